@@ -1,0 +1,304 @@
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Input;
+using Quillfen.Platform.Physics;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Timing;
+using Quillfen.Platform.Tweening;
+
+namespace Quillfen.Platform;
+
+/// <summary>
+/// One running game world: its scenes and objects, clock, physics, tweens, input and log. Everything reaches
+/// the engine through the objects it owns, so several engines (one per test) can live side by side.
+/// <para>One frame: application events → physics steps (contacts) → updates → routines → delayed calls →
+/// tweens (scaled, then unscaled) → late updates → render → end-of-frame routines → deferred destroys and
+/// the scene switch.</para>
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<ApplicationEvent> applicationEvents = [];
+    private readonly List<IApplicationEventHandler> handlerScratch = [];
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new Log(options.LogSink ?? new ConsoleLogSink());
+        Random = new RandomSource(options.Seed);
+        Time = new Clock();
+        Lifecycle = new Lifecycle(this);
+        DelayedCalls = new DelayedCalls(Time);
+        Routines = new Routines(Time);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld();
+        Tweens = new TweenEngine();
+        Input = new InputState();
+    }
+
+    public Log Log { get; }
+
+    public RandomSource Random { get; }
+
+    public Clock Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public InputState Input { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    public Routines Routines { get; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Set when the game asks the application to quit; the host ends after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Every live object of every loaded scene, in creation order.</summary>
+    public IReadOnlyList<SceneObject> AllObjects => Lifecycle.AllObjects;
+
+    /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var scene = parent?.SceneObject.Scene ?? Scenes.ActiveScene;
+        var sceneObject = new SceneObject(this, name, scene);
+        Lifecycle.Register(sceneObject);
+        if (parent is not null)
+        {
+            sceneObject.Transform.SetParent(parent, keepWorld: false);
+        }
+
+        return sceneObject;
+    }
+
+    /// <summary>Builds a fresh object tree from a template; creation hooks run once it is complete.</summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null)
+    {
+        Lifecycle.BeginBatch();
+        try
+        {
+            var root = template.Build(this);
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, keepWorld: false);
+            }
+
+            return root;
+        }
+        finally
+        {
+            Lifecycle.EndBatch();
+        }
+    }
+
+    /// <summary>Destroys the object and its descendants at the end of the frame.</summary>
+    public void Destroy(SceneObject? sceneObject)
+    {
+        if (sceneObject is not null)
+        {
+            Lifecycle.Destroy(sceneObject);
+        }
+    }
+
+    public void Destroy(Component? component)
+    {
+        if (component is not null)
+        {
+            Lifecycle.Destroy(component);
+        }
+    }
+
+    /// <summary>Marks a root object to survive scene loads.</summary>
+    public void KeepAlive(SceneObject sceneObject)
+    {
+        var root = sceneObject.Transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        Lifecycle.MoveToScene(root.SceneObject, Scenes.KeepAliveScene);
+    }
+
+    /// <summary>The first active, enabled <typeparamref name="T"/> in the loaded scenes.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var objects = Lifecycle.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var sceneObject = objects[i];
+            if (sceneObject.DestroyRequested || (!includeInactive && !sceneObject.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            foreach (var component in sceneObject.Components)
+            {
+                if (component is T match && !component.DestroyRequested && (includeInactive || component.Enabled))
+                {
+                    return match;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        var objects = Lifecycle.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var sceneObject = objects[i];
+            if (sceneObject.DestroyRequested || (!includeInactive && !sceneObject.ActiveInHierarchy))
+            {
+                continue;
+            }
+
+            foreach (var component in sceneObject.Components)
+            {
+                if (component is T match && !component.DestroyRequested && (includeInactive || component.Enabled))
+                {
+                    results.Add(match);
+                }
+            }
+        }
+    }
+
+    public SceneObject? FindObject(string name)
+    {
+        var objects = Lifecycle.AllObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].ActiveInHierarchy && !objects[i].DestroyRequested && string.Equals(objects[i].Name, name, StringComparison.Ordinal))
+            {
+                return objects[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The application gained or lost focus; delivered at the start of the next frame.</summary>
+    public void RaiseApplicationFocus(bool hasFocus) => applicationEvents.Add(new ApplicationEvent(ApplicationEventKind.Focus, hasFocus));
+
+    /// <summary>The application was minimised (true) or restored (false); delivered at the start of the next frame.</summary>
+    public void RaiseApplicationPause(bool paused) => applicationEvents.Add(new ApplicationEvent(ApplicationEventKind.Pause, paused));
+
+    /// <summary>The application is quitting: delivered at once, since no further frame may run.</summary>
+    public void RaiseApplicationQuit()
+    {
+        ForEachApplicationHandler(static h => h.OnApplicationQuit());
+    }
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        DispatchApplicationEvents();
+        Scenes.AdvanceBackgroundLoad(realDelta);
+        Lifecycle.RunPendingStarts();
+
+        var steps = Time.TakeFixedSteps();
+        for (var s = 0; s < steps; s++)
+        {
+            Time.EnterFixedStep();
+            foreach (ref readonly var entry in Lifecycle.FixedUpdates.Prepare())
+            {
+                if (entry.IsLive)
+                {
+                    entry.Target.OnFixedUpdate();
+                }
+            }
+
+            Physics.Step();
+            Time.LeaveFixedStep();
+        }
+
+        Lifecycle.RunPendingStarts();
+        foreach (ref readonly var entry in Lifecycle.Updates.Prepare())
+        {
+            if (entry.IsLive)
+            {
+                entry.Target.OnUpdate();
+            }
+        }
+
+        Routines.RunFrame();
+        DelayedCalls.Run();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        foreach (ref readonly var entry in Lifecycle.LateUpdates.Prepare())
+        {
+            if (entry.IsLive)
+            {
+                entry.Target.OnLateUpdate();
+            }
+        }
+
+        Renderer?.Render(this);
+        Routines.RunEndOfFrame();
+        Lifecycle.FlushDestroys();
+        Scenes.ApplyPendingSwitch();
+    }
+
+    private void DispatchApplicationEvents()
+    {
+        if (applicationEvents.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var applicationEvent in applicationEvents)
+        {
+            if (applicationEvent.Kind == ApplicationEventKind.Focus)
+            {
+                ForEachApplicationHandler(h => h.OnApplicationFocus(applicationEvent.Value));
+            }
+            else
+            {
+                ForEachApplicationHandler(h => h.OnApplicationPause(applicationEvent.Value));
+            }
+        }
+
+        applicationEvents.Clear();
+    }
+
+    private void ForEachApplicationHandler(Action<IApplicationEventHandler> deliver)
+    {
+        handlerScratch.Clear();
+        FindObjectsOfType(handlerScratch);
+        foreach (var handler in handlerScratch)
+        {
+            deliver(handler);
+        }
+
+        handlerScratch.Clear();
+    }
+
+    private enum ApplicationEventKind
+    {
+        Focus,
+        Pause,
+    }
+
+    private readonly record struct ApplicationEvent(ApplicationEventKind Kind, bool Value);
+}
+
+/// <summary>How an engine is set up: its random seed and where its log goes.</summary>
+public sealed class EngineOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public ILogSink? LogSink { get; init; }
+}

@@ -1,0 +1,351 @@
+namespace Quillfen.Platform.Scenes;
+
+/// <summary>
+/// Drives every component through its life: creation, enable, first frame, the per-frame steps, disable and
+/// the deferred destruction at the end of the frame. Owns the phase lists the frame loop walks.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine engine;
+    private readonly List<Component> pendingCreate = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
+    private readonly List<SceneObject> pendingDestroyObjects = [];
+    private readonly List<Component> pendingDestroyComponents = [];
+    private readonly List<SceneObject> allObjects = [];
+    private long sequence;
+    private int batchDepth;
+
+    public Lifecycle(Engine engine) => this.engine = engine;
+
+    public PhaseList<IUpdatable> Updates { get; } = new();
+
+    public PhaseList<ILateUpdatable> LateUpdates { get; } = new();
+
+    public PhaseList<IFixedUpdatable> FixedUpdates { get; } = new();
+
+    public IReadOnlyList<SceneObject> AllObjects => allObjects;
+
+    public long NextSequence() => ++sequence;
+
+    public void Register(SceneObject sceneObject)
+    {
+        allObjects.Add(sceneObject);
+        sceneObject.Scene.SetRoot(sceneObject, true);
+        sceneObject.ActiveInHierarchy = true;
+    }
+
+    /// <summary>While a batch is open (a template or scene being built) creation hooks wait for its end.</summary>
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--batchDepth > 0)
+        {
+            return;
+        }
+
+        pendingCreate.Sort(static (a, b) => CompareOrder(a, b));
+        // Creation hooks may build more objects; those are appended and handled in the same pass.
+        for (var i = 0; i < pendingCreate.Count; i++)
+        {
+            var component = pendingCreate[i];
+            if (!component.Created && !component.DestroyRequested && component.SceneObject.ActiveInHierarchy)
+            {
+                Create(component);
+                RefreshComponent(component);
+            }
+        }
+
+        pendingCreate.Clear();
+    }
+
+    public void ComponentAdded(Component component)
+    {
+        if (!component.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (batchDepth > 0)
+        {
+            pendingCreate.Add(component);
+            return;
+        }
+
+        Create(component);
+        RefreshComponent(component);
+    }
+
+    /// <summary>Brings one component's live state in line with its enabled flag and its object's activity.</summary>
+    public void RefreshComponent(Component component)
+    {
+        var shouldLive = component.Enabled && component.SceneObject.ActiveInHierarchy && !component.DestroyRequested;
+        if (shouldLive && !component.Created)
+        {
+            if (batchDepth > 0)
+            {
+                pendingCreate.Add(component);
+                return;
+            }
+
+            Create(component);
+        }
+
+        if (shouldLive == component.IsActiveAndEnabled || !component.Created)
+        {
+            return;
+        }
+
+        if (shouldLive)
+        {
+            GoLive(component);
+        }
+        else
+        {
+            Stop(component);
+        }
+    }
+
+    /// <summary>Recomputes activity for an object and its descendants after a flag or parent change.</summary>
+    public void RefreshActivation(SceneObject sceneObject)
+    {
+        var parent = sceneObject.Transform.Parent;
+        var active = sceneObject.ActiveSelf && !sceneObject.IsDestroyed && (parent is null || parent.SceneObject.ActiveInHierarchy);
+        if (active == sceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        sceneObject.ActiveInHierarchy = active;
+        if (!active)
+        {
+            engine.Routines.StopAllOf(sceneObject);
+        }
+
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            RefreshComponent(components[i]);
+            if (!sceneObject.ActiveInHierarchy && active)
+            {
+                // A hook switched the object off again; the remaining components stay off.
+                return;
+            }
+        }
+
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshActivation(children[i].SceneObject);
+        }
+    }
+
+    /// <summary>Runs the first-frame hook of every component enabled since the last call, in execution order.</summary>
+    public void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            startBatch.Sort(StartOrder.Instance);
+            foreach (var component in startBatch)
+            {
+                if (!component.Started && component.IsActiveAndEnabled)
+                {
+                    component.Started = true;
+                    component.OnStart();
+                }
+            }
+
+            startBatch.Clear();
+        }
+    }
+
+    public void Destroy(SceneObject sceneObject)
+    {
+        if (sceneObject.DestroyRequested)
+        {
+            return;
+        }
+
+        sceneObject.DestroyRequested = true;
+        pendingDestroyObjects.Add(sceneObject);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.DestroyRequested)
+        {
+            return;
+        }
+
+        component.DestroyRequested = true;
+        pendingDestroyComponents.Add(component);
+    }
+
+    public bool HasPendingDestroys => pendingDestroyObjects.Count > 0 || pendingDestroyComponents.Count > 0;
+
+    /// <summary>Carries out the destructions requested during the frame.</summary>
+    public void FlushDestroys()
+    {
+        for (var i = 0; i < pendingDestroyComponents.Count; i++)
+        {
+            var component = pendingDestroyComponents[i];
+            if (!component.IsDestroyed)
+            {
+                RefreshComponent(component);
+                Finish(component);
+                component.SceneObject.RemoveComponent(component);
+            }
+        }
+
+        pendingDestroyComponents.Clear();
+        for (var i = 0; i < pendingDestroyObjects.Count; i++)
+        {
+            DestroyNow(pendingDestroyObjects[i]);
+        }
+
+        pendingDestroyObjects.Clear();
+    }
+
+    /// <summary>Destroys an object tree at once (used by scene switches and by the end-of-frame flush).</summary>
+    public void DestroyNow(SceneObject sceneObject)
+    {
+        if (sceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        sceneObject.DestroyRequested = true;
+        sceneObject.IsDestroyed = true;
+        RefreshActivation(sceneObject);
+        var children = sceneObject.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyNow(children[i].SceneObject);
+        }
+
+        foreach (var component in sceneObject.Components)
+        {
+            component.DestroyRequested = true;
+            Finish(component);
+        }
+
+        engine.DelayedCalls.CancelAllOf(sceneObject);
+        if (sceneObject.Transform.Parent is null)
+        {
+            sceneObject.Scene.RemoveRoot(sceneObject);
+        }
+
+        allObjects.Remove(sceneObject);
+    }
+
+    public void MoveToScene(SceneObject sceneObject, Scene scene)
+    {
+        if (sceneObject.Transform.Parent is null)
+        {
+            sceneObject.Scene.RemoveRoot(sceneObject);
+        }
+
+        sceneObject.Scene = scene;
+        foreach (var child in sceneObject.Transform.Children)
+        {
+            MoveToScene(child.SceneObject, scene);
+        }
+
+        if (sceneObject.Transform.Parent is null)
+        {
+            scene.SetRoot(sceneObject, true);
+        }
+    }
+
+    private void Create(Component component)
+    {
+        component.Created = true;
+        component.OnCreate();
+    }
+
+    private void GoLive(Component component)
+    {
+        component.LiveGeneration++;
+        component.IsActiveAndEnabled = true;
+        if (component is IUpdatable updatable)
+        {
+            Updates.Add(component, updatable);
+        }
+
+        if (component is ILateUpdatable late)
+        {
+            LateUpdates.Add(component, late);
+        }
+
+        if (component is IFixedUpdatable fixedStep)
+        {
+            FixedUpdates.Add(component, fixedStep);
+        }
+
+        if (!component.Started)
+        {
+            pendingStart.Add(component);
+        }
+
+        component.OnEnable();
+    }
+
+    private void Stop(Component component)
+    {
+        component.LiveGeneration++;
+        component.IsActiveAndEnabled = false;
+        if (component is IUpdatable)
+        {
+            Updates.MarkStale();
+        }
+
+        if (component is ILateUpdatable)
+        {
+            LateUpdates.MarkStale();
+        }
+
+        if (component is IFixedUpdatable)
+        {
+            FixedUpdates.MarkStale();
+        }
+
+        component.OnDisable();
+    }
+
+    private void Finish(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.IsActiveAndEnabled)
+        {
+            Stop(component);
+        }
+
+        engine.Routines.StopAll(component);
+        engine.DelayedCalls.CancelAll(component);
+        component.IsDestroyed = true;
+        if (component.Created)
+        {
+            component.OnDestroy();
+        }
+    }
+
+    private static int CompareOrder(Component a, Component b)
+    {
+        var byOrder = a.Order.CompareTo(b.Order);
+        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    private sealed class StartOrder : IComparer<Component>
+    {
+        public static readonly StartOrder Instance = new();
+
+        public int Compare(Component? x, Component? y) => CompareOrder(x!, y!);
+    }
+}
