@@ -33,6 +33,7 @@ public sealed class Engine
         Physics = new PhysicsWorld();
         Tweens = new TweenEngine();
         Input = new InputState();
+        Rendering = new RenderWorld();
     }
 
     public Log Log { get; }
@@ -48,6 +49,9 @@ public sealed class Engine
     public TweenEngine Tweens { get; }
 
     public InputState Input { get; }
+
+    /// <summary>What there is to draw: cameras, lights, renderers, effects, ambient light and quality.</summary>
+    public RenderWorld Rendering { get; }
 
     public DelayedCalls DelayedCalls { get; }
 
