@@ -28,6 +28,9 @@ internal sealed class RenderGroup
 
     public int LastUsedFrame { get; set; }
 
+    /// <summary>The lit shader variant this frame draws the group with.</summary>
+    public LitFeatures Features { get; set; }
+
     public ReadOnlySpan<Matrix4x4> Matrices => matrices.AsSpan(0, Count);
 
     public void Add(in Matrix4x4 localToWorld)

@@ -20,7 +20,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private const int InstanceCapacity = 16384;
     private const int GroupLifetimeFrames = 300;
 
-    private readonly ShaderProgram lit;
+    private static readonly Comparison<RenderGroup> ByFeatures = static (a, b) => ((int)a.Features).CompareTo((int)b.Features);
+
+    private readonly LitProgram?[] programs = new LitProgram?[(int)LitFeatures.All + 1];
     private readonly ShaderProgram depth;
     private readonly uint instanceBuffer;
     private readonly Matrix4x4[] instanceData = new Matrix4x4[InstanceCapacity];
@@ -32,18 +34,16 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private readonly List<RenderGroupKey> staleKeys = [];
     private readonly Material defaultMaterial = new("Default");
     private readonly EffectRenderer effects;
-    private readonly LitUniforms litUniforms;
     private readonly int depthLightViewProjection;
     private ShadowMap? shadowMap;
+    private FrameState frameState;
     private int frame;
     private bool overflowLogged;
     private bool failureLogged;
 
     public SceneRenderer()
     {
-        lit = ShaderProgram.Compile(SceneShaders.LitVertex, SceneShaders.LitFragment);
         depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
-        litUniforms = new LitUniforms(lit);
         depthLightViewProjection = depth.Location("lightViewProjection");
         instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
         effects = new EffectRenderer();
@@ -53,6 +53,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     public int LastInstanceCount { get; private set; }
 
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Triangles submitted by the main pass last frame (before culling of back faces).</summary>
+    public int LastTriangleCount { get; private set; }
 
     public void Draw(Engine engine, Viewport viewport)
     {
@@ -66,7 +69,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var background = camera?.Background ?? Color.Black;
         Rlgl.ClearColor(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
         Rlgl.ClearScreenBuffers();
-        if (camera is null || !lit.IsValid || !depth.IsValid)
+        if (camera is null || !ProgramFor(LitFeatures.None).IsValid || !depth.IsValid)
         {
             if (camera is not null && !failureLogged)
             {
@@ -81,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
         var viewProjection = camera.ViewProjectionMatrix(aspect);
         LastDrawCalls = 0;
+        LastTriangleCount = 0;
         CollectGroups(world, camera.CullingMask);
         UploadInstances();
 
@@ -98,12 +102,17 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         }
 
         Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
-        lit.Use();
-        litUniforms.SetFrame(world, camera, light, viewProjection, lightViewProjection, shadows ? shadowMap : null);
+        frameState = new FrameState(world, camera, light, viewProjection, lightViewProjection, shadows ? shadowMap : null);
+        var common = (shadows ? LitFeatures.Shadows : LitFeatures.None) | (world.FogEnd > world.FogStart ? LitFeatures.Fog : LitFeatures.None);
+        AssignFeatures(opaque, common);
+        AssignFeatures(transparent, common);
+        opaque.Sort(ByFeatures);
+        // Opaque surfaces need no blending; reading the target back costs a software rasteriser dearly.
+        Rlgl.DisableColorBlend();
         DrawGroups(opaque, shadowPass: false);
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
-            Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             DrawGroups(transparent, shadowPass: false);
@@ -136,6 +145,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             mesh.Dispose();
         }
 
+        foreach (var program in programs)
+        {
+            program?.Dispose();
+        }
+
         foreach (var texture in textures.Values)
         {
             Rlgl.UnloadTexture(texture);
@@ -144,7 +158,6 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         shadowMap?.Dispose();
         effects.Dispose();
         Rlgl.UnloadVertexBuffer(instanceBuffer);
-        lit.Dispose();
         depth.Dispose();
     }
 
@@ -247,6 +260,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 
     private void DrawGroups(List<RenderGroup> list, bool shadowPass)
     {
+        LitProgram? current = null;
         for (var i = 0; i < list.Count; i++)
         {
             var group = list[i];
@@ -258,15 +272,42 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 
             if (!shadowPass)
             {
-                litUniforms.SetMaterial(group.Material, TextureOf(group.Material.MainTexture));
+                var program = ProgramFor(group.Features);
+                if (program != current)
+                {
+                    current = program;
+                    program.Use();
+                    if (program.Frame != frame)
+                    {
+                        program.Frame = frame;
+                        var f = frameState;
+                        program.SetFrame(f.World, f.Camera, f.Light, f.ViewProjection, f.LightViewProjection, f.Shadows);
+                    }
+                }
+
+                program.SetMaterial(group.Material, TextureOf(group.Material.MainTexture));
             }
 
             var gpu = MeshOf(group.Mesh);
             gpu.Bind(group.FirstInstance);
             Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
             LastDrawCalls++;
+            LastTriangleCount += shadowPass ? 0 : gpu.IndexCount / 3 * count;
         }
     }
+
+    private static void AssignFeatures(List<RenderGroup> list, LitFeatures common)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var material = list[i].Material;
+            var features = common | (material.MainTexture is null ? LitFeatures.None : LitFeatures.Textured);
+            // Unlit surfaces neither take nor need shadows.
+            list[i].Features = material.Unlit ? (features | LitFeatures.Unlit) & ~LitFeatures.Shadows : features;
+        }
+    }
+
+    private LitProgram ProgramFor(LitFeatures features) => programs[(int)features] ??= new LitProgram(features);
 
     private GpuMesh MeshOf(Mesh mesh)
     {
@@ -279,11 +320,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         return gpu;
     }
 
-    private uint TextureOf(Texture? texture)
+    private uint? TextureOf(Texture? texture)
     {
         if (texture is null)
         {
-            return Rlgl.GetTextureIdDefault();
+            return null;
         }
 
         if (!textures.TryGetValue(texture, out var id))
@@ -343,6 +384,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             groups.Remove(key);
         }
     }
+
+    /// <summary>What every program needs once a frame, kept so programs first used mid-frame can catch up.</summary>
+    private readonly record struct FrameState(RenderWorld World, Camera Camera, DirectionalLight? Light, Matrix4x4 ViewProjection, Matrix4x4 LightViewProjection, ShadowMap? Shadows);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
