@@ -12,6 +12,7 @@ public sealed class AudioPlayer : Component
     private float volume = 1f;
     private int voice;
     private bool paused;
+    private float spatialGain = 1f;
 
     public AudioClip? Clip { get; set; }
 
@@ -45,8 +46,6 @@ public sealed class AudioPlayer : Component
     public bool IsPlaying => voice != 0 && Engine.Audio.Backend.IsPlaying(voice);
 
     public bool IsPaused => paused && voice != 0;
-
-    private float spatialGain = 1f;
 
     // Enabled on an active object, even while its creation batch is still finishing.
     private bool IsLive => Enabled && SceneObject.ActiveInHierarchy && !SceneObject.DestroyRequested;

@@ -52,17 +52,18 @@ public sealed class ClipSynthTests
             return;
         }
 
-        // The step across the loop point must look like the steps around it: a cut-off tail or a phase
-        // mismatch shows up as a jump several times larger than anything nearby.
-        const int Window = 1024;
-        var nearby = 0f;
-        for (var k = 1; k < Window; k++)
+        // Across the loop point the wave must bend no more than it does around it: a cut-off tail or a phase
+        // mismatch shows up as a kink (second difference) many times the usual size.
+        var n = samples.Length;
+        float Kink(int i) => MathF.Abs(samples[(i + 1 + n) % n] - (2f * samples[(i + n) % n]) + samples[(i - 1 + n) % n]);
+        var usual = 0f;
+        for (var k = 2; k <= 1024; k++)
         {
-            nearby = MathF.Max(nearby, MathF.Abs(samples[k] - samples[k - 1]));
-            nearby = MathF.Max(nearby, MathF.Abs(samples[^k] - samples[^(k + 1)]));
+            usual += Kink(k) + Kink(-k);
         }
 
-        Assert.True(MathF.Abs(samples[0] - samples[^1]) <= (nearby * 1.5f) + 1e-3f, id + " jumps at its loop point");
+        usual /= 2046f;
+        Assert.True(MathF.Max(Kink(0), Kink(-1)) <= (usual * 4f) + 1e-5f, id + " kinks at its loop point");
     }
 
     [Theory]

@@ -41,13 +41,16 @@ internal static class MusicTracks
         "x.xxx.xxx.xxx.xx",
         new SongVoicing(Waveform.Saw, 2200f, 0.55f, Waveform.Saw, 900f, 0.8f, Waveform.Square, 3600f, 0.3f, 0.7f, 0.22f)));
 
-    /// <summary>The vehicle's engine: two low saws a few hertz apart beating into a hum; whole cycles fill the loop.</summary>
+    /// <summary>
+    /// The vehicle's engine: two low saws a few hertz apart beating into a hum. Whole cycles fill the loop,
+    /// and the saws start mid-ramp so no edge of theirs falls on the loop point.
+    /// </summary>
     public static AudioClip EngineLoop()
     {
         var buffer = new SampleBuffer(1f, looping: true);
         var steady = new Envelope(0f, 0f, 1f, 0f);
-        buffer.AddTone(0f, 1f, 55f, Waveform.Saw, steady, 0.5f);
-        buffer.AddTone(0f, 1f, 59f, Waveform.Saw, steady, 0.4f);
+        buffer.AddTone(0f, 1f, 55f, Waveform.Saw, steady, 0.5f, startPhase: 0.5f);
+        buffer.AddTone(0f, 1f, 59f, Waveform.Saw, steady, 0.4f, startPhase: 0.5f);
         buffer.AddTone(0f, 1f, 110f, Waveform.Triangle, steady, 0.25f);
         buffer.LowPass(380f);
         return buffer.ToClip("EngineLoop", 0.4f);

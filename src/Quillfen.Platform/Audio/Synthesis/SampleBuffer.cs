@@ -18,24 +18,20 @@ public sealed class SampleBuffer
 
     public bool Looping { get; }
 
-    public int Length => samples.Length;
-
-    public float Seconds => samples.Length / (float)SampleRate;
-
-    public float this[int index] => samples[index];
-
     /// <summary>
     /// Adds a note: <paramref name="gate"/> seconds held then released, gliding exponentially from
-    /// <paramref name="frequency"/> to <paramref name="endFrequency"/> over the held time, with optional vibrato.
+    /// <paramref name="frequency"/> to <paramref name="endFrequency"/> over the held time, with optional vibrato;
+    /// the oscillator starts <paramref name="startPhase"/> cycles in.
     /// </summary>
     public void AddTone(float start, float gate, float frequency, Waveform shape, Envelope envelope, float gain,
-        float endFrequency = 0f, float vibratoDepth = 0f, float vibratoRate = 5f)
+        float endFrequency = 0f, float vibratoDepth = 0f, float vibratoRate = 5f, float startPhase = 0f)
     {
         var total = gate + envelope.Release;
         var first = (int)(start * SampleRate);
         var count = (int)(total * SampleRate);
         var glide = endFrequency > 0f ? MathF.Log(endFrequency / frequency) / MathF.Max(gate, 1e-3f) : 0f;
-        var phase = 0f;
+        // Kept in double: a loop of whole cycles must end exactly where it began.
+        double phase = startPhase;
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)SampleRate;
@@ -46,9 +42,9 @@ public sealed class SampleBuffer
             }
 
             var step = f / SampleRate;
-            Mix(first + i, gain * envelope.Level(t, gate) * Oscillator.Sample(shape, phase, step));
+            Mix(first + i, gain * envelope.Level(t, gate) * Oscillator.Sample(shape, (float)phase, step));
             phase += step;
-            phase -= MathF.Floor(phase);
+            phase -= Math.Floor(phase);
         }
     }
 
