@@ -3,6 +3,7 @@ using System.Globalization;
 using Quillfen.Platform;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Scenes;
+using Raylib_cs;
 
 namespace Quillfen.Desktop.Audio;
 
@@ -31,6 +32,8 @@ public static class AudioSelfTest
             }
         }
 
+        // This mode owns the process: keep Raylib's start-up chatter out of the report.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var engine = new Engine();
         engine.Audio.UseBackend(RaylibAudioBackend.Open(engine.Log));
         engine.Audio.Clips.BuildAll();
