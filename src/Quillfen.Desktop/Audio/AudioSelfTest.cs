@@ -52,10 +52,38 @@ public static class AudioSelfTest
 
         var device = engine.Audio.Backend.HasDevice ? "yes" : "no";
         var music = side == 0f ? speaker?.MusicPlaying ?? false : engine.Audio.Backend.IsPlaying(tone);
+        var playState = side == 0f ? CheckPlayState(engine) : "not checked";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Audio self-test: device {device}, {seconds:0.#} s, music playing {music}, effects played {speaker?.EffectsPlayed ?? 0}."));
+            $"Audio self-test: device {device}, {seconds:0.#} s, music playing {music}, effects played {speaker?.EffectsPlayed ?? 0}, play state {playState}."));
         engine.Audio.Shutdown();
         return 0;
+    }
+
+    // A player's answers on this backend: a one-shot clip ends, a loop pauses, resumes and stops.
+    private static string CheckPlayState(Engine engine)
+    {
+        var player = engine.CreateObject("PlayStateCheck").AddComponent<AudioPlayer>();
+        player.Clip = engine.Audio.Clips.Get(ClipId.CountdownBeep);
+        player.Play();
+        var started = player.IsPlaying;
+        RunRealTime(engine, player.Clip.Length + 0.3f);
+        var ended = !player.IsPlaying;
+
+        player.Clip = engine.Audio.Clips.Get(ClipId.PowerUpLoop);
+        player.Loop = true;
+        player.Play();
+        RunRealTime(engine, 0.3f);
+        player.Pause();
+        var paused = !player.IsPlaying;
+        RunRealTime(engine, 0.2f);
+        player.UnPause();
+        RunRealTime(engine, player.Clip.Length);
+        var looped = player.IsPlaying;
+        player.Stop();
+        var stopped = !player.IsPlaying;
+        return started && ended && paused && looped && stopped
+            ? "ok"
+            : string.Create(CultureInfo.InvariantCulture, $"wrong (started {started}, ended {ended}, paused {paused}, looped {looped}, stopped {stopped})");
     }
 
     private static void RunRealTime(Engine engine, float seconds)

@@ -27,6 +27,7 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
         Assert.Equal(0, exitCode);
         Assert.Contains("device yes", output, StringComparison.Ordinal);
         Assert.Contains("music playing True", output, StringComparison.Ordinal);
+        Assert.Contains("play state ok", output, StringComparison.Ordinal);
         Assert.True(levels.Seconds > 2, "recorded only " + levels.Seconds + " s");
         Assert.True(Math.Min(levels.Left, levels.Right) > 0.01, $"too quiet: left {levels.Left:F4}, right {levels.Right:F4}");
     }
@@ -65,6 +66,7 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
             Assert.Contains("device no", output, StringComparison.Ordinal);
             Assert.Single(output.Split('\n'), line => line.Contains("No audio device: running silent.", StringComparison.Ordinal));
             Assert.Contains("music playing True", output, StringComparison.Ordinal);
+            Assert.Contains("play state ok", output, StringComparison.Ordinal);
         }
         finally
         {
