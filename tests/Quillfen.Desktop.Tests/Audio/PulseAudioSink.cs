@@ -35,9 +35,10 @@ public sealed class PulseAudioSink : IDisposable
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        // As root the daemon only warns; --disallow-exit and no idle exit keep it up for the whole run.
+        // As root the daemon only warns. It is killed on dispose; should the test process die first, it leaves
+        // by itself after a minute with no client.
         foreach (var arg in (string[])[
-            "-n", "--daemonize=no", "--exit-idle-time=-1", "--disallow-exit", "--use-pid-file=no",
+            "-n", "--daemonize=no", "--exit-idle-time=60", "--disallow-exit", "--use-pid-file=no",
             "--load=module-null-sink sink_name=" + SinkName,
             "--load=module-native-protocol-unix auth-anonymous=1 socket=" + Path.Combine(directory, "native")])
         {
