@@ -47,13 +47,18 @@ public sealed class ProtectedValueTests
     {
         using var dir = new StorageTestDirectory();
         var level = new ProtectedInt(dir.Log, "AchievedLevel", 1) { Value = 40 };
-        foreach (var field in StoredFields.Where(f => f.Name.StartsWith("copy", StringComparison.Ordinal)).Skip(1))
-        {
-            field.SetValue(level, (int)field.GetValue(level)! + field.Name.Length);
-        }
+        // Copies 1 and 2 now decode to 7 and 9, copy 0 still to 40: three different values.
+        SetDecoded(level, 1, 7);
+        SetDecoded(level, 2, 9);
 
         Assert.Equal(1, level.Value);
         Assert.True(dir.Lines.Contains("restored to 1"));
+    }
+
+    private static void SetDecoded(ProtectedInt target, int slot, int decoded)
+    {
+        var mask = (int)StoredFields.Single(f => f.Name == "mask" + slot).GetValue(target)!;
+        StoredFields.Single(f => f.Name == "copy" + slot).SetValue(target, decoded ^ mask);
     }
 
     [Theory]
