@@ -53,6 +53,13 @@ public sealed class FileTimeStampTests
     }
 
     [Fact]
+    public void A_moment_before_file_time_begins_is_stored_as_its_start()
+    {
+        Assert.Equal("0", FileTimeStamp.Format(default));
+        Assert.Equal("0", FileTimeStamp.Format(new DateTime(1600, 12, 31, 0, 0, 0, DateTimeKind.Local)));
+    }
+
+    [Fact]
     public void A_local_time_is_stored_as_the_same_instant_in_utc()
     {
         var local = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
