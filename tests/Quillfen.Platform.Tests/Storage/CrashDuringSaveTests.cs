@@ -11,6 +11,7 @@ namespace Quillfen.Platform.Tests.Storage;
 public sealed class CrashDuringSaveTests
 {
     private const int Kills = 8;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
 
     [Fact]
     public void A_save_killed_half_way_loses_nothing_saved_before()
@@ -54,7 +55,14 @@ public sealed class CrashDuringSaveTests
 
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
-        var first = child.StandardOutput.ReadLine();
+        var firstLine = child.StandardOutput.ReadLineAsync();
+        if (!firstLine.Wait(StartTimeout))
+        {
+            child.Kill();
+            Assert.Fail("the save loop confirmed nothing within " + StartTimeout.TotalSeconds + " s");
+        }
+
+        var first = firstLine.Result;
         if (first is null)
         {
             Assert.Fail("the save loop ended at once: " + errors.Result);
