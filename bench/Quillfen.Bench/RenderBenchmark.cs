@@ -86,7 +86,7 @@ public static class RenderBenchmark
     private static int RunScenario(RenderScenario scenario)
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
-        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, Seed = 1 };
+        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, OpenAudio = false, Seed = 1 };
         using var host = new DesktopHost(options, [scenario.Definition]);
         if (!host.Open())
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Desktop.Audio;
 using Quillfen.Platform;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Rendering;
@@ -8,7 +9,7 @@ namespace Quillfen.Desktop.Demo;
 
 /// <summary>
 /// The renderer's showcase (<c>--demo</c>): lit low-poly models on a tiled ground under a shadow-casting sun,
-/// a stream of glowing bullets, a blinking enemy, a looping explosion, exhaust smoke and a trail.
+/// a stream of glowing bullets, a blinking enemy, a looping explosion, exhaust smoke, a trail, and the audio demo.
 /// </summary>
 public static class DemoScene
 {
@@ -90,6 +91,7 @@ public static class DemoScene
 
         AddExplosion(engine, new Vector3(2.8f, 0.3f, 8.5f));
         AddTrail(engine, new Vector3(3.4f, 1.8f, 14f));
+        AudioDemo.Start(engine);
     }
 
     private static MeshRenderer Renderer(Engine engine, string name, Mesh mesh, Material material, Vector3 position)
