@@ -40,7 +40,7 @@ internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int 
         }
 
         var bulletMesh = DemoModels.Bullet();
-        var bulletMaterial = new Material("Bullet") { Color = Color.FromHex("#FFE9A8"), EmissionColor = new Color(0.9f, 0.6f, 0.2f) };
+        var bulletMaterial = new Material("Bullet") { Color = Color.FromHex("#FFC45C"), EmissionColor = new Color(0.35f, 0.27f, 0.12f), Unlit = true };
         for (var i = 0; i < Bullets; i++)
         {
             var bullet = engine.CreateObject("Bullet");

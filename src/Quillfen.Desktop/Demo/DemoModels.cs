@@ -76,8 +76,7 @@ internal static class DemoModels
         new MeshBuilder().Add(MeshFactory.Sphere(0.6f, 6, 4), MeshBuilder.Place(new Vector3(0f, 0.2f, 0f), new Vector3(0f, 20f, 8f), new Vector3(1.3f, 0.7f, 1f)), Color.FromHex("#8C8F99")).Build("DemoRock");
 
     /// <summary>A glowing shard: a stretched octahedron of eight triangles, cheap enough to draw by the thousand.</summary>
-    public static Mesh Bullet() =>
-        new MeshBuilder().Add(MeshFactory.Sphere(0.13f, 4, 2), MeshBuilder.Place(Vector3.Zero, new Vector3(0f, 45f, 0f), new Vector3(1f, 2.6f, 1f)), Color.White).Build("DemoBullet");
+    public static Mesh Bullet() => MeshFactory.Shard(0.13f, 0.68f);
 
     /// <summary>Sand-coloured tiles with soft seams, tiled across the ground.</summary>
     public static Texture GroundTiles() => Texture.Create("DemoGround", 64, 64, static (x, y) =>

@@ -35,11 +35,11 @@ public static class DemoScene
         camera.Background = Color.FromHex("#9CC3DE");
 
         var sun = engine.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
+        sun.Transform.EulerAngles = new Vector3(42f, -30f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 0.85f;
-        light.ShadowStrength = 0.7f;
+        light.ShadowStrength = 0.8f;
 
         var ground = Renderer(engine, "Ground", MeshFactory.Plane(80f, 160f, 4), new Material("Ground")
         {
@@ -79,7 +79,7 @@ public static class DemoScene
         }
 
         var bulletMesh = DemoModels.Bullet();
-        var bulletMaterial = new Material("Bullet") { Color = Color.FromHex("#FFE9A8"), EmissionColor = new Color(0.95f, 0.65f, 0.2f) };
+        var bulletMaterial = new Material("Bullet") { Color = Color.FromHex("#FFA640"), EmissionColor = new Color(0.3f, 0.2f, 0.08f), Unlit = true };
         for (var i = 0; i < 24; i++)
         {
             var lane = (i % 3) - 1;

@@ -337,7 +337,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     }
 
     /// <summary>An orthographic view along the light around the point the camera looks at, snapped to whole texels so shadows do not shimmer.</summary>
-    private static Matrix4x4 LightViewProjection(DirectionalLight light, Camera camera, QualitySettings quality)
+    internal static Matrix4x4 LightViewProjection(DirectionalLight light, Camera camera, QualitySettings quality)
     {
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
