@@ -55,6 +55,23 @@ public sealed partial class TweenEngine
         x.LastCycle = -1;
     }
 
+    /// <summary>Moves a started path to begin where its object now is (the next cycle of an incremental sequence).</summary>
+    private void RebasePath(int id)
+    {
+        ref var s = ref states[id];
+        var transform = Unsafe.As<Transform>(s.Target!);
+        var now = (s.Flags & TweenFlags.Local) != 0 ? transform.LocalPosition : transform.Position;
+        var shift = now - AsVector3(s.Start);
+        var points = CollectionsMarshal.AsSpan(extras[id].Buffer!.Points);
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] += shift;
+        }
+
+        s.Start = new Vector4(now, 0f);
+        extras[id].LastDistance = -1f;
+    }
+
     private static Vector3 Node(Vector3 start, ReadOnlySpan<Vector3> waypoints, int index) => index == 0 ? start : waypoints[index - 1];
 
     private static void AddPathPoint(TweenBuffer buffer, Vector3 point)
