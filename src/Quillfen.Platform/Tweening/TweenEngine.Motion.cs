@@ -171,10 +171,18 @@ public sealed partial class TweenEngine
     private void ReportWaypoints(int id, float distance, int cycle)
     {
         ref var x = ref extras[id];
+        var callback = x.OnWaypoint!;
+        var marks = x.Buffer!.WaypointDistances;
         if (cycle != x.LastCycle)
         {
             if (states[id].LoopType != LoopType.Yoyo)
             {
+                // A frame that crosses into the next cycle first finishes the waypoints of the last one.
+                if (x.LastCycle >= 0 && cycle > x.LastCycle)
+                {
+                    ReportForward(callback, marks, x.LastDistance, marks[^1]);
+                }
+
                 x.LastDistance = -1f;
             }
 
@@ -183,24 +191,26 @@ public sealed partial class TweenEngine
 
         var last = x.LastDistance;
         x.LastDistance = distance;
-        var callback = x.OnWaypoint!;
-        var marks = x.Buffer!.WaypointDistances;
         if (distance >= last)
         {
-            for (var i = 0; i < marks.Count; i++)
-            {
-                if (marks[i] > last && marks[i] <= distance)
-                {
-                    InvokeWaypoint(callback, i);
-                }
-            }
-
+            ReportForward(callback, marks, last, distance);
             return;
         }
 
         for (var i = marks.Count - 1; i >= 0; i--)
         {
             if (marks[i] < last && marks[i] >= distance)
+            {
+                InvokeWaypoint(callback, i);
+            }
+        }
+    }
+
+    private void ReportForward(Action<int> callback, List<float> marks, float after, float upTo)
+    {
+        for (var i = 0; i < marks.Count; i++)
+        {
+            if (marks[i] > after && marks[i] <= upTo)
             {
                 InvokeWaypoint(callback, i);
             }
