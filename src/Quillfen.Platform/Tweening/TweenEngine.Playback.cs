@@ -1,3 +1,8 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Quillfen.Platform.Scenes;
+
 namespace Quillfen.Platform.Tweening;
 
 /// <summary>
@@ -6,6 +11,11 @@ namespace Quillfen.Platform.Tweening;
 /// </summary>
 public sealed partial class TweenEngine
 {
+    private const TweenFlags SimpleMask = TweenFlags.Started | TweenFlags.Simple | TweenFlags.Completed | TweenFlags.Killed | TweenFlags.Nested
+        | TweenFlags.Paused | TweenFlags.Unscaled | TweenFlags.HasUpdateCallback;
+
+    private const int OwnerCheckInterval = 7;
+
     private void AdoptPending()
     {
         for (var i = 0; i < pending.Count; i++)
@@ -41,10 +51,44 @@ public sealed partial class TweenEngine
         var items = list.Items;
         var count = list.Count;
         var write = 0;
+        var simple = TweenFlags.Started | TweenFlags.Simple | (unscaledList ? TweenFlags.Unscaled : TweenFlags.None);
+        // Ids in the run lists always index live slots, so the walk skips the array bounds checks.
+        ref var first = ref MemoryMarshal.GetArrayDataReference(states);
+        ref var ids = ref MemoryMarshal.GetArrayDataReference(items);
+        var frame = frames;
         for (var i = 0; i < count; i++)
         {
-            var id = items[i];
-            var flags = states[id].Flags;
+            var id = Unsafe.Add(ref ids, i);
+            ref var s = ref Unsafe.Add(ref first, id);
+            var flags = s.Flags;
+
+            // The common case inline: a started single-cycle tween with no callbacks, mid-way, moving forward.
+            // Such a tween looks at its object only every eighth frame (reading it costs as much as the rest
+            // of the step); a destroyed object's tween therefore stops within eight frames, never calling back.
+            if ((flags & SimpleMask) == simple && delta > 0f && (((id + frame) & OwnerCheckInterval) != 0 || OwnerOf(ref s)?.IsDestroyed != true))
+            {
+                var elapsed = s.Elapsed + (delta * s.TimeScale);
+                var fraction = elapsed * s.InverseDuration;
+                if (fraction < 1f)
+                {
+                    s.Elapsed = elapsed;
+                    var eased = s.Ease == Ease.OutQuad ? fraction * (2f - fraction) : s.Ease == Ease.Linear ? fraction : Easing.Evaluate(s.Ease, fraction);
+                    if (s.Kind == TweenKind.Position && (flags & TweenFlags.Local) != 0 && s.Axis == 0)
+                    {
+                        var value = s.Start + (s.Change * eased);
+                        Unsafe.As<Transform>(s.Target!).LocalPosition = new Vector3(value.X, value.Y, value.Z);
+                    }
+                    else
+                    {
+                        Apply(id, ref s, eased, 0, 0);
+                        first = ref MemoryMarshal.GetArrayDataReference(states);
+                    }
+
+                    Unsafe.Add(ref ids, write++) = id;
+                    continue;
+                }
+            }
+
             if ((flags & (TweenFlags.Killed | TweenFlags.Nested)) != 0)
             {
                 Drop(id, flags);
@@ -60,6 +104,9 @@ public sealed partial class TweenEngine
             if ((flags & TweenFlags.Paused) == 0)
             {
                 Step(id, delta);
+
+                // Callbacks may have made tweens and so grown the arrays.
+                first = ref MemoryMarshal.GetArrayDataReference(states);
                 if ((states[id].Flags & TweenFlags.Killed) != 0)
                 {
                     Drop(id, states[id].Flags);
@@ -89,7 +136,7 @@ public sealed partial class TweenEngine
     private void Step(int id, float delta)
     {
         ref var s = ref states[id];
-        if (s.Owner is { IsDestroyed: true })
+        if (OwnerOf(ref s) is { IsDestroyed: true })
         {
             MarkKilled(id, notify: false);
             return;
@@ -102,30 +149,12 @@ public sealed partial class TweenEngine
         }
 
         s.Elapsed += advance;
-        if (s.Elapsed < s.Delay)
+        if (s.Elapsed < 0f)
         {
             return;
         }
 
-        var position = s.Elapsed - s.Delay;
-        if ((s.Flags & TweenFlags.Started) != 0 && s.Loops == 1 && s.Kind < TweenKind.Path)
-        {
-            // Most tweens: one cycle of a plain value, no loop bookkeeping.
-            var fraction = position * s.InverseDuration;
-            if (fraction < 1f)
-            {
-                s.Position = position;
-                Apply(id, ref s, Easing.Evaluate(s.Ease, fraction, s.Overshoot), 0, 0);
-                if ((s.Flags & TweenFlags.HasUpdateCallback) != 0)
-                {
-                    Invoke(extras[id].OnUpdate);
-                }
-
-                return;
-            }
-        }
-
-        Advance(id, position);
+        Advance(id, s.Elapsed);
         if ((states[id].Flags & (TweenFlags.Completed | TweenFlags.Killed)) == TweenFlags.Completed)
         {
             MarkKilled(id, notify: true);
@@ -147,6 +176,11 @@ public sealed partial class TweenEngine
             Startup(id);
             s = ref states[id];
             s.Flags |= TweenFlags.Started;
+            if (s.Loops == 1 && s.Kind < TweenKind.Path && (s.Flags & TweenFlags.Nested) == 0 && extras[id].Overshoot == Easing.DefaultOvershoot)
+            {
+                s.Flags |= TweenFlags.Simple;
+            }
+
             Invoke(extras[id].OnStart);
             s = ref states[id];
             if ((s.Flags & TweenFlags.Killed) != 0)
@@ -161,12 +195,14 @@ public sealed partial class TweenEngine
             return;
         }
 
+        ref var x = ref extras[id];
+        var duration = x.Duration;
         var wasCompleted = (s.Flags & TweenFlags.Completed) != 0;
-        var before = CompletedCycles(ref s, s.Position, wasCompleted);
+        var before = CompletedCycles(ref s, x.Position, wasCompleted);
         int cycle;
         float fraction;
         bool done;
-        if (s.Duration <= 0f)
+        if (duration <= 0f)
         {
             position = 0f;
             cycle = Math.Max(0, s.Loops - 1);
@@ -175,7 +211,7 @@ public sealed partial class TweenEngine
         }
         else
         {
-            var span = s.Loops < 0 ? float.PositiveInfinity : s.Duration * s.Loops;
+            var span = s.Loops < 0 ? float.PositiveInfinity : duration * s.Loops;
             done = position >= span;
             if (done)
             {
@@ -187,11 +223,11 @@ public sealed partial class TweenEngine
             {
                 position = MathF.Max(0f, position);
                 cycle = (int)(position * s.InverseDuration);
-                fraction = MathF.Min(1f, (position - (cycle * s.Duration)) * s.InverseDuration);
+                fraction = MathF.Min(1f, (position - (cycle * duration)) * s.InverseDuration);
             }
         }
 
-        s.Position = position;
+        x.Position = position;
         var linear = s.LoopType == LoopType.Yoyo && (cycle & 1) == 1 ? 1f - fraction : fraction;
         var increments = s.LoopType == LoopType.Incremental ? cycle : 0;
         if (done)
@@ -204,7 +240,7 @@ public sealed partial class TweenEngine
         }
 
         var after = CompletedCycles(ref s, position, done);
-        Apply(id, ref s, Easing.Evaluate(s.Ease, linear, s.Overshoot), increments, cycle);
+        Apply(id, ref s, Easing.Evaluate(s.Ease, linear, x.Overshoot), increments, cycle);
         FinishMove(id, after - before, done && !wasCompleted);
     }
 
@@ -215,7 +251,7 @@ public sealed partial class TweenEngine
             return s.Loops < 0 ? (int)(position * s.InverseDuration) + 1 : s.Loops;
         }
 
-        return s.Duration > 0f ? (int)(position * s.InverseDuration) : 0;
+        return s.InverseDuration > 0f ? (int)(position * s.InverseDuration) : 0;
     }
 
     /// <summary>Update, step-complete and completion callbacks after a move; stops if a callback kills the tween.</summary>
@@ -243,7 +279,7 @@ public sealed partial class TweenEngine
         ref var s = ref states[id];
         var data = extras[id].Sequence!;
         var wasCompleted = (s.Flags & TweenFlags.Completed) != 0;
-        var length = s.Duration;
+        var length = extras[id].Duration;
         if (length <= 0f)
         {
             MoveHead(id, data, 0f);
@@ -293,7 +329,7 @@ public sealed partial class TweenEngine
             return;
         }
 
-        s.Position = position;
+        extras[id].Position = position;
         if (done)
         {
             s.Flags |= TweenFlags.Completed;
@@ -381,12 +417,13 @@ public sealed partial class TweenEngine
     private void MoveChild(SequenceItem item, float head)
     {
         ref var c = ref states[item.Id];
+        ref var x = ref extras[item.Id];
         var started = (c.Flags & TweenFlags.Started) != 0;
         var local = head - item.At;
-        if (local < c.Delay)
+        if (local < x.Delay)
         {
             // Before the child's start: a child already played is put back to its start values.
-            if (started && (c.Position > 0f || (c.Flags & TweenFlags.Completed) != 0))
+            if (started && (x.Position > 0f || (c.Flags & TweenFlags.Completed) != 0))
             {
                 Advance(item.Id, 0f);
             }
@@ -394,10 +431,10 @@ public sealed partial class TweenEngine
             return;
         }
 
-        var span = c.Duration * Math.Max(1, c.Loops);
-        var position = MathF.Min(local - c.Delay, span);
+        var span = x.Duration * Math.Max(1, c.Loops);
+        var position = MathF.Min(local - x.Delay, span);
         var atEnd = position >= span;
-        if (started && c.Position == position && ((c.Flags & TweenFlags.Completed) != 0) == atEnd)
+        if (started && x.Position == position && ((c.Flags & TweenFlags.Completed) != 0) == atEnd)
         {
             return;
         }
@@ -446,7 +483,7 @@ public sealed partial class TweenEngine
             }
 
             ref var c = ref states[item.Id];
-            c.Position = 0f;
+            extras[item.Id].Position = 0f;
             if ((c.Flags & TweenFlags.Started) != 0)
             {
                 c.Flags = (c.Flags & ~(TweenFlags.Completed | TweenFlags.Started)) | TweenFlags.Rebasing;
@@ -490,7 +527,7 @@ public sealed partial class TweenEngine
         {
             var cycle = (s.Flags & TweenFlags.Started) == 0 ? 0
                 : s.Kind == TweenKind.Sequence ? extras[id].Sequence!.Cycle
-                : CompletedCycles(ref s, s.Position, false);
+                : CompletedCycles(ref s, extras[id].Position, false);
             s.Loops = cycle + 1;
         }
 

@@ -184,6 +184,29 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
+    public void Tweens_made_by_a_callback_start_next_frame_and_leave_the_others_on_time()
+    {
+        var first = fixture.NewTransform("first");
+        var later = fixture.NewTransform("later");
+        var value = 0f;
+        var made = new List<Tween>();
+        first.TweenPositionX(1f, 0.25f).OnComplete(() =>
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                made.Add(fixture.Tweens.To(() => value, v => value = v, 1f, 10f));
+            }
+        });
+        fixture.Tweens.To(() => value, v => value = v, 0f, 0.5f).OnUpdate(() => made.Add(later.TweenScaleZ(2f, 0.25f)));
+        later.TweenPositionX(1f, 0.5f).SetEase(Ease.Linear);
+        fixture.Run(0.25f);
+        Assert.Equal(0.5f, later.Position.X, 4);
+        fixture.Run(0.25f);
+        Assert.Equal(1f, later.Position.X, 4);
+        Assert.Equal(1000 + 8, made.Count);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_tween_finishes()
     {
         var transform = fixture.NewTransform();
