@@ -10,8 +10,8 @@ using Quillfen.Platform.Tweening;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// The tweening part of the benchmarks: nanoseconds per running tween per frame with 64,000 tweens (single
-/// cycle, and endless yoyo loops), and bytes allocated and collections per frame while 5,000 tweens of mixed
+/// The tweening part of the benchmarks: nanoseconds per running tween per frame with 64,000 tweens (moves of
+/// single cycle, moves in endless yoyo loops, plain values), and bytes allocated and collections per frame while 5,000 tweens of mixed
 /// kinds keep ending and being made anew; each beside a naive list of lerp-capturing lambdas.
 /// </summary>
 public static class TweenBenchmark
@@ -35,10 +35,11 @@ public static class TweenBenchmark
     {
         var single = MeasureEngineDispatch(looping: false);
         var looping = MeasureEngineDispatch(looping: true);
+        var values = MeasureValueDispatch();
         var baseline = MeasureBaselineDispatch();
         var (bytes, collections) = MeasureEngineChurn();
         var (baselineBytes, baselineCollections) = MeasureBaselineChurn();
-        return new TweenDispatchFigures(DispatchTweens, single, looping, baseline, bytes, collections, baselineBytes, baselineCollections);
+        return new TweenDispatchFigures(DispatchTweens, single, looping, values, baseline, bytes, collections, baselineBytes, baselineCollections);
     }
 
     /// <summary>Writes the figures as the "tweenDispatch" object of a benchmark's JSON line.</summary>
@@ -48,6 +49,7 @@ public static class TweenBenchmark
         json.WriteNumber("tweens", figures.Tweens);
         json.WriteNumber("nsPerTween", Round(figures.NsPerTween));
         json.WriteNumber("nsPerLoopingTween", Round(figures.NsPerLoopingTween));
+        json.WriteNumber("nsPerValueTween", Round(figures.NsPerValueTween));
         json.WriteNumber("baselineNsPerTween", Round(figures.BaselineNsPerTween));
         json.WriteNumber("ratio", Round(figures.Ratio));
         json.WriteStartObject("churn");
@@ -138,6 +140,20 @@ public static class TweenBenchmark
         return MedianNsPerTween(() => engine.Tweens.Update(Frame, Frame));
     }
 
+    /// <summary>Plain values through a getter and a setter: the facility's own cost with no transform to write.</summary>
+    private static double MeasureValueDispatch()
+    {
+        var engine = NewEngine();
+        var values = new float[DispatchTweens];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var slot = i;
+            engine.Tweens.To(() => values[slot], v => values[slot] = v, 1f, 100_000f);
+        }
+
+        return MedianNsPerTween(() => engine.Tweens.Update(Frame, Frame));
+    }
+
     private static double MeasureBaselineDispatch()
     {
         var engine = NewEngine();
@@ -154,9 +170,15 @@ public static class TweenBenchmark
     /// <summary>Median over batches (after warm-up) of one frame's time divided by the tweens it ran.</summary>
     private static double MedianNsPerTween(Action frame)
     {
-        for (var i = 0; i < WarmupFrames; i++)
+        // Two warm-up rounds with a pause between, so the tiered compiler has finished its optimised code.
+        for (var round = 0; round < 2; round++)
         {
-            frame();
+            for (var i = 0; i < WarmupFrames; i++)
+            {
+                frame();
+            }
+
+            Thread.Sleep(250);
         }
 
         var perTween = new double[Batches];
@@ -246,6 +268,8 @@ public static class TweenBenchmark
         {
             frame();
         }
+
+        Thread.Sleep(250);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();

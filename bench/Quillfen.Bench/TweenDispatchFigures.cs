@@ -5,6 +5,7 @@ public readonly record struct TweenDispatchFigures(
     int Tweens,
     double NsPerTween,
     double NsPerLoopingTween,
+    double NsPerValueTween,
     double BaselineNsPerTween,
     double BytesPerFrame,
     double CollectionsPerFrame,

@@ -12,7 +12,7 @@ namespace Quillfen.Platform.Tweening;
 public sealed partial class TweenEngine
 {
     private const TweenFlags SimpleMask = TweenFlags.Started | TweenFlags.Simple | TweenFlags.Completed | TweenFlags.Killed | TweenFlags.Nested
-        | TweenFlags.Paused | TweenFlags.Unscaled | TweenFlags.HasUpdateCallback;
+        | TweenFlags.Paused | TweenFlags.Unscaled | TweenFlags.HasUpdateCallback | TweenFlags.HasStepCallback;
 
     private const int OwnerCheckInterval = 7;
 
@@ -62,25 +62,34 @@ public sealed partial class TweenEngine
             ref var s = ref Unsafe.Add(ref first, id);
             var flags = s.Flags;
 
-            // The common case inline: a started single-cycle tween with no callbacks, mid-way, moving forward.
-            // Such a tween looks at its object only every eighth frame (reading it costs as much as the rest
-            // of the step); a destroyed object's tween therefore stops within eight frames, never calling back.
+            // The common case inline: a started tween of a plain kind without per-frame or per-cycle callbacks,
+            // moving forward short of its end. Such a tween looks at its object only every eighth frame (reading
+            // it costs as much as the rest of the step); a destroyed object's tween therefore stops within eight
+            // frames, and never calls back, since ending goes through the full step.
             if ((flags & SimpleMask) == simple && delta > 0f && (((id + frame) & OwnerCheckInterval) != 0 || OwnerOf(ref s)?.IsDestroyed != true))
             {
                 var elapsed = s.Elapsed + (delta * s.TimeScale);
-                var fraction = elapsed * s.InverseDuration;
-                if (fraction < 1f)
+                var cycles = elapsed * s.InverseDuration;
+                if (cycles < s.Loops || (s.Loops < 0 && s.InverseDuration > 0f))
                 {
                     s.Elapsed = elapsed;
+                    var cycle = (int)cycles;
+                    var fraction = cycles - cycle;
+                    if (s.LoopType == LoopType.Yoyo && (cycle & 1) != 0)
+                    {
+                        fraction = 1f - fraction;
+                    }
+
                     var eased = s.Ease == Ease.OutQuad ? fraction * (2f - fraction) : s.Ease == Ease.Linear ? fraction : Easing.Evaluate(s.Ease, fraction);
+                    var increments = s.LoopType == LoopType.Incremental ? cycle : 0;
                     if (s.Kind == TweenKind.Position && (flags & TweenFlags.Local) != 0 && s.Axis == 0)
                     {
-                        var value = s.Start + (s.Change * eased);
+                        var value = s.Start + (s.Change * (eased + increments));
                         Unsafe.As<Transform>(s.Target!).LocalPosition = new Vector3(value.X, value.Y, value.Z);
                     }
                     else
                     {
-                        Apply(id, ref s, eased, 0, 0);
+                        Apply(id, ref s, eased, increments, cycle);
                         first = ref MemoryMarshal.GetArrayDataReference(states);
                     }
 
@@ -148,6 +157,8 @@ public sealed partial class TweenEngine
             return;
         }
 
+        // A top-level tween's position is its elapsed time; the inline step keeps only the latter.
+        extras[id].Position = MathF.Max(0f, s.Elapsed);
         s.Elapsed += advance;
         if (s.Elapsed < 0f)
         {
@@ -176,7 +187,7 @@ public sealed partial class TweenEngine
             Startup(id);
             s = ref states[id];
             s.Flags |= TweenFlags.Started;
-            if (s.Loops == 1 && s.Kind < TweenKind.Path && (s.Flags & TweenFlags.Nested) == 0 && extras[id].Overshoot == Easing.DefaultOvershoot)
+            if (s.Kind < TweenKind.Path && (s.Flags & TweenFlags.Nested) == 0 && extras[id].Overshoot == Easing.DefaultOvershoot)
             {
                 s.Flags |= TweenFlags.Simple;
             }

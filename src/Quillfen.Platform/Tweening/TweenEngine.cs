@@ -312,7 +312,6 @@ public sealed partial class TweenEngine
         {
             states[tween.Id].Loops = loops < 0 ? -1 : Math.Max(1, loops);
             states[tween.Id].LoopType = loopType;
-            states[tween.Id].Flags &= ~TweenFlags.Simple;
         }
     }
 
@@ -352,6 +351,7 @@ public sealed partial class TweenEngine
                 break;
             case TweenCallbackSlot.StepComplete:
                 x.OnStepComplete = callback;
+                SetFlag(tween, TweenFlags.HasStepCallback, callback is not null);
                 break;
             case TweenCallbackSlot.Complete:
                 x.OnComplete = callback;

@@ -37,4 +37,6 @@ internal enum TweenFlags : uint
 
     /// <summary>The target is a component; its object being destroyed ends the tween.</summary>
     OwnedByComponent = 1 << 16,
+
+    HasStepCallback = 1 << 17,
 }

@@ -19,11 +19,15 @@ public sealed class TweenTimingTests
     [InlineData(LoopType.Yoyo, -1, 11.25f, 0.75f)]
     public void Loops_restart_go_back_or_add_up(LoopType loopType, int loops, float time, float expected)
     {
-        var transform = fixture.NewTransform();
+        // One tween counts its cycles, the other has no callbacks and takes the frame step's inline path.
+        var counted = fixture.NewTransform("counted");
+        var plain = fixture.NewTransform("plain");
         var steps = 0;
-        var tween = transform.TweenPositionX(1f, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType).OnStepComplete(() => steps++);
+        var tween = counted.TweenLocalPositionX(1f, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType).OnStepComplete(() => steps++);
+        plain.TweenLocalPosition(Vector3.One, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType);
         fixture.Run(time);
-        Assert.Equal(expected, transform.Position.X, 4);
+        Assert.Equal(expected, counted.Position.X, 4);
+        Assert.Equal(expected, plain.Position.Z, 4);
         Assert.Equal((int)time, steps);
         Assert.Equal(loops < 0 || time < loops, tween.IsActive);
     }
