@@ -130,7 +130,7 @@ public static class TransformTweens
         {
             RotateMode.FastBeyond360 => Make(transform, TweenKind.RotationEuler, end, duration, flags),
             RotateMode.LocalAxisAdd => Make(transform, TweenKind.RotationAdd, end, duration, flags),
-            RotateMode.WorldAxisAdd => Make(transform, TweenKind.RotationAdd, end, duration, flags | TweenFlags.Alternate),
+            RotateMode.WorldAxisAdd => Make(transform, TweenKind.RotationAdd, end, duration, flags | TweenFlags.WorldAxes),
             _ => Make(transform, TweenKind.RotationFast, end, duration, flags),
         };
     }

@@ -164,7 +164,7 @@ public sealed partial class TweenEngine
             case TweenKind.RotationAdd:
                 var turn = Rotations.FromEuler(AsVector3(s.Change * k));
                 var from = ToQuaternion(s.Start);
-                var world = (s.Flags & TweenFlags.Alternate) != 0;
+                var world = (s.Flags & TweenFlags.WorldAxes) != 0;
                 WriteRotation(target, (s.Flags & TweenFlags.Local) != 0, world ? Quaternion.Concatenate(from, turn) : Quaternion.Concatenate(turn, from));
                 break;
             case TweenKind.Color:

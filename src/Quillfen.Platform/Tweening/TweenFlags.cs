@@ -14,8 +14,8 @@ internal enum TweenFlags : uint
     Nested = 1 << 7,
     HasUpdateCallback = 1 << 8,
 
-    /// <summary>World axes for <see cref="TweenKind.RotationAdd"/>; the vertical-offset flag of shakes of anchored positions.</summary>
-    Alternate = 1 << 9,
+    /// <summary>Turns of <see cref="TweenKind.RotationAdd"/> are about the world axes rather than the object's own.</summary>
+    WorldAxes = 1 << 9,
 
     /// <summary>Set once the tween sits in a run list (scaled or unscaled).</summary>
     Listed = 1 << 10,
