@@ -73,9 +73,16 @@ public sealed partial class TweenEngine
     public Tween Color(IColorTweenTarget target, Color to, float duration, int property = TweenColorProperty.Main) =>
         CreateWithParameter(TweenKind.Color, target, ToVector(to), duration, property);
 
+    /// <summary>Animates a colour of <paramref name="target"/> by property name ("color", "emission"); an unknown name logs and uses the main colour.</summary>
+    public Tween Color(IColorTweenTarget target, Color to, string property, float duration) =>
+        Color(target, to, duration, ColorPropertyId(property));
+
     /// <summary>Animates only the alpha of a colour of <paramref name="target"/>.</summary>
     public Tween Alpha(IColorTweenTarget target, float to, float duration, int property = TweenColorProperty.Main) =>
         CreateWithParameter(TweenKind.ColorAlpha, target, new Vector4(to, 0f, 0f, 0f), duration, property);
+
+    public Tween Alpha(IColorTweenTarget target, float to, string property, float duration) =>
+        Alpha(target, to, duration, ColorPropertyId(property));
 
     public Tween Alpha(IAlphaTweenTarget target, float to, float duration) =>
         Create(TweenKind.Alpha, target, new Vector4(to, 0f, 0f, 0f), duration);
@@ -406,6 +413,18 @@ public sealed partial class TweenEngine
         var tween = Create(kind, target, end, duration);
         extras[tween.Id].Parameter = parameter;
         return tween;
+    }
+
+    private int ColorPropertyId(string property)
+    {
+        var id = TweenColorProperty.FromName(property);
+        if (id >= 0)
+        {
+            return id;
+        }
+
+        log.Error("Unknown colour property \"" + property + "\"; the main colour is used.");
+        return TweenColorProperty.Main;
     }
 
     private bool IsValid(int id, int generation) =>
