@@ -73,15 +73,24 @@ public sealed partial class TweenEngine
                 if (cycles < s.Loops || (s.Loops < 0 && s.InverseDuration > 0f))
                 {
                     s.Elapsed = elapsed;
-                    var cycle = (int)cycles;
-                    var fraction = cycles - cycle;
-                    if (s.LoopType == LoopType.Yoyo && (cycle & 1) != 0)
+                    var whole = MathF.Floor(cycles);
+                    var fraction = cycles - whole;
+                    var increments = 0;
+                    var cycle = 0;
+                    if (s.LoopType != LoopType.Restart)
                     {
-                        fraction = 1f - fraction;
+                        cycle = (int)whole;
+                        if (s.LoopType == LoopType.Incremental)
+                        {
+                            increments = cycle;
+                        }
+                        else if ((cycle & 1) != 0)
+                        {
+                            fraction = 1f - fraction;
+                        }
                     }
 
                     var eased = s.Ease == Ease.OutQuad ? fraction * (2f - fraction) : s.Ease == Ease.Linear ? fraction : Easing.Evaluate(s.Ease, fraction);
-                    var increments = s.LoopType == LoopType.Incremental ? cycle : 0;
                     if (s.Kind == TweenKind.Position && (flags & TweenFlags.Local) != 0 && s.Axis == 0)
                     {
                         var value = s.Start + (s.Change * (eased + increments));
