@@ -109,7 +109,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         capture = new ScreenCapture(Engine.Log);
-        sceneRenderer = new SceneRenderer();
+        sceneRenderer = new SceneRenderer(Engine.Log);
         passes.Insert(0, sceneRenderer);
         Engine.Renderer = this;
         Engine.Rendering.SimulateVisuals = true;

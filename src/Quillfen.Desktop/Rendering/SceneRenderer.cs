@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Rendering;
 using Raylib_cs;
@@ -41,8 +42,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private bool overflowLogged;
     private bool failureLogged;
 
-    public SceneRenderer()
+    private readonly Log log;
+
+    public SceneRenderer(Log log)
     {
+        this.log = log;
         depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
         depthLightViewProjection = depth.Location("lightViewProjection");
         instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
@@ -73,7 +77,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         {
             if (camera is not null && !failureLogged)
             {
-                engine.Log.Error("The 3D shaders did not compile; the scene is not drawn.");
+                log.Error("The 3D shaders did not compile; the scene is not drawn.");
                 failureLogged = true;
             }
 
@@ -223,7 +227,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             var room = Math.Min(matrices.Length, InstanceCapacity - total);
             if (room < matrices.Length && !overflowLogged)
             {
-                Console.Error.WriteLine("[error] More than " + InstanceCapacity + " mesh renderers in one frame; the rest are not drawn.");
+                log.Error("More than " + InstanceCapacity + " mesh renderers in one frame; the rest are not drawn.");
                 overflowLogged = true;
             }
 
