@@ -30,7 +30,7 @@ public sealed class Engine
         DelayedCalls = new DelayedCalls(Time);
         Routines = new Routines(Time);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Log);
         Tweens = new TweenEngine();
         Input = new InputState();
     }
