@@ -259,8 +259,10 @@ public sealed class Engine
             return;
         }
 
-        foreach (var applicationEvent in applicationEvents)
+        // By index: a handler may raise another event, which is then delivered in this same pass.
+        for (var i = 0; i < applicationEvents.Count; i++)
         {
+            var applicationEvent = applicationEvents[i];
             if (applicationEvent.Kind == ApplicationEventKind.Focus)
             {
                 ForEachApplicationHandler(h => h.OnApplicationFocus(applicationEvent.Value));

@@ -196,6 +196,9 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Drops this destroyed transform from its parent's children; the parent link stays for late readers.</summary>
+    internal void LeaveParentChildren() => Parent?.children.Remove(this);
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
     private void MarkDirty()
