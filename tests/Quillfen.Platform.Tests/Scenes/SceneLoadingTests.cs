@@ -57,6 +57,24 @@ public sealed class SceneLoadingTests
         Assert.Equal([first], survivors);
     }
 
+    [Fact]
+    public void Children_given_to_a_keep_alive_object_survive_loads_with_it()
+    {
+        var keeper = ProcessWide.Instance!.SceneObject;
+        var made = Engine.Instantiate(new Template("Voice", e => e.CreateObject("voice")), keeper.Transform);
+        var moved = Engine.CreateObject("moved");
+        moved.Transform.SetParent(keeper.Transform);
+
+        Engine.Scenes.Load("Game");
+        host.Step(2);
+
+        Assert.True(made.IsAlive());
+        Assert.True(moved.IsAlive());
+        Assert.Equal(2, keeper.Transform.ChildCount);
+        Assert.Equal([keeper], Engine.Scenes.KeepAliveScene.RootObjects);
+        Assert.DoesNotContain(moved, Engine.Scenes.ActiveScene.RootObjects);
+    }
+
     [Theory]
     [InlineData("Nowhere")]
     [InlineData(7)]
