@@ -88,6 +88,10 @@ public sealed class DelayedCallTests
         timed.Host.Step(4);
         Assert.Equal(5, runs);
         Assert.Equal(0, timed.Host.Engine.DelayedCalls.Count);
+
+        timed.Owner.Schedule("Late", () => runs++, -1f);
+        timed.Host.Step(2);
+        Assert.Equal(5, runs);
     }
 
     private sealed class Quiet : Component

@@ -82,6 +82,25 @@ public sealed class RoutineTests
         Assert.False(doomed.IsRunning);
     }
 
+    [Fact]
+    public void A_routine_whose_first_part_switches_its_object_off_is_already_stopped()
+    {
+        var timed = new TimedHost();
+        var resumed = false;
+        var routine = timed.Owner.StartRoutine(SwitchOffThenResume(timed.Owner, () => resumed = true));
+        timed.Owner.SceneObject.SetActive(true);
+        timed.Host.Step(3);
+        Assert.False(routine.IsRunning);
+        Assert.False(resumed);
+    }
+
+    private static IEnumerator<Wait> SwitchOffThenResume(Component owner, Action resumed)
+    {
+        owner.SceneObject.SetActive(false);
+        yield return Wait.NextFrame;
+        resumed();
+    }
+
     private static IEnumerator<Wait> WaitThenEnd(Wait wait)
     {
         yield return wait;
