@@ -88,12 +88,20 @@ internal static class EngineBenchmark
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Warms the scene up, settles the heap, then measures its frames.</summary>
+    /// <summary>
+    /// Warms the scene up, gives the background compiler a pause to finish its optimised code (on one core it
+    /// would otherwise share the measured frames), settles the heap, then measures.
+    /// </summary>
     private static FrameStats RunSteady(Action frame, int warmup, int measured, ContactCounts counts)
     {
-        for (var i = 0; i < warmup; i++)
+        for (var round = 0; round < 2; round++)
         {
-            frame();
+            for (var i = 0; i < warmup; i++)
+            {
+                frame();
+            }
+
+            Thread.Sleep(300);
         }
 
         GC.Collect();

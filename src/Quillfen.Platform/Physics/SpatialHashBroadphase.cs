@@ -57,7 +57,7 @@ internal sealed class SpatialHashBroadphase
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    Append(ref entries, entryCount++, new Entry(x, z, slot));
+                    Append(ref entries, entryCount++, new Entry(CellKey(x, z), slot, volume.LayerBit, volume.CollidesWith));
                 }
             }
         }
@@ -92,6 +92,8 @@ internal sealed class SpatialHashBroadphase
 
     private static ulong PairId(int a, int b) => a < b ? ((ulong)(uint)a << 32) | (uint)b : ((ulong)(uint)b << 32) | (uint)a;
 
+    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+
     private int Cell(float coordinate) => Cell(coordinate, inverseCellSize);
 
     /// <summary>Counting sort of the entries by cell hash into <see cref="sorted"/>.</summary>
@@ -118,7 +120,7 @@ internal sealed class SpatialHashBroadphase
         for (var i = 0; i < entryCount; i++)
         {
             ref var entry = ref entries[i];
-            entry.Bucket = (int)((uint)((entry.X * 73856093) ^ (entry.Z * 19349663)) & (uint)mask);
+            entry.Bucket = (int)((uint)(((int)(entry.Cell >> 32) * 73856093) ^ ((int)entry.Cell * 19349663)) & (uint)mask);
             bucketStarts[entry.Bucket]++;
         }
 
@@ -150,20 +152,20 @@ internal sealed class SpatialHashBroadphase
             for (var i = runStart; i < runEnd; i++)
             {
                 ref readonly var first = ref sorted[i];
-                ref readonly var a = ref volumes[first.Slot];
                 for (var j = i + 1; j < runEnd; j++)
                 {
                     ref readonly var second = ref sorted[j];
                     // Different cells may share a bucket; and a pair sharing several cells is kept only in the
                     // cell holding the low corner of the two bounds' intersection.
-                    if (second.X != first.X || second.Z != first.Z)
+                    if ((first.CollidesWith & second.LayerBit) == 0 || second.Cell != first.Cell)
                     {
                         continue;
                     }
 
+                    ref readonly var a = ref volumes[first.Slot];
                     ref readonly var b = ref volumes[second.Slot];
-                    if ((a.CollidesWith & b.LayerBit) == 0 || !WorldVolume.BoundsOverlap(a, b)
-                        || Cell(MathF.Max(a.Min.X, b.Min.X)) != first.X || Cell(MathF.Max(a.Min.Z, b.Min.Z)) != first.Z)
+                    if (!WorldVolume.BoundsOverlap(a, b)
+                        || CellKey(Cell(MathF.Max(a.Min.X, b.Min.X)), Cell(MathF.Max(a.Min.Z, b.Min.Z))) != first.Cell)
                     {
                         continue;
                     }
@@ -204,11 +206,13 @@ internal sealed class SpatialHashBroadphase
         }
     }
 
-    private struct Entry(int x, int z, int slot)
+    // The layer bits ride along so that pairs the matrix forbids are dropped without touching their volumes.
+    private struct Entry(long cell, int slot, uint layerBit, uint collidesWith)
     {
-        public readonly int X = x;
-        public readonly int Z = z;
+        public readonly long Cell = cell;
         public readonly int Slot = slot;
+        public readonly uint LayerBit = layerBit;
+        public readonly uint CollidesWith = collidesWith;
         public int Bucket;
     }
 }
