@@ -44,7 +44,7 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
-    public void Forbidding_a_pair_of_layers_while_they_overlap_ends_the_contact_and_a_bad_layer_is_logged()
+    public void Forbidding_a_pair_of_layers_while_they_overlap_ends_the_contact_and_bad_settings_are_logged()
     {
         world.Sphere("a", Vector3.Zero, layer: 3);
         world.Sphere("b", Vector3.Zero, layer: 4);
@@ -55,7 +55,22 @@ public sealed class TriggerContactTests
 
         world.Physics.SetLayerCollision(4, 32, false);
         Assert.False(world.Physics.GetLayerCollision(-1, 0));
-        Assert.Equal(2, world.Sink.Lines.Count(l => l.Level == LogLevel.Error));
+        world.Physics.CellSize = 0f;
+        world.Physics.CellSize = float.NaN;
+        Assert.Equal(2f, world.Physics.CellSize);
+        Assert.Equal(4, world.Sink.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void Contacts_come_only_in_physics_steps_so_time_scale_0_holds_them()
+    {
+        world.Sphere("a", Vector3.Zero);
+        world.Sphere("b", Vector3.Zero);
+        world.Engine.Time.TimeScale = 0f;
+        Assert.Empty(world.Step());
+
+        world.Engine.Time.TimeScale = 1f;
+        Assert.Equal(["a enter b", "b enter a"], world.Step());
     }
 
     public static TheoryData<string> WaysOff => new() { "disable volume", "deactivate object", "deactivate parent", "destroy object", "destroy volume" };
