@@ -18,8 +18,27 @@ public abstract class Collider : Component
     /// <summary>Counts registrations, so contacts collected before a re-registration are never delivered.</summary>
     internal int Registration { get; set; }
 
-    /// <summary>Registered and not about to be destroyed.</summary>
-    internal bool InPlay => Slot >= 0 && !DestroyRequested && !SceneObject.DestroyRequested;
+    /// <summary>Registered, and neither it nor its object nor an ancestor is about to be destroyed.</summary>
+    internal bool InPlay
+    {
+        get
+        {
+            if (Slot < 0 || DestroyRequested)
+            {
+                return false;
+            }
+
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject.DestroyRequested)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     protected internal sealed override void OnEnable() => Engine.Physics.Register(this);
 

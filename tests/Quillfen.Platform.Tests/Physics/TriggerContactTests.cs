@@ -73,7 +73,7 @@ public sealed class TriggerContactTests
         Assert.Equal(["a enter b", "b enter a"], world.Step());
     }
 
-    public static TheoryData<string> WaysOff => new() { "disable volume", "deactivate object", "deactivate parent", "destroy object", "destroy volume" };
+    public static TheoryData<string> WaysOff => new() { "disable volume", "deactivate object", "deactivate parent", "destroy object", "destroy parent", "destroy volume" };
 
     [Theory]
     [MemberData(nameof(WaysOff))]
@@ -168,6 +168,9 @@ public sealed class TriggerContactTests
                 break;
             case "destroy object":
                 engine.Destroy(volume.SceneObject);
+                break;
+            case "destroy parent":
+                engine.Destroy(parent);
                 break;
             default:
                 engine.Destroy(volume);
