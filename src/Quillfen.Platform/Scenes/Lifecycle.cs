@@ -107,6 +107,23 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// <see cref="RefreshActivation"/> inside a batch, so components that a switch-on creates for the first
+    /// time are created in execution order, as in a template.
+    /// </summary>
+    public void Reactivate(SceneObject sceneObject)
+    {
+        BeginBatch();
+        try
+        {
+            RefreshActivation(sceneObject);
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
+
     /// <summary>Recomputes activity for an object and its descendants after a flag or parent change.</summary>
     public void RefreshActivation(SceneObject sceneObject)
     {

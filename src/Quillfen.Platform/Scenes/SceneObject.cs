@@ -55,7 +55,7 @@ public sealed class SceneObject
         }
 
         activeSelf = value;
-        Engine.Lifecycle.RefreshActivation(this);
+        Engine.Lifecycle.Reactivate(this);
     }
 
     /// <summary>Sets the layer of this object and of every descendant.</summary>
@@ -179,7 +179,7 @@ public sealed class SceneObject
             Engine.Lifecycle.MoveToScene(this, parent.SceneObject.Scene);
         }
 
-        Engine.Lifecycle.RefreshActivation(this);
+        Engine.Lifecycle.Reactivate(this);
     }
 
     internal int RootIndex() => Scene.RootIndexOf(this);

@@ -115,19 +115,20 @@ public sealed class LifecycleTests
             holder.SetActive(false);
             holder.AddComponent(new Hooked(log, "a"));
             holder.AddComponent(new Hooked(log, "b") { Enabled = false });
+            e.CreateObject("inner", holder.Transform).AddComponent(new Hooked(log, "first", order: -1));
         });
         host.Step(3);
         Assert.Empty(log.Take());
 
         holder.SetActive(true);
-        Assert.Equal(["a:create", "a:enable", "b:create"], log.Take());
+        Assert.Equal(["first:create", "first:enable", "a:create", "a:enable", "b:create"], log.Take());
         host.Step();
-        Assert.Equal(["a:start", "a:update"], log.Take());
+        Assert.Equal(["first:start", "a:start", "first:update", "a:update"], log.Take());
 
         var b = (Hooked)holder.Components[1];
         b.Enabled = true;
         host.Step();
-        Assert.Equal(["b:enable", "b:start", "a:update", "b:update"], log.Take());
+        Assert.Equal(["b:enable", "b:start", "first:update", "a:update", "b:update"], log.Take());
     }
 
     [Fact]
