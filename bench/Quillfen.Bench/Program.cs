@@ -11,8 +11,11 @@ public static class Program
             case "engine":
                 Console.WriteLine(EngineBenchmark.Run());
                 return 0;
+            case "tweens":
+                Console.WriteLine(TweenBenchmark.Run());
+                return 0;
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens");
                 return 2;
         }
     }

@@ -1,3 +1,4 @@
+using Quillfen.Platform.Audio;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Physics;
@@ -12,7 +13,7 @@ namespace Quillfen.Platform;
 /// One running game world: its scenes and objects, clock, physics, tweens, input and log. Everything reaches
 /// the engine through the objects it owns, so several engines (one per test) can live side by side.
 /// <para>One frame: application events → physics steps (contacts) → updates → routines → delayed calls →
-/// tweens (scaled, then unscaled) → late updates → render → end-of-frame routines → deferred destroys and
+/// tweens (scaled, then unscaled) → late updates → render → audio (real time) → end-of-frame routines → deferred destroys and
 /// the scene switch.</para>
 /// </summary>
 public sealed class Engine
@@ -31,8 +32,9 @@ public sealed class Engine
         Routines = new Routines(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(Log);
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
+        Audio = new AudioSystem();
     }
 
     public Log Log { get; }
@@ -48,6 +50,9 @@ public sealed class Engine
     public TweenEngine Tweens { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Sound: the backend, the synthesised clips and the listener. Silent until a host gives it a device.</summary>
+    public AudioSystem Audio { get; }
 
     public DelayedCalls DelayedCalls { get; }
 
@@ -247,6 +252,7 @@ public sealed class Engine
         }
 
         Renderer?.Render(this);
+        Audio.Update(Time.UnscaledDeltaTime);
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPendingSwitch();
