@@ -8,13 +8,16 @@ public static class Program
         var mode = args.Length > 0 ? args[0] : string.Empty;
         switch (mode)
         {
+            case "engine":
+                Console.WriteLine(EngineBenchmark.Run());
+                return 0;
             case "tweens":
                 Console.WriteLine(TweenBenchmark.Run());
                 return 0;
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench tweens|render");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|render");
                 return 2;
         }
     }
