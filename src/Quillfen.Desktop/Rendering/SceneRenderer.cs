@@ -89,16 +89,15 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var viewProjection = camera.ViewProjectionMatrix(aspect);
         LastDrawCalls = 0;
         LastTriangleCount = 0;
-        CollectGroups(world, camera.CullingMask);
+        var light = world.MainLight;
+        var shadows = light is not null && world.Quality.ShadowsEnabled && PrepareShadowMap(world.Quality.ShadowMapSize);
+        var lightViewProjection = shadows ? LightViewProjection(light!, camera, world.Quality) : Matrix4x4.Identity;
+        CollectGroups(world, camera.CullingMask, new Frustum(viewProjection), shadows ? new Frustum(lightViewProjection) : null);
         UploadInstances();
 
         Rlgl.EnableDepthTest();
-        var light = world.MainLight;
-        var shadows = light is not null && world.Quality.ShadowsEnabled && PrepareShadowMap(world.Quality.ShadowMapSize);
-        var lightViewProjection = Matrix4x4.Identity;
         if (shadows)
         {
-            lightViewProjection = LightViewProjection(light!, camera, world.Quality);
             // The scissor box is the game area of the window; the shadow map must be cleared whole.
             Rlgl.DisableScissorTest();
             DrawShadowPass(lightViewProjection);
@@ -165,7 +164,8 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         depth.Dispose();
     }
 
-    private void CollectGroups(RenderWorld world, int cullingMask)
+    /// <summary>Sorts the frame's renderers into groups, keeping for each pass only what its view can reach.</summary>
+    private void CollectGroups(RenderWorld world, int cullingMask, Frustum view, Frustum? shadowBox)
     {
         opaque.Clear();
         transparent.Clear();
@@ -185,6 +185,15 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
                 continue;
             }
 
+            var localToWorld = renderer.Transform.LocalToWorld;
+            var (centre, radius) = BoundingSphere(mesh, localToWorld);
+            var seen = view.Touches(centre, radius);
+            var casts = renderer.CastShadows && !material.IsTransparent && shadowBox is { } box && box.Touches(centre, radius);
+            if (!seen && !casts)
+            {
+                continue;
+            }
+
             var key = new RenderGroupKey(mesh, material, renderer.CastShadows);
             if (!groups.TryGetValue(key, out var group))
             {
@@ -199,8 +208,25 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
                 (material.IsTransparent ? transparent : opaque).Add(group);
             }
 
-            group.Add(renderer.Transform.LocalToWorld);
+            if (seen)
+            {
+                group.Add(localToWorld);
+            }
+
+            if (casts)
+            {
+                group.AddCaster(localToWorld);
+            }
         }
+    }
+
+    private static (Vector3 Centre, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 m)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, m);
+        var scale2 = MathF.Max(
+            MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
+        return (centre, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(scale2));
     }
 
     private void UploadInstances()
@@ -223,20 +249,26 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var group = list[i];
-            var matrices = group.Matrices;
-            var room = Math.Min(matrices.Length, InstanceCapacity - total);
-            if (room < matrices.Length && !overflowLogged)
-            {
-                log.Error("More than " + InstanceCapacity + " mesh renderers in one frame; the rest are not drawn.");
-                overflowLogged = true;
-            }
-
             group.FirstInstance = total;
-            matrices[..room].CopyTo(instanceData.AsSpan(total));
-            total += room;
+            total = Copy(group.Matrices, total);
+            group.FirstCaster = total;
+            total = Copy(group.Casters, total);
         }
 
         return total;
+    }
+
+    private int Copy(ReadOnlySpan<Matrix4x4> matrices, int total)
+    {
+        var room = Math.Min(matrices.Length, InstanceCapacity - total);
+        if (room < matrices.Length && !overflowLogged)
+        {
+            log.Error("More than " + InstanceCapacity + " mesh instances in one frame; the rest are not drawn.");
+            overflowLogged = true;
+        }
+
+        matrices[..room].CopyTo(instanceData.AsSpan(total));
+        return total + room;
     }
 
     private bool PrepareShadowMap(int size)
@@ -268,8 +300,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var group = list[i];
-            var count = Math.Min(group.Count, InstanceCapacity - group.FirstInstance);
-            if (count <= 0 || (shadowPass && !group.CastShadows))
+            var first = shadowPass ? group.FirstCaster : group.FirstInstance;
+            var count = Math.Min(shadowPass ? group.CasterCount : group.Count, InstanceCapacity - first);
+            if (count <= 0)
             {
                 continue;
             }
@@ -293,7 +326,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             }
 
             var gpu = MeshOf(group.Mesh);
-            gpu.Bind(group.FirstInstance);
+            gpu.Bind(first);
             Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
             LastDrawCalls++;
             LastTriangleCount += shadowPass ? 0 : gpu.IndexCount / 3 * count;
