@@ -83,7 +83,7 @@ internal static class DemoModels
     {
         var seam = x < 2 || y < 2 ? 0.82f : 1f;
         var checker = ((x / 32) + (y / 32)) % 2 == 0 ? 1f : 0.94f;
-        var grain = 0.97f + (0.03f * MathF.Sin((x * 12.9898f) + (y * 78.233f)));
+        var grain = 0.97f + (0.03f * (((x * 73856093) ^ (y * 19349663)) & 0xFF) / 255f);
         var k = seam * checker * grain;
         return new Color(0.8f * k, 0.72f * k, 0.56f * k);
     });

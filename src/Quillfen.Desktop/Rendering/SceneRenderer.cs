@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 {
     private const int InstanceCapacity = 16384;
     private const int GroupLifetimeFrames = 300;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     private static readonly Comparison<RenderGroup> ByFeatures = static (a, b) => ((int)a.Features).CompareTo((int)b.Features);
 
@@ -288,7 +290,10 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         shadowMap!.Begin();
         depth.Use();
         ShaderProgram.Set(depthLightViewProjection, lightViewProjection);
+        // Back faces into the map: lit surfaces then never shadow themselves (no acne) on closed models.
+        Rlgl.SetCullFace(CullFront);
         DrawGroups(opaque, shadowPass: true);
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         ShadowMap.End();

@@ -98,14 +98,15 @@ internal static class SceneShaders
 
         float lit(vec2 offset)
         {
-            return lightCoord.z <= texture(shadowMap, lightCoord.xy + offset).r ? 0.25 : 0.0;
+            return lightCoord.z <= texture(shadowMap, lightCoord.xy + offset).r ? 0.5 : 0.0;
         }
 
         void main()
         {
         #ifdef SHADOWS
             float t = shadowParams.y;
-            float seen = lit(vec2(-t, -t)) + lit(vec2(t, -t)) + lit(vec2(-t, t)) + lit(vec2(t, t));
+            // Two diagonal taps soften the edge; every further tap costs a software rasteriser ~1.5 ms a frame.
+            float seen = lit(vec2(-t, -t)) + lit(vec2(t, t));
             vec3 color = litAmbient + litDirect * (1.0 - shadowParams.x * (1.0 - seen));
         #else
             vec3 color = litAmbient + litDirect;
