@@ -159,8 +159,8 @@ public static class DemoScene
         renderer.SharedMaterial = new Material("Spark") { Color = Color.FromHex("#B9F3FF"), EmissionColor = new Color(0.4f, 0.9f, 1f), Unlit = true };
         renderer.CastShadows = false;
         var trail = spark.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.6f;
-        trail.StartWidth = 0.28f;
+        trail.Lifetime = 0.8f;
+        trail.StartWidth = 0.34f;
         trail.EndWidth = 0.02f;
         trail.StartColor = new Color(0.5f, 0.95f, 1f, 0.9f);
         trail.EndColor = new Color(0.2f, 0.4f, 1f, 0f);
