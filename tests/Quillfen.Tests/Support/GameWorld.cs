@@ -12,13 +12,18 @@ namespace Quillfen.Tests.Support;
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
+    /// <summary>A process over the given stores, or over fresh in-memory ones.</summary>
     public GameWorld(IPreferences? preferences = null, ISecurePreferences? securePreferences = null, ISaveFiles? saveFiles = null)
+        : this(_ => (preferences ?? new MemoryPreferences(), securePreferences ?? new MemorySecurePreferences(), saveFiles ?? new MemorySaveFiles()))
+    {
+    }
+
+    /// <summary>A process whose stores are opened with its engine (real stores log through it).</summary>
+    public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores)
     {
         ForgetClassWideInstances();
         Host = new HeadlessHost(logSink: Log);
-        Preferences = preferences ?? new MemoryPreferences();
-        SecurePreferences = securePreferences ?? new MemorySecurePreferences();
-        SaveFiles = saveFiles ?? new MemorySaveFiles();
+        (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
         new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles).Install();
     }
 
