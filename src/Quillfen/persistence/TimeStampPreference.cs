@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quillfen.Platform.Services;
 
 namespace Quillfen;
 
@@ -20,8 +20,7 @@ public sealed class TimeStampPreference
 
     public bool Exists => GameServices.Current.Preferences.HasKey(Key);
 
-    public void Set(DateTime moment) =>
-        GameServices.Current.Preferences.SetString(Key, moment.ToUniversalTime().ToFileTimeUtc().ToString(CultureInfo.InvariantCulture));
+    public void Set(DateTime moment) => GameServices.Current.Preferences.SetString(Key, FileTimeStamp.Format(moment));
 
     /// <summary>The stored moment in UTC; false when the key is absent or its text is not a file-time count.</summary>
     public bool TryGet(out DateTime moment)
@@ -34,10 +33,8 @@ public sealed class TimeStampPreference
         }
 
         var text = preferences.GetString(Key);
-        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var fileTime)
-            && fileTime <= DateTime.MaxValue.ToFileTimeUtc())
+        if (FileTimeStamp.TryParse(text, out moment))
         {
-            moment = DateTime.FromFileTimeUtc(fileTime);
             return true;
         }
 

@@ -62,21 +62,24 @@ public sealed class GameSingletonTests : IDisposable
     [Fact]
     public void Switching_shadows_stores_the_choice_applies_it_and_the_next_process_starts_with_it()
     {
-        world.Start(SceneWithSingleton("Loading", []));
+        using var disk = new DiskStores();
+        using (var first = disk.NewProcess())
+        {
+            first.Start(SceneWithSingleton("Loading", []));
+            GameSingleton.UpdateShadowPreference();
+            Assert.True(GameSingleton.ShadowPreference);
+            Assert.Equal(CONSTANTS.GOOD_QUALITY, first.Engine.Quality.Level);
+            Assert.Equal(1, first.Preferences.GetInt("ShadowPreference"));
+        }
+
+        using var next = disk.NewProcess();
+        next.Start(SceneWithSingleton("Loading", []));
+        Assert.True(GameSingleton.ShadowPreference);
+        Assert.Equal(CONSTANTS.GOOD_QUALITY, next.Engine.Quality.Level);
 
         GameSingleton.UpdateShadowPreference();
-        Assert.True(GameSingleton.ShadowPreference);
-        Assert.Equal(CONSTANTS.GOOD_QUALITY, world.Engine.Quality.Level);
-        Assert.Equal(1, world.Preferences.GetInt("ShadowPreference"));
-
-        using var nextProcess = new GameWorld(world.Preferences, world.SecurePreferences, world.SaveFiles);
-        nextProcess.Start(SceneWithSingleton("Loading", []));
-        Assert.True(GameSingleton.ShadowPreference);
-        Assert.Equal(CONSTANTS.GOOD_QUALITY, nextProcess.Engine.Quality.Level);
-
-        GameSingleton.UpdateShadowPreference();
-        Assert.Equal(CONSTANTS.FASTEST_QUALITY, nextProcess.Engine.Quality.Level);
-        Assert.Equal(0, world.Preferences.GetInt("ShadowPreference"));
+        Assert.Equal(CONSTANTS.FASTEST_QUALITY, next.Engine.Quality.Level);
+        Assert.Equal(0, next.Preferences.GetInt("ShadowPreference"));
     }
 
     [Theory]

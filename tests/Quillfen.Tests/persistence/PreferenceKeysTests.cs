@@ -194,12 +194,22 @@ public sealed class PreferenceKeysTests : IDisposable
         Assert.Equal(90, elapsed);
     }
 
+    [Fact]
+    public void A_moment_before_file_time_begins_is_stored_as_its_start()
+    {
+        PreferenceKeys.QuitTimeStamp.Set(default);
+
+        Assert.Equal("0", world.Preferences.GetString("QuitTimeStamp"));
+        Assert.True(PreferenceKeys.QuitTimeStamp.TryGet(out var read));
+        Assert.Equal(DateTime.FromFileTimeUtc(0), read);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not a time")]
     [InlineData("-5")]
     [InlineData("12.5")]
-    [InlineData(" 133000000000000000")]
+    [InlineData("0x1F")]
     [InlineData("99999999999999999999")]
     [InlineData("9223372036854775807")]
     public void A_stored_time_stamp_that_is_no_file_time_reads_as_absent_with_an_error(string stored)
