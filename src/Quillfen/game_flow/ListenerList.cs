@@ -10,8 +10,6 @@ public abstract class ListenerList<TListener>
 {
     private TListener[] listeners = [];
 
-    public int Count => listeners.Length;
-
     /// <summary>Appends the listener; a listener added twice runs twice.</summary>
     public void AddListener(TListener listener)
     {

@@ -14,6 +14,4 @@ public sealed class StringPreference
     public string Get() => GameServices.Current.Preferences.GetString(Key);
 
     public void Set(string value) => GameServices.Current.Preferences.SetString(Key, value);
-
-    public void Delete() => GameServices.Current.Preferences.DeleteKey(Key);
 }
