@@ -19,7 +19,7 @@ internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int 
 
     private void Build(Engine engine)
     {
-        engine.Rendering.Quality.SetQualityLevel(Quality);
+        engine.Quality.SetLevel(Quality, applyExpensiveChanges: true);
         var cameraObject = engine.CreateObject("Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.Position = new Vector3(0f, 12f, -8.5f);

@@ -36,6 +36,7 @@ public sealed class Engine
         Input = new InputState();
         Rendering = new RenderWorld();
         Audio = new AudioSystem();
+        Quality = new QualitySettings();
     }
 
     public Log Log { get; }
@@ -63,6 +64,8 @@ public sealed class Engine
     public Routines Routines { get; }
 
     public IFrameRenderer? Renderer { get; set; }
+
+    public QualitySettings Quality { get; }
 
     /// <summary>Set when the game asks the application to quit; the host ends after the frame.</summary>
     public bool QuitRequested { get; private set; }

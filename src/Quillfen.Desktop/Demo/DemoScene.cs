@@ -24,7 +24,7 @@ public static class DemoScene
         world.AmbientGroundColor = new Color(0.24f, 0.21f, 0.19f);
         world.FogStart = 24f;
         world.FogEnd = 48f;
-        world.Quality.SetQualityLevel(QualitySettings.Good);
+        engine.Quality.SetLevel(QualitySettings.Good, applyExpensiveChanges: true);
 
         var cameraObject = engine.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;

@@ -92,8 +92,8 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         LastDrawCalls = 0;
         LastTriangleCount = 0;
         var light = world.MainLight;
-        var shadows = light is not null && world.Quality.ShadowsEnabled && PrepareShadowMap(world.Quality.ShadowMapSize);
-        var lightViewProjection = shadows ? LightViewProjection(light!, camera, world.Quality) : Matrix4x4.Identity;
+        var shadows = light is not null && engine.Quality.ShadowsEnabled && PrepareShadowMap(engine.Quality.ShadowMapSize);
+        var lightViewProjection = shadows ? LightViewProjection(light!, camera, engine.Quality) : Matrix4x4.Identity;
         CollectGroups(world, camera.CullingMask, new Frustum(viewProjection), shadows ? new Frustum(lightViewProjection) : null);
         UploadInstances();
 

@@ -2,7 +2,8 @@ namespace Quillfen.Platform.Rendering;
 
 /// <summary>
 /// What an engine has to draw: the live cameras, lights, mesh renderers, particle effects and trails (they
-/// register themselves while active and enabled), the ambient light and the quality settings. Headless it is
+/// register themselves while active and enabled) and the ambient light; the quality level is the engine's
+/// <see cref="Engine.Quality"/>. Headless it is
 /// just bookkeeping; the desktop renderer reads it once a frame.
 /// </summary>
 public sealed class RenderWorld
@@ -16,8 +17,6 @@ public sealed class RenderWorld
     public RenderList<ParticleEffect> ParticleEffects { get; } = new();
 
     public RenderList<TrailRenderer> Trails { get; } = new();
-
-    public QualitySettings Quality { get; } = new();
 
     /// <summary>Ambient light from above (the sky side of a hemisphere light).</summary>
     public Color AmbientSkyColor { get; set; } = new(0.42f, 0.46f, 0.55f);

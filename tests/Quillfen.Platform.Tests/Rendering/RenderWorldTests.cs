@@ -114,7 +114,7 @@ public sealed class RenderWorldTests
     public void Quality_levels_clamp_and_only_good_quality_has_shadows(int level, int expected, bool shadows)
     {
         var quality = new QualitySettings();
-        quality.SetQualityLevel(level);
+        quality.SetLevel(level, applyExpensiveChanges: true);
         Assert.Equal(expected, quality.Level);
         Assert.Equal(shadows, quality.ShadowsEnabled);
     }
