@@ -5,6 +5,7 @@ using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.Tweening;
+using Quillfen.Platform.UI;
 
 namespace Quillfen.Platform;
 
@@ -33,6 +34,7 @@ public sealed class Engine
         Physics = new PhysicsWorld();
         Tweens = new TweenEngine();
         Input = new InputState();
+        UI = new UserInterface();
     }
 
     public Log Log { get; }
@@ -48,6 +50,9 @@ public sealed class Engine
     public TweenEngine Tweens { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The live canvases and the event system.</summary>
+    public UserInterface UI { get; }
 
     public DelayedCalls DelayedCalls { get; }
 
