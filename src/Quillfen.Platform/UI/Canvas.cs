@@ -99,7 +99,7 @@ public sealed class Canvas : Component
         }
 
         elements.Clear();
-        Visit(rootRect, 1f, true);
+        Visit(rootRect, 1f, true, false, default);
     }
 
     /// <summary>The canvas point under a screen point; false when a world-space canvas is not hit or is behind the camera.</summary>
@@ -147,7 +147,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Engine.UI.Unregister(this);
 
-    private void Visit(RectTransform node, float alpha, bool blocks)
+    private void Visit(RectTransform node, float alpha, bool blocks, bool hasClip, Rect clip)
     {
         var sceneObject = node.SceneObject;
         var group = sceneObject.GetComponent<CanvasGroup>();
@@ -160,7 +160,15 @@ public sealed class Canvas : Component
         var graphic = sceneObject.GetComponent<Graphic>();
         if (graphic is not null && graphic.Enabled)
         {
-            elements.Add(new CanvasElement(graphic, alpha, blocks));
+            elements.Add(new CanvasElement(graphic, alpha, blocks, hasClip, clip));
+        }
+
+        var mask = sceneObject.GetComponent<RectMask>();
+        if (mask is not null && mask.Enabled)
+        {
+            var bounds = CanvasBounds(node);
+            clip = hasClip ? Intersect(clip, bounds) : bounds;
+            hasClip = true;
         }
 
         var children = node.Transform.Children;
@@ -179,7 +187,25 @@ public sealed class Canvas : Component
             }
 
             childRect.Layout(node.Rect, node.LocalToCanvas);
-            Visit(childRect, alpha, blocks);
+            Visit(childRect, alpha, blocks, hasClip, clip);
         }
+    }
+
+    private static Rect CanvasBounds(RectTransform node)
+    {
+        var r = node.Rect;
+        var m = node.LocalToCanvas;
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(r.Max, m);
+        var c = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
     }
 }

@@ -62,7 +62,7 @@ public sealed class EventSystem : Component, IUpdatable
             {
                 var element = elements[i];
                 var graphic = element.Graphic;
-                if (element.BlocksRaycasts && graphic.RaycastTarget && graphic.IsActiveAndEnabled && graphic.RectTransform.ContainsCanvasPoint(canvasPoint))
+                if (element.BlocksRaycasts && graphic.RaycastTarget && graphic.IsActiveAndEnabled && element.ClipContains(canvasPoint) && graphic.RectTransform.ContainsCanvasPoint(canvasPoint))
                 {
                     return graphic;
                 }
