@@ -8,6 +8,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--audio-test", ..])
+        {
+            return Audio.AudioSelfTest.Run(args);
+        }
+
         var host = new HeadlessHost();
         host.Start([new SceneDefinition("Empty", _ => { })]);
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60;
