@@ -97,7 +97,7 @@ public static class DemoWidgets
         Pressable(engine, row, "Play", new Vector2(0f, 0.5f), new Vector2(310f, 136f), new Vector2(10f, 0f), Palette.Green, "PLAY", toggle: false);
         var shop = Pressable(engine, row, "Shop", new Vector2(0.5f, 0.5f), new Vector2(310f, 136f), Vector2.Zero, Palette.Orange, "SHOP", toggle: false);
         shop.SceneObject.GetComponent<MyButton>()!.ScheduleRepeating("HighlightButton", shop.SceneObject.GetComponent<MyButton>()!.HighlightButton, 0.5f, 0.5f);
-        var locked = Pressable(engine, row, "Locked", new Vector2(1f, 0.5f), new Vector2(310f, 136f), new Vector2(-10f, 0f), Palette.Green, "LOCKED", toggle: false);
+        var locked = Pressable(engine, row, "Locked", new Vector2(1f, 0.5f), new Vector2(310f, 136f), new Vector2(-10f, 0f), Palette.Grey, "LOCKED", toggle: false);
         locked.SceneObject.GetComponent<MyButton>()!.DisableButton();
         var lockedButton = locked.SceneObject.GetComponent<Button>()!;
         lockedButton.DisabledTint = Color.White;
@@ -277,6 +277,7 @@ public static class DemoWidgets
     {
         public static readonly Palette Green = new(new Color(0.12f, 0.46f, 0.22f), new Color(0.33f, 0.8f, 0.38f), new Color(0.07f, 0.3f, 0.12f));
         public static readonly Palette Orange = new(new Color(0.72f, 0.34f, 0.06f), new Color(1f, 0.6f, 0.16f), new Color(0.5f, 0.22f, 0.03f));
+        public static readonly Palette Grey = new(new Color(0.35f, 0.35f, 0.38f), new Color(0.6f, 0.6f, 0.63f), new Color(0.25f, 0.25f, 0.28f));
         public static readonly Palette Blue = new(new Color(0.12f, 0.27f, 0.58f), new Color(0.28f, 0.55f, 0.96f), new Color(0.07f, 0.16f, 0.4f));
     }
 }
