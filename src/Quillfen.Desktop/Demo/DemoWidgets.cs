@@ -227,6 +227,12 @@ public static class DemoWidgets
         controller.healthBarImage = fill;
         controller.ResetHealthBar();
         controller.SetHealthBarTo(0.7f);
+        var popup = UiFactory.CreateWorldCanvas(engine, "DamagePopup", new Vector2(240f, 80f), 0.01f, anchor.Transform);
+        popup.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        popup.SceneObject.AddComponent<LookAtCamera>();
+        var damage = UiFactory.CreateLabel(engine, "Damage", popup.Root, "-125", 64f, new Color(1f, 0.55f, 0.2f));
+        damage.OutlineColor = Ink;
+        damage.OutlineWidth = 5f;
     }
 
     /// <summary>

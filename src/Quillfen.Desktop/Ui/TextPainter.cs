@@ -34,19 +34,8 @@ internal sealed class TextPainter
             return;
         }
 
-        var layout = layouts.GetValue(text, static _ => new TextLayout());
-        if (layout.TextVersion != text.Version || layout.Face is null)
-        {
-            layout.Face = fonts.Choose(text.Codepoints);
-            foreach (var c in text.Codepoints)
-            {
-                layout.Face.Register(c);
-            }
-
-            layout.TextVersion = text.Version;
-        }
-
-        var face = layout.Face;
+        var layout = Prepare(text);
+        var face = layout.Face!;
         var rect = text.RectTransform.Rect;
         var ppu = mapper.PixelsPerUnit;
         var fontSize = text.BestFit ? FitSize(text, layout, face, rect, ppu) : text.FontSize;
@@ -73,6 +62,24 @@ internal sealed class TextPainter
         }
 
         Emit(atlas, count, Vector2.Zero, ShapePainter.ToBytes(color));
+    }
+
+    /// <summary>Picks the face for the text's current string and adds its characters to that face.</summary>
+    public TextLayout Prepare(Text text)
+    {
+        var layout = layouts.GetValue(text, static _ => new TextLayout());
+        if ((layout.TextVersion != text.Version || layout.Face is null) && fonts.HasFonts)
+        {
+            layout.Face = fonts.Choose(text.Codepoints);
+            foreach (var c in text.Codepoints)
+            {
+                layout.Face.Register(c);
+            }
+
+            layout.TextVersion = text.Version;
+        }
+
+        return layout;
     }
 
     private float FitSize(Text text, TextLayout layout, FontFace face, Rect rect, float ppu)

@@ -38,10 +38,6 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         var screenSize = new Vector2(viewport.Width, viewport.Height);
         Camera? camera = null;
         var cameraFound = false;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -52,6 +48,16 @@ public sealed class UiRenderer : IDrawPass, IDisposable
             }
 
             canvas.Layout(screenSize, camera);
+            PrepareTexts(canvas);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
             if (canvas.RenderMode == CanvasRenderMode.WorldSpace && (camera is null || !InFront(canvas)))
             {
                 continue;
@@ -67,6 +73,19 @@ public sealed class UiRenderer : IDrawPass, IDisposable
     }
 
     public void Dispose() => fonts?.Dispose();
+
+    /// <summary>New strings add their characters to their faces before anything is drawn, so an atlas is rebuilt at most once a frame.</summary>
+    private void PrepareTexts(Canvas canvas)
+    {
+        var elements = canvas.Elements;
+        for (var i = 0; i < elements.Count; i++)
+        {
+            if (elements[i].Graphic is Text text)
+            {
+                texts!.Prepare(text);
+            }
+        }
+    }
 
     private bool InFront(Canvas canvas)
     {
