@@ -165,14 +165,11 @@ public sealed class EventSystem : Component, IUpdatable
         pointer.CurrentTarget = Raycast(touch.Position);
         var targetObject = pointer.CurrentTarget?.SceneObject;
         UpdateHover(pointer, targetObject);
-        if (touch.Phase == TouchPhase.Began || !pointer.IsPressed)
+        if (touch.Phase == TouchPhase.Began)
         {
-            if (touch.Phase == TouchPhase.Began)
-            {
-                Press(pointer, targetObject);
-            }
+            Press(pointer, targetObject);
         }
-        else if (touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
+        else if (pointer.IsPressed && touch.Phase is TouchPhase.Moved or TouchPhase.Stationary)
         {
             Drag(pointer);
         }
