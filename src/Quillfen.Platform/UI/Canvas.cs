@@ -41,6 +41,9 @@ public sealed class Canvas : Component
     /// <summary>The camera that projected a world-space canvas in the last layout.</summary>
     public Camera? Camera { get; private set; }
 
+    /// <summary>Distance from the camera of the last layout to a world-space canvas (0 for screen canvases).</summary>
+    public float CameraDistance { get; private set; }
+
     /// <summary>True for a canvas under another canvas: it is drawn as part of its parent's tree.</summary>
     public bool IsNested { get; private set; }
 
@@ -96,6 +99,7 @@ public sealed class Canvas : Component
             ScaleFactor = 1f;
             Size = rootRect.SizeDelta;
             rootRect.LayoutAsRoot(Size, Vector2.Zero);
+            CameraDistance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, Transform.Position);
         }
 
         elements.Clear();

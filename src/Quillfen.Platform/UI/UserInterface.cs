@@ -25,8 +25,9 @@ public sealed class UserInterface
     public bool IsPointerOverUI(int fingerId) => EventSystem is not null && EventSystem.IsPointerOverUI(fingerId);
 
     /// <summary>
-    /// World-space canvases first, then screen-space ones; within each kind by sorting order, then by the order
-    /// the canvases were enabled. Sorting orders may change at any time, so the order is checked on each read:
+    /// World-space canvases first, then screen-space ones; within each kind by sorting order; world canvases of
+    /// equal order far to near (as of their last layout), so nearer health bars cover farther ones; otherwise in
+    /// the order the canvases were enabled. Sorting orders may change at any time, so the order is checked on each read:
     /// an insertion sort is stable, allocation-free and one pass when nothing moved.
     /// </summary>
     public void SortCanvases()
@@ -59,6 +60,12 @@ public sealed class UserInterface
     {
         var kindA = a.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;
         var kindB = b.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;
-        return kindA != kindB ? kindA.CompareTo(kindB) : a.SortingOrder.CompareTo(b.SortingOrder);
+        if (kindA != kindB)
+        {
+            return kindA.CompareTo(kindB);
+        }
+
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 || kindA == 1 ? byOrder : b.CameraDistance.CompareTo(a.CameraDistance);
     }
 }

@@ -162,6 +162,32 @@ public sealed class EventRoutingTests
         Assert.Null(fixture.Engine.UI.EventSystem!.Raycast(new Vector2(270f, 480f)));
     }
 
+    [Fact]
+    public void Nearer_world_cards_cover_farther_ones_and_screen_canvases_cover_both()
+    {
+        var fixture = new UiFixture();
+        var camera = fixture.Engine.CreateObject("Camera");
+        camera.Tag = Camera.MainCameraTag;
+        var lens = camera.AddComponent<Camera>();
+        var near = WorldCard(fixture, "near", 5f);
+        var far = WorldCard(fixture, "far", 20f);
+        fixture.Host.Step();
+        foreach (var canvas in fixture.Engine.UI.Canvases)
+        {
+            canvas.Layout(new Vector2(540f, 960f), lens);
+        }
+
+        Assert.Equal([Canvas.RootOf(far.SceneObject)!, Canvas.RootOf(near.SceneObject)!, fixture.Canvas], fixture.Engine.UI.Canvases);
+        Assert.Equal(near, fixture.Engine.UI.EventSystem!.Raycast(new Vector2(270f, 480f)));
+    }
+
+    private static Image WorldCard(UiFixture fixture, string name, float distance)
+    {
+        var card = UiFactory.CreateWorldCanvas(fixture.Engine, name + "Card", new Vector2(200f, 100f), 0.01f);
+        card.Transform.Position = new Vector3(0f, 0f, distance);
+        return UiFactory.CreateImage(fixture.Engine, name, card.Root, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), Vector2.Zero, Sprite.Rectangle, Color.White);
+    }
+
     private static Graphic? RaycastAfterLayout(UiFixture fixture, float x, float y)
     {
         fixture.Canvas.Layout(new Vector2(540f, 960f), null);
