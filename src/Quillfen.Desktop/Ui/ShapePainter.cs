@@ -93,7 +93,7 @@ internal sealed class ShapePainter
     /// <summary>A ring between two radii, drawn as a strip feathered on both sides.</summary>
     public void Ring(ScreenMapper mapper, Vector2 center, float outer, float inner, Color color)
     {
-        var segments = Math.Clamp((int)(outer * mapper.PixelsPerUnit / 2f) + 12, 16, 128);
+        var segments = Math.Clamp((int)(outer * mapper.PixelsPerUnit / 3f) + 10, 16, 96);
         var c = ToBytes(color);
         var clear = c with { A = 0 };
         var featherLocal = Feather / mapper.PixelsPerUnit;
@@ -144,7 +144,7 @@ internal sealed class ShapePainter
             return;
         }
 
-        var segments = Math.Clamp((int)(radius * mapper.PixelsPerUnit / 3f) + 2, 2, 24);
+        var segments = Math.Clamp((int)(radius * mapper.PixelsPerUnit / 4f) + 2, 2, 20);
         AddArc(new Vector2(rect.XMax - radius, rect.YMin + radius), radius, -MathF.PI / 2f, segments);
         AddArc(new Vector2(rect.XMax - radius, rect.YMax - radius), radius, 0f, segments);
         AddArc(new Vector2(rect.XMin + radius, rect.YMax - radius), radius, MathF.PI / 2f, segments);
@@ -154,7 +154,7 @@ internal sealed class ShapePainter
     /// <summary>Points along an elliptic arc, counter-clockwise from <paramref name="start"/> over <paramref name="sweep"/> radians.</summary>
     internal void AddEllipse(ScreenMapper mapper, Vector2 center, Vector2 radii, float start, float sweep)
     {
-        var segments = Math.Clamp((int)(MathF.Max(radii.X, radii.Y) * mapper.PixelsPerUnit * MathF.Abs(sweep) / 8f) + 8, 8, 160);
+        var segments = Math.Clamp((int)(MathF.Max(radii.X, radii.Y) * mapper.PixelsPerUnit * MathF.Abs(sweep) / 10f) + 8, 8, 128);
         for (var i = 0; i <= segments; i++)
         {
             if (i == segments && MathF.Abs(sweep) >= MathF.Tau - 1e-4f)

@@ -53,7 +53,7 @@ internal sealed class TextPainter
         if (outlinePixels >= 0.3f && text.OutlineColor.A > 0.002f)
         {
             var outline = ShapePainter.ToBytes(text.OutlineColor with { A = text.OutlineColor.A * color.A });
-            var directions = outlinePixels <= 1.5f ? 8 : 16;
+            var directions = outlinePixels <= 1.5f ? 8 : outlinePixels <= 3f ? 12 : 16;
             for (var d = 0; d < directions; d++)
             {
                 var a = MathF.Tau * d / directions;
