@@ -57,13 +57,6 @@ internal sealed class ShapePainter
         Fill(mapper, Centroid(), color);
     }
 
-    public void Rectangle(ScreenMapper mapper, Rect rect, Color color)
-    {
-        BeginPath();
-        AddRectangle(rect);
-        Fill(mapper, rect.Center, color);
-    }
-
     public void RoundedRectangle(ScreenMapper mapper, Rect rect, float radius, Color color)
     {
         BeginPath();
@@ -76,18 +69,6 @@ internal sealed class ShapePainter
         BeginPath();
         AddEllipse(mapper, center, radii, 0f, MathF.Tau);
         Fill(mapper, center, color);
-    }
-
-    /// <summary>A closed outline given point by point, star-shaped around <paramref name="fanCenter"/>.</summary>
-    public void Polygon(ScreenMapper mapper, ReadOnlySpan<Vector2> points, Vector2 fanCenter, Color color)
-    {
-        BeginPath();
-        foreach (var point in points)
-        {
-            Add(point);
-        }
-
-        Fill(mapper, fanCenter, color);
     }
 
     /// <summary>A ring between two radii, drawn as a strip feathered on both sides.</summary>
@@ -198,20 +179,30 @@ internal sealed class ShapePainter
         var c = ToBytes(color);
         var clear = c with { A = 0 };
         Rlgl.Begin((int)DrawMode.Triangles);
+        // rlgl keeps the current colour between vertices: set it only where it changes.
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            Vertex(center, c);
-            Vertex(screen[i], c);
-            Vertex(screen[j], c);
+            Rlgl.Vertex2f(center.X, center.Y);
+            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
+            Rlgl.Vertex2f(screen[j].X, screen[j].Y);
+        }
+
+        // The rim: per edge two triangles ordered solid, solid, clear | clear, clear, solid.
+        for (var i = 0; i < count; i++)
+        {
+            var j = (i + 1) % count;
             var outerI = screen[i] + normals[i];
             var outerJ = screen[j] + normals[j];
-            Vertex(screen[i], c);
-            Vertex(screen[j], c);
-            Vertex(outerJ, clear);
-            Vertex(screen[i], c);
-            Vertex(outerJ, clear);
-            Vertex(outerI, clear);
+            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
+            Rlgl.Vertex2f(screen[j].X, screen[j].Y);
+            Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
+            Rlgl.Vertex2f(outerJ.X, outerJ.Y);
+            Rlgl.Vertex2f(outerJ.X, outerJ.Y);
+            Rlgl.Vertex2f(outerI.X, outerI.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
         }
 
         Rlgl.End();

@@ -256,10 +256,10 @@ internal sealed class TextPainter
     {
         Rlgl.SetTexture(atlas.TextureId);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < count; i++)
         {
             ref readonly var q = ref quads[i];
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Rlgl.TexCoord2f(q.U0, q.V0);
             Rlgl.Vertex2f(q.TopLeft.X + shift.X, q.TopLeft.Y + shift.Y);
             Rlgl.TexCoord2f(q.U0, q.V1);
