@@ -44,9 +44,6 @@ public sealed class RectTransform : Component
         set => AnchoredPosition = AnchoredPosition with { Y = value };
     }
 
-    /// <summary>The parent element, when the parent object has a rect transform.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
-
     /// <summary>Anchors to the parent's whole rectangle with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)
     {
