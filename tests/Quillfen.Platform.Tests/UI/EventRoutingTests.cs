@@ -107,6 +107,33 @@ public sealed class EventRoutingTests
     }
 
     [Fact]
+    public void Each_finger_has_its_own_press_and_over_ui_answer()
+    {
+        var fixture = new UiFixture();
+        fixture.AddImage("a", 0f, 0f, 100f, 100f);
+        fixture.AddImage("b", 500f, 0f, 100f, 100f);
+        var input = fixture.Engine.Input;
+        void Frame(params Input.Touch[] touches)
+        {
+            input.BeginFrame();
+            foreach (var touch in touches)
+            {
+                input.AddTouch(touch);
+            }
+
+            fixture.Engine.RunFrame(1f / 60f);
+        }
+
+        Frame(new Input.Touch(0, UiFixture.Screen(50f, 50f), Vector2.Zero, Input.TouchPhase.Began), new Input.Touch(3, UiFixture.Screen(900f, 900f), Vector2.Zero, Input.TouchPhase.Began));
+        Frame(new Input.Touch(0, UiFixture.Screen(50f, 50f), Vector2.Zero, Input.TouchPhase.Stationary), new Input.Touch(3, UiFixture.Screen(550f, 50f), Vector2.Zero, Input.TouchPhase.Moved));
+        Assert.True(fixture.Engine.UI.IsPointerOverUI(0));
+        Assert.True(fixture.Engine.UI.IsPointerOverUI(3));
+        Frame(new Input.Touch(0, UiFixture.Screen(50f, 50f), Vector2.Zero, Input.TouchPhase.Ended), new Input.Touch(3, UiFixture.Screen(550f, 50f), Vector2.Zero, Input.TouchPhase.Ended));
+        // Finger 3 went down on nothing and slid onto b: b sees it enter and leave but no press and no click.
+        Assert.Equal(["enter:a", "down:a", "enter:b", "up:a", "click:a", "exit:a", "exit:b"], fixture.Events);
+    }
+
+    [Fact]
     public void A_group_that_is_not_interactable_stops_its_buttons()
     {
         var fixture = new UiFixture();
