@@ -33,7 +33,7 @@ public sealed class Engine
         Routines = new Routines(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
         UI = new UserInterface();
         Audio = new AudioSystem();

@@ -1,0 +1,19 @@
+namespace Quillfen.Bench;
+
+/// <summary>Benchmark entry point: the first argument picks the scenario; each prints one JSON line.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var mode = args.Length > 0 ? args[0] : string.Empty;
+        switch (mode)
+        {
+            case "tweens":
+                Console.WriteLine(TweenBenchmark.Run());
+                return 0;
+            default:
+                Console.Error.WriteLine("Usage: Quillfen.Bench tweens");
+                return 2;
+        }
+    }
+}
