@@ -1,4 +1,5 @@
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen.Platform.UI;
 
@@ -6,7 +7,7 @@ namespace Quillfen.Platform.UI;
 /// Fades and locks a whole branch of a canvas: its alpha multiplies every graphic below it, and clearing
 /// <see cref="Interactable"/> or <see cref="BlocksRaycasts"/> applies to every descendant as well.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTweenTarget
 {
     private float alpha = 1f;
 
@@ -17,6 +18,10 @@ public sealed class CanvasGroup : Component
     }
 
     public bool Interactable { get; set; } = true;
+
+    public float GetTweenAlpha() => alpha;
+
+    public void SetTweenAlpha(float alpha) => Alpha = alpha;
 
     public bool BlocksRaycasts { get; set; } = true;
 

@@ -1,5 +1,6 @@
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Quillfen.Platform.UI;
 /// Something a canvas draws: an image or a text. Its rectangle comes from the rect transform on the same
 /// object; its drawn colour is <see cref="Color"/> × the tint of a selectable × the alpha of its canvas groups.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTweenTarget
 {
     private RectTransform? rectTransform;
 
@@ -24,6 +25,11 @@ public abstract class Graphic : Component
 
     /// <summary>Set by a button, toggle or slider to show its pressed or disabled state.</summary>
     public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Images and texts have one colour: every property reads and writes <see cref="Color"/>.</summary>
+    public Color GetTweenColor(int property) => Color;
+
+    public void SetTweenColor(int property, Color color) => Color = color;
 
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 }

@@ -1,7 +1,9 @@
+using Quillfen.Platform.Tweening;
+
 namespace Quillfen.Platform.UI;
 
 /// <summary>A coloured sprite filling its rectangle, whole or in part (filled images: bars, radial timers).</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTweenTarget
 {
     private float fillAmount = 1f;
 
@@ -23,4 +25,8 @@ public sealed class Image : Graphic
         get => fillAmount;
         set => fillAmount = Math.Clamp(value, 0f, 1f);
     }
+
+    public float GetTweenFill() => fillAmount;
+
+    public void SetTweenFill(float fill) => FillAmount = fill;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Quillfen.Platform.UI;
 /// the pivot away from the anchor reference point; the size delta is added to the span between the anchors.
 /// Scale and rotation (degrees, counter-clockwise) turn the element about its pivot.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchoredPositionTweenTarget
 {
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
@@ -43,6 +44,10 @@ public sealed class RectTransform : Component
         get => AnchoredPosition.Y;
         set => AnchoredPosition = AnchoredPosition with { Y = value };
     }
+
+    public Vector2 GetTweenAnchoredPosition() => AnchoredPosition;
+
+    public void SetTweenAnchoredPosition(Vector2 position) => AnchoredPosition = position;
 
     /// <summary>Anchors to the parent's whole rectangle with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0f, float bottom = 0f, float right = 0f, float top = 0f)

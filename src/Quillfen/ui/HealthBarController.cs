@@ -1,5 +1,5 @@
 using Quillfen.Platform.Scenes;
-using Quillfen.Platform.Timing;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -13,13 +13,12 @@ public sealed class HealthBarController : Component
 
     public float progress = 1f;
 
-    private Routine? animation;
+    private Tween slide;
 
     /// <summary>Full at once.</summary>
     public void ResetHealthBar()
     {
-        StopRoutine(animation);
-        animation = null;
+        slide.Kill();
         progress = 1f;
         if (healthBarImage is not null)
         {
@@ -37,22 +36,9 @@ public sealed class HealthBarController : Component
             return;
         }
 
-        StopRoutine(animation);
-        animation = StartRoutine(Slide(healthBarImage, healthBarImage.FillAmount, amount));
+        slide.Kill();
+        slide = healthBarImage.TweenFill(amount, AnimationSeconds).SetEase(Ease.Linear);
     }
 
     protected override void OnCreate() => healthBarImage ??= GetComponent<Image>();
-
-    private IEnumerator<Wait> Slide(Image image, float from, float to)
-    {
-        var elapsed = 0f;
-        while (elapsed < AnimationSeconds)
-        {
-            yield return Wait.NextFrame;
-            elapsed += Time.DeltaTime;
-            image.FillAmount = from + ((to - from) * MathF.Min(1f, elapsed / AnimationSeconds));
-        }
-
-        animation = null;
-    }
 }
