@@ -8,11 +8,14 @@ public static class Program
         var mode = args.Length > 0 ? args[0] : string.Empty;
         switch (mode)
         {
+            case "engine":
+                Console.WriteLine(EngineBenchmark.Run());
+                return 0;
             case "tweens":
                 Console.WriteLine(TweenBenchmark.Run());
                 return 0;
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench tweens");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens");
                 return 2;
         }
     }

@@ -32,7 +32,7 @@ public sealed class Engine
         DelayedCalls = new DelayedCalls(Time);
         Routines = new Routines(Time);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Log);
         Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
         UI = new UserInterface();
@@ -138,6 +138,14 @@ public sealed class Engine
 
     /// <summary>The first active, enabled <typeparamref name="T"/> in the loaded scenes.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => FindObjects<T>(null, includeInactive);
+
+    /// <summary>Adds every active, enabled <typeparamref name="T"/> of the loaded scenes to <paramref name="results"/>.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class => FindObjects(results, includeInactive);
+
+    // With a list, collects every match and returns null; without one, returns the first match.
+    private T? FindObjects<T>(List<T>? results, bool includeInactive)
         where T : class
     {
         var objects = Lifecycle.AllObjects;
@@ -151,36 +159,21 @@ public sealed class Engine
 
             foreach (var component in sceneObject.Components)
             {
-                if (component is T match && !component.DestroyRequested && (includeInactive || component.Enabled))
+                if (component is not T match || component.DestroyRequested || (!includeInactive && !component.Enabled))
+                {
+                    continue;
+                }
+
+                if (results is null)
                 {
                     return match;
                 }
+
+                results.Add(match);
             }
         }
 
         return null;
-    }
-
-    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
-        where T : class
-    {
-        var objects = Lifecycle.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var sceneObject = objects[i];
-            if (sceneObject.DestroyRequested || (!includeInactive && !sceneObject.ActiveInHierarchy))
-            {
-                continue;
-            }
-
-            foreach (var component in sceneObject.Components)
-            {
-                if (component is T match && !component.DestroyRequested && (includeInactive || component.Enabled))
-                {
-                    results.Add(match);
-                }
-            }
-        }
     }
 
     public SceneObject? FindObject(string name)
@@ -270,8 +263,10 @@ public sealed class Engine
             return;
         }
 
-        foreach (var applicationEvent in applicationEvents)
+        // By index: a handler may raise another event, which is then delivered in this same pass.
+        for (var i = 0; i < applicationEvents.Count; i++)
         {
+            var applicationEvent = applicationEvents[i];
             if (applicationEvent.Kind == ApplicationEventKind.Focus)
             {
                 ForEachApplicationHandler(h => h.OnApplicationFocus(applicationEvent.Value));
