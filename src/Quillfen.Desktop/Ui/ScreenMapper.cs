@@ -16,6 +16,8 @@ internal sealed class ScreenMapper
     private Matrix3x2 toWindow;
     private Canvas? worldCanvas;
     private Camera? camera;
+    private Matrix4x4 canvasToEye;
+    private float focal;
     private Vector2 viewportSize;
     private Vector2 viewportOrigin;
 
@@ -39,6 +41,14 @@ internal sealed class ScreenMapper
         {
             worldCanvas = canvas;
             camera = mainCamera;
+            if (camera is not null)
+            {
+                // One inverse per canvas: canvas units → world → the camera's own frame (z forward).
+                var eye = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(camera.Transform.Position);
+                Matrix4x4.Invert(eye, out var view);
+                canvasToEye = Matrix4x4.CreateScale(canvas.WorldScale) * canvas.Transform.LocalToWorld * view;
+                focal = viewport.Height * 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            }
         }
     }
 
@@ -60,7 +70,7 @@ internal sealed class ScreenMapper
             return true;
         }
 
-        return camera is not null && CameraProjection.WorldToScreen(camera, worldCanvas.CanvasToWorld(canvasPoint), viewportSize).Z > camera.NearClip;
+        return camera is not null && Vector3.Transform(new Vector3(canvasPoint, 0f), canvasToEye).Z > camera.NearClip;
     }
 
     public Vector2 Map(Vector2 local)
@@ -76,7 +86,8 @@ internal sealed class ScreenMapper
             return viewportOrigin;
         }
 
-        var screen = CameraProjection.WorldToScreen(camera, worldCanvas.CanvasToWorld(canvasPoint), viewportSize);
-        return new Vector2(screen.X, screen.Y) + viewportOrigin;
+        var eyePoint = Vector3.Transform(new Vector3(canvasPoint, 0f), canvasToEye);
+        var depth = MathF.Max(eyePoint.Z, 1e-4f);
+        return viewportOrigin + new Vector2((viewportSize.X * 0.5f) + (eyePoint.X / depth * focal), (viewportSize.Y * 0.5f) - (eyePoint.Y / depth * focal));
     }
 }

@@ -58,12 +58,12 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && (camera is null || !InFront(canvas)))
+            mapper.BeginCanvas(canvas, viewport, camera);
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace && (camera is null || !mapper.IsInFront(canvas.Root.Rect.Center)))
             {
                 continue;
             }
 
-            mapper.BeginCanvas(canvas, viewport, camera);
             DrawElements(canvas, viewport);
         }
 
@@ -85,12 +85,6 @@ public sealed class UiRenderer : IDrawPass, IDisposable
                 texts!.Prepare(text);
             }
         }
-    }
-
-    private bool InFront(Canvas canvas)
-    {
-        mapper.BeginCanvas(canvas, default, canvas.Camera);
-        return mapper.IsInFront(canvas.Root.Rect.Center);
     }
 
     private void DrawElements(Canvas canvas, Viewport viewport)
