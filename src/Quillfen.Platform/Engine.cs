@@ -37,6 +37,7 @@ public sealed class Engine
         Input = new InputState();
         UI = new UserInterface();
         Audio = new AudioSystem();
+        Quality = new QualitySettings();
     }
 
     public Log Log { get; }
@@ -64,6 +65,8 @@ public sealed class Engine
     public Routines Routines { get; }
 
     public IFrameRenderer? Renderer { get; set; }
+
+    public QualitySettings Quality { get; }
 
     /// <summary>Set when the game asks the application to quit; the host ends after the frame.</summary>
     public bool QuitRequested { get; private set; }
