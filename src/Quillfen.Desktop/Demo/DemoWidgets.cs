@@ -29,20 +29,21 @@ public static class DemoWidgets
         var title = UiFactory.CreateLabel(engine, "Title", Row(engine, root, -215f, 160f), "QUILLFEN", 120f, Gold);
         title.OutlineColor = Ink;
         title.OutlineWidth = 7f;
-        SizeSamples(engine, Row(engine, root, -340f, 80f));
+        SizeSamples(engine, Backdrop(Row(engine, root, -335f, 90f)));
         Buttons(engine, Row(engine, root, -480f, 150f));
         Tabs(engine, Row(engine, root, -650f, 130f));
-        MusicSlider(engine, Row(engine, root, -800f, 90f));
+        MusicSlider(engine, Backdrop(Row(engine, root, -800f, 100f)));
         ScrollView(engine, Row(engine, root, -1010f, 240f));
         Fills(engine, Row(engine, root, -1290f, 260f));
-        Icons(engine, Row(engine, root, -1500f, 110f));
+        Icons(engine, Backdrop(Row(engine, root, -1480f, 120f)));
+        Backdrop(Row(engine, root, -1632f, 140f));
         var scripts = UiFactory.CreateLabel(engine, "Scripts", Row(engine, root, -1600f, 70f), "日本語 · 한국어 · 中文", 50f, Cream);
         scripts.OutlineColor = Ink;
         scripts.OutlineWidth = 3f;
         var european = UiFactory.CreateLabel(engine, "European", Row(engine, root, -1665f, 60f), "Привет · Ελληνικά · Ça füt très jôlî", 40f, Cream);
         european.OutlineColor = Ink;
         european.OutlineWidth = 3f;
-        FadedGroup(engine, Row(engine, root, -1750f, 150f));
+        FadedGroup(engine, Row(engine, root, -1795f, 150f));
         HealthBar(engine, healthBarPosition);
         return canvas;
     }
@@ -50,6 +51,16 @@ public static class DemoWidgets
     /// <summary>A full-width strip whose centre sits <paramref name="y"/> units below the top of the screen.</summary>
     private static RectTransform Row(Engine engine, RectTransform root, float y, float height) =>
         UiFactory.CreateElement(engine, "Row", root, new Vector2(0.5f, 1f), new Vector2(1000f, height), new Vector2(0f, y + (height * 0.5f)));
+
+    /// <summary>A dark rounded panel behind a row, so its contents read over the bright field.</summary>
+    private static RectTransform Backdrop(RectTransform row)
+    {
+        var panel = row.SceneObject.AddComponent<Image>();
+        panel.Sprite = Sprite.RoundedPanel(36f);
+        panel.Color = Panel;
+        panel.RaycastTarget = false;
+        return row;
+    }
 
     private static Text Label(Engine engine, RectTransform parent, string value, float size, float outline = 4f)
     {
@@ -121,6 +132,7 @@ public static class DemoWidgets
     {
         var caption = Label(engine, row, "MUSIC", 46f);
         caption.Alignment = TextAnchor.MiddleLeft;
+        caption.RectTransform.Stretch(30f, 0f, 0f, 0f);
         var track = UiFactory.CreateImage(engine, "Track", row, new Vector2(0.5f, 0.5f), new Vector2(560f, 36f), new Vector2(60f, 0f), Sprite.RoundedPanel(18f), new Color(0.07f, 0.08f, 0.13f, 0.95f));
         var slider = track.SceneObject.AddComponent<Slider>();
         var fill = UiFactory.CreateImage(engine, "Fill", track.RectTransform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Sprite.RoundedPanel(18f), new Color(0.35f, 0.8f, 0.45f));
@@ -136,6 +148,7 @@ public static class DemoWidgets
         slider.Value = 7f;
         var value = Label(engine, row, "7", 46f);
         value.Alignment = TextAnchor.MiddleRight;
+        value.RectTransform.Stretch(0f, 0f, 40f, 0f);
         string[] digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
         slider.OnValueChanged.AddListener(v => value.Value = digits[(int)v]);
     }
@@ -199,7 +212,7 @@ public static class DemoWidgets
         var icons = Enum.GetValues<IconKind>();
         for (var i = 0; i < icons.Length; i++)
         {
-            UiFactory.CreateImage(engine, "Icon", row, new Vector2(0f, 0.5f), new Vector2(96f, 96f), new Vector2(12f + (i * 110f), 0f), Sprite.ForIcon(icons[i]), Color.White);
+            UiFactory.CreateImage(engine, "Icon", row, new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(16f + (i * 109f), 0f), Sprite.ForIcon(icons[i]), Color.White);
         }
     }
 
