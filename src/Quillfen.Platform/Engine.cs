@@ -6,6 +6,7 @@ using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.Tweening;
+using Quillfen.Platform.UI;
 
 namespace Quillfen.Platform;
 
@@ -35,6 +36,7 @@ public sealed class Engine
         Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
         Rendering = new RenderWorld();
+        UI = new UserInterface();
         Audio = new AudioSystem();
         Quality = new QualitySettings();
     }
@@ -55,6 +57,9 @@ public sealed class Engine
 
     /// <summary>What there is to draw: cameras, lights, renderers, effects, ambient light and quality.</summary>
     public RenderWorld Rendering { get; }
+
+    /// <summary>The live canvases and the event system.</summary>
+    public UserInterface UI { get; }
 
     /// <summary>Sound: the backend, the synthesised clips and the listener. Silent until a host gives it a device.</summary>
     public AudioSystem Audio { get; }
