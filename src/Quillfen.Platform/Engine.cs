@@ -33,6 +33,7 @@ public sealed class Engine
         Physics = new PhysicsWorld();
         Tweens = new TweenEngine();
         Input = new InputState();
+        Quality = new QualitySettings();
     }
 
     public Log Log { get; }
@@ -54,6 +55,8 @@ public sealed class Engine
     public Routines Routines { get; }
 
     public IFrameRenderer? Renderer { get; set; }
+
+    public QualitySettings Quality { get; }
 
     /// <summary>Set when the game asks the application to quit; the host ends after the frame.</summary>
     public bool QuitRequested { get; private set; }

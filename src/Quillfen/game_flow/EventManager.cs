@@ -1,0 +1,131 @@
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>
+/// The game scene's event bus: string-named events without argument and, in a separate map, events that
+/// carry a power-up kind. All operations are class-wide and act on the one bus of the loaded scenes, found
+/// on first use in the engine of the installed <see cref="GameServices"/>. The bus dies with its scene, so
+/// after a scene load the next use finds the new bus and listeners never outlive their scene.
+/// </summary>
+public sealed class EventManager : Component
+{
+    private const string MissingBusMessage =
+        "There needs to be one active EventManager in the scene.";
+
+    private static EventManager? eventManager;
+
+    private Dictionary<string, GameEvent>? eventDictionary;
+    private Dictionary<string, PowerUpEvent>? powerUpEventDictionary;
+
+    /// <summary>The bus of the loaded scenes, or nothing (with an error logged) when the scenes have none.</summary>
+    public static EventManager? instance
+    {
+        get
+        {
+            if (eventManager.IsAlive())
+            {
+                return eventManager;
+            }
+
+            var engine = GameServices.Current.Engine;
+            eventManager = engine.FindObjectOfType<EventManager>();
+            if (eventManager is null)
+            {
+                engine.Log.Error(MissingBusMessage);
+                return null;
+            }
+
+            eventManager.Init();
+            return eventManager;
+        }
+    }
+
+    public static void StartListening(string eventName, Action listener)
+    {
+        var bus = instance;
+        if (bus is null)
+        {
+            return;
+        }
+
+        if (!bus.eventDictionary!.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent = new GameEvent();
+            bus.eventDictionary.Add(eventName, thisEvent);
+        }
+
+        thisEvent.AddListener(listener);
+    }
+
+    /// <summary>Removes every registration of the listener; does nothing once the bus has gone with its scene.</summary>
+    public static void StopListening(string eventName, Action listener)
+    {
+        if (!eventManager.IsAlive())
+        {
+            return;
+        }
+
+        if (eventManager.eventDictionary!.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent.RemoveListener(listener);
+        }
+    }
+
+    public static void TriggerEvent(string eventName)
+    {
+        var bus = instance;
+        if (bus is not null && bus.eventDictionary!.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent.Invoke();
+        }
+    }
+
+    public static void StartListeningEventPowerUp(string eventName, Action<PowerUp.PowerUpType> listener)
+    {
+        var bus = instance;
+        if (bus is null)
+        {
+            return;
+        }
+
+        if (!bus.powerUpEventDictionary!.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent = new PowerUpEvent();
+            bus.powerUpEventDictionary.Add(eventName, thisEvent);
+        }
+
+        thisEvent.AddListener(listener);
+    }
+
+    public static void StopListeningEventPowerUp(string eventName, Action<PowerUp.PowerUpType> listener)
+    {
+        if (!eventManager.IsAlive())
+        {
+            return;
+        }
+
+        if (eventManager.powerUpEventDictionary!.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent.RemoveListener(listener);
+        }
+    }
+
+    public static void TriggerEventPowerUp(string eventName, PowerUp.PowerUpType powerUpType)
+    {
+        var bus = instance;
+        if (bus is not null && bus.powerUpEventDictionary!.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent.Invoke(powerUpType);
+        }
+    }
+
+    /// <summary>Forgets the class-wide bus, as a fresh process would (tests that start a new engine).</summary>
+    internal static void ForgetInstance() => eventManager = null;
+
+    private void Init()
+    {
+        eventDictionary ??= new Dictionary<string, GameEvent>(StringComparer.Ordinal);
+        powerUpEventDictionary ??= new Dictionary<string, PowerUpEvent>(StringComparer.Ordinal);
+    }
+}

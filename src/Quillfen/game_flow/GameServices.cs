@@ -1,0 +1,41 @@
+using Quillfen.Platform;
+using Quillfen.Platform.Storage;
+
+namespace Quillfen;
+
+/// <summary>
+/// The engine and the stores of the running game. The host builds one before the first scene and installs
+/// it; the game's class-wide operations (the event bus lookup, the singleton bases, the preference keys and
+/// the saved records) reach the engine and the stores through <see cref="Current"/>. Tests install one with
+/// in-memory or real stores.
+/// </summary>
+public sealed class GameServices
+{
+    private static GameServices? current;
+
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles)
+    {
+        Engine = engine;
+        Preferences = preferences;
+        SecurePreferences = securePreferences;
+        SaveFiles = saveFiles;
+    }
+
+    /// <summary>The installed services; the host installs them before any game code runs.</summary>
+    public static GameServices Current =>
+        current ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
+
+    public Engine Engine { get; }
+
+    /// <summary>The plain preferences store.</summary>
+    public IPreferences Preferences { get; }
+
+    /// <summary>The encrypted preferences store.</summary>
+    public ISecurePreferences SecurePreferences { get; }
+
+    /// <summary>The keyed save-file facility.</summary>
+    public ISaveFiles SaveFiles { get; }
+
+    /// <summary>Makes these the services of the process.</summary>
+    public void Install() => current = this;
+}
