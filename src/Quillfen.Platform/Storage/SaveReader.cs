@@ -1,37 +1,5 @@
 namespace Quillfen.Platform.Storage;
 
-/// <summary>One stored value of a record: its kind and its payload.</summary>
-public readonly record struct SaveValue(SaveValueKind Kind, long Number, double Real, string? Text)
-{
-    public static SaveValue Of(int value) => new(SaveValueKind.Int, value, 0, null);
-
-    public static SaveValue Of(long value) => new(SaveValueKind.Long, value, 0, null);
-
-    public static SaveValue Of(float value) => new(SaveValueKind.Float, 0, value, null);
-
-    public static SaveValue Of(bool value) => new(SaveValueKind.Bool, value ? 1 : 0, 0, null);
-
-    public static SaveValue Of(string value) => new(SaveValueKind.String, 0, 0, value);
-}
-
-/// <summary>Collects a record's fields in the order it writes them.</summary>
-public sealed class SaveWriter
-{
-    private readonly List<SaveValue> values = [];
-
-    public IReadOnlyList<SaveValue> Values => values;
-
-    public void Write(int value) => values.Add(SaveValue.Of(value));
-
-    public void Write(long value) => values.Add(SaveValue.Of(value));
-
-    public void Write(float value) => values.Add(SaveValue.Of(value));
-
-    public void Write(bool value) => values.Add(SaveValue.Of(value));
-
-    public void Write(string value) => values.Add(SaveValue.Of(value));
-}
-
 /// <summary>
 /// Hands a record its stored fields in order. A field that is missing or of another kind reads as the
 /// caller's fallback and marks the reader <see cref="Mismatched"/>, so an older or damaged file never throws.
@@ -45,7 +13,7 @@ public sealed class SaveReader
 
     public bool Mismatched { get; private set; }
 
-    public int Remaining => values.Count - next;
+    public int Remaining => Math.Max(0, values.Count - next);
 
     public int ReadInt(int fallback = 0) => Take(SaveValueKind.Int, out var v) ? (int)v.Number : fallback;
 

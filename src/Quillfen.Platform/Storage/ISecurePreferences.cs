@@ -1,0 +1,20 @@
+namespace Quillfen.Platform.Storage;
+
+/// <summary>
+/// The encrypted preferences store: ints and bools that cannot be read or edited outside the game. A value
+/// that fails its check (tampered, or written under another install key) reads as absent.
+/// </summary>
+public interface ISecurePreferences
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int defaultValue = 0);
+
+    bool GetBool(string key, bool defaultValue = false);
+
+    void SetInt(string key, int value);
+
+    void SetBool(string key, bool value);
+
+    void DeleteKey(string key);
+}
