@@ -8,7 +8,7 @@ public sealed partial class GameManager
 {
     public void CheckIdleIncome()
     {
-        if (!PreferenceKeys.QuitTimeStamp.TryGetElapsedSeconds(clockNow(), out var secondsAway))
+        if (!PreferenceKeys.QuitTimeStamp.TryGetElapsedSeconds(clock.UtcNow, out var secondsAway))
         {
             return;
         }
@@ -27,7 +27,7 @@ public sealed partial class GameManager
             return;
         }
 
-        PreferenceKeys.QuitTimeStamp.Set(gm.clockNow());
+        PreferenceKeys.QuitTimeStamp.Set(gm.clock.UtcNow);
         UpdateAllLocalNotification();
     }
 

@@ -1,6 +1,7 @@
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Services;
 
 namespace Quillfen;
 
@@ -54,7 +55,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     public SceneObject worldCanvas = null!;
 
     /// <summary>"Now" of the cheat-resistant clock; the system's UTC clock stands in.</summary>
-    public Func<DateTime> clockNow = static () => DateTime.UtcNow;
+    public ICheatResistantClock clock = new SystemUtcClock();
 
     public GameState state = GameState.LoadingState;
     public int continueAmount;

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Quillfen.Platform;
+using Quillfen.Platform.UI;
+
+namespace Quillfen;
+
+/// <summary>
+/// The pulse of a page counter: grow, count to the balance over as many seconds as the time scale reads
+/// (at once while the game is frozen), shrink back.
+/// </summary>
+internal sealed class CounterPulse
+{
+    private int shown;
+
+    public void Run(Engine engine, Text label, int from, Action<int> store)
+    {
+        var rect = label.RectTransform;
+        shown = from;
+        engine.Tweens.Kill(rect);
+        engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, new Vector2(1.2f), 0.1f)
+            .SetTarget(rect)
+            .OnComplete(() =>
+            {
+                var target = GameManager.Coin;
+                var duration = engine.Time.TimeScale;
+                if (duration <= 0f)
+                {
+                    Show(label, target, store);
+                    engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, 0.2f).SetTarget(rect);
+                    return;
+                }
+
+                engine.Tweens.To(() => (float)shown, v => Show(label, (int)MathF.Round(v), store), target, duration)
+                    .SetTarget(rect)
+                    .OnComplete(() => engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, 0.2f).SetTarget(rect));
+            });
+    }
+
+    private void Show(Text label, int value, Action<int> store)
+    {
+        shown = value;
+        store(value);
+        label.Value = GameManager.CurrencyToString(value);
+    }
+}
