@@ -31,7 +31,7 @@ public sealed class Engine
         Routines = new Routines(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
-        Tweens = new TweenEngine();
+        Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
         Quality = new QualitySettings();
     }

@@ -1,0 +1,9 @@
+namespace Quillfen.Platform.Tweening;
+
+internal enum SequencePlacement : byte
+{
+    Append,
+    Join,
+    Insert,
+    Prepend,
+}

@@ -1,0 +1,10 @@
+namespace Quillfen.Platform.Tweening;
+
+internal enum TweenCallbackSlot : byte
+{
+    Start,
+    Update,
+    StepComplete,
+    Complete,
+    Kill,
+}

@@ -1,0 +1,21 @@
+namespace Quillfen.Platform.Tweening;
+
+/// <summary>A growable list of tween ids that exposes its array, so a frame can walk and compact it in place.</summary>
+internal sealed class TweenIdList
+{
+    public int[] Items { get; private set; } = new int[64];
+
+    public int Count { get; set; }
+
+    public void Add(int id)
+    {
+        if (Count == Items.Length)
+        {
+            var grown = new int[Items.Length * 2];
+            Array.Copy(Items, grown, Count);
+            Items = grown;
+        }
+
+        Items[Count++] = id;
+    }
+}
