@@ -5,6 +5,7 @@ using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.Tweening;
+using Quillfen.Platform.UI;
 
 namespace Quillfen.Platform;
 
@@ -34,6 +35,7 @@ public sealed class Engine
         Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
         Quality = new QualitySettings();
+        UI = new UserInterface();
     }
 
     public Log Log { get; }
@@ -49,6 +51,9 @@ public sealed class Engine
     public TweenEngine Tweens { get; }
 
     public InputState Input { get; }
+
+    /// <summary>The live canvases and the event system.</summary>
+    public UserInterface UI { get; }
 
     public DelayedCalls DelayedCalls { get; }
 

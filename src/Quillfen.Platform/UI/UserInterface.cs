@@ -1,0 +1,64 @@
+namespace Quillfen.Platform.UI;
+
+/// <summary>
+/// An engine's user interface: its live canvases and its current event system. Canvases register themselves
+/// while enabled, so drawing and pointer routing never search the scene.
+/// </summary>
+public sealed class UserInterface
+{
+    private readonly List<Canvas> canvases = [];
+
+    /// <summary>The event system of the scene, when there is one.</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
+    /// <summary>Live top-level canvases from the bottom of the drawing order to the top (see <see cref="SortCanvases"/>).</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    /// <summary>True when the finger is over an element that takes pointers (false without an event system).</summary>
+    public bool IsPointerOverUI(int fingerId) => EventSystem is not null && EventSystem.IsPointerOverUI(fingerId);
+
+    /// <summary>
+    /// World-space canvases first, then screen-space ones; within each kind by sorting order, then by the order
+    /// the canvases were enabled. Sorting orders may change at any time, so the order is checked on each read:
+    /// an insertion sort is stable, allocation-free and one pass when nothing moved.
+    /// </summary>
+    public void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(canvases[j], item) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = item;
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvas.IsNested && !canvases.Contains(canvas))
+        {
+            canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var kindA = a.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;
+        var kindB = b.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;
+        return kindA != kindB ? kindA.CompareTo(kindB) : a.SortingOrder.CompareTo(b.SortingOrder);
+    }
+}
