@@ -1,3 +1,4 @@
+using Quillfen.Platform.Audio;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Physics;
@@ -13,7 +14,7 @@ namespace Quillfen.Platform;
 /// One running game world: its scenes and objects, clock, physics, tweens, input and log. Everything reaches
 /// the engine through the objects it owns, so several engines (one per test) can live side by side.
 /// <para>One frame: application events → physics steps (contacts) → updates → routines → delayed calls →
-/// tweens (scaled, then unscaled) → late updates → render → end-of-frame routines → deferred destroys and
+/// tweens (scaled, then unscaled) → late updates → render → audio (real time) → end-of-frame routines → deferred destroys and
 /// the scene switch.</para>
 /// </summary>
 public sealed class Engine
@@ -36,6 +37,7 @@ public sealed class Engine
         Input = new InputState();
         Quality = new QualitySettings();
         UI = new UserInterface();
+        Audio = new AudioSystem();
     }
 
     public Log Log { get; }
@@ -54,6 +56,9 @@ public sealed class Engine
 
     /// <summary>The live canvases and the event system.</summary>
     public UserInterface UI { get; }
+
+    /// <summary>Sound: the backend, the synthesised clips and the listener. Silent until a host gives it a device.</summary>
+    public AudioSystem Audio { get; }
 
     public DelayedCalls DelayedCalls { get; }
 
@@ -255,6 +260,7 @@ public sealed class Engine
         }
 
         Renderer?.Render(this);
+        Audio.Update(Time.UnscaledDeltaTime);
         Routines.RunEndOfFrame();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPendingSwitch();

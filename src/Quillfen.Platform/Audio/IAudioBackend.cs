@@ -3,16 +3,20 @@ namespace Quillfen.Platform.Audio;
 /// <summary>
 /// Plays sound for the engine's audio players. The desktop host provides one on the system's audio device;
 /// headless runs and machines without a device use the silent backend, which keeps play state only.
+/// Voices are handles returned by <see cref="Play"/>; a stale or zero handle is ignored by every call.
+/// Pan runs from -1 (left) through 0 (centre) to 1 (right).
 /// </summary>
-public interface IAudioBackend
+public interface IAudioBackend : IDisposable
 {
     /// <summary>False when no device could be opened: everything still works, silently.</summary>
     bool HasDevice { get; }
 
-    /// <summary>Starts a voice for a player; returns a handle the other calls take.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a voice for a player from the clip's start; returns a handle the other calls take.</summary>
+    int Play(AudioClip clip, float volume, float pan, bool loop);
 
     void SetVolume(int voice, float volume);
+
+    void SetPan(int voice, float pan);
 
     void Pause(int voice);
 
@@ -20,11 +24,12 @@ public interface IAudioBackend
 
     void Stop(int voice);
 
+    /// <summary>True while the voice sounds: started, not paused, and (unless looping) not yet at its end.</summary>
     bool IsPlaying(int voice);
 
-    /// <summary>Fire-and-forget sound at a volume.</summary>
-    void PlayOneShot(AudioClip clip, float volume);
+    /// <summary>Fire-and-forget sound; several of the same clip may overlap.</summary>
+    void PlayOneShot(AudioClip clip, float volume, float pan);
 
-    /// <summary>Called once a frame by the host (streams refill, finished voices free).</summary>
-    void Update();
+    /// <summary>Called once a frame with the frame's real seconds (streams refill, finished voices free).</summary>
+    void Update(float realDelta);
 }
