@@ -35,9 +35,9 @@ public sealed class Engine
         Physics = new PhysicsWorld();
         Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
-        Quality = new QualitySettings();
         UI = new UserInterface();
         Audio = new AudioSystem();
+        Rendering = new RenderWorld();
     }
 
     public Log Log { get; }
@@ -60,13 +60,17 @@ public sealed class Engine
     /// <summary>Sound: the backend, the synthesised clips and the listener. Silent until a host gives it a device.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>What there is to draw: cameras, lights, renderers, effects, ambient light and quality.</summary>
+    public RenderWorld Rendering { get; }
+
     public DelayedCalls DelayedCalls { get; }
 
     public Routines Routines { get; }
 
     public IFrameRenderer? Renderer { get; set; }
 
-    public QualitySettings Quality { get; }
+    /// <summary>The rendering quality level (the render world's).</summary>
+    public QualitySettings Quality => Rendering.Quality;
 
     /// <summary>Set when the game asks the application to quit; the host ends after the frame.</summary>
     public bool QuitRequested { get; private set; }

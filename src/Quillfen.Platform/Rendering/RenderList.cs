@@ -1,0 +1,47 @@
+namespace Quillfen.Platform.Rendering;
+
+/// <summary>Something a <see cref="RenderList{T}"/> can hold: it keeps its own slot so removal is O(1).</summary>
+public interface IRenderListMember
+{
+    int RenderSlot { get; set; }
+}
+
+/// <summary>
+/// The live members of one kind (renderers, effects, lights). Pooled objects switch on and off constantly, so
+/// adding and removing are O(1) (the last member moves into the freed slot) and never allocate once grown.
+/// </summary>
+public sealed class RenderList<T>
+    where T : class, IRenderListMember
+{
+    private readonly List<T> items = [];
+
+    public int Count => items.Count;
+
+    public T this[int index] => items[index];
+
+    internal void Add(T item)
+    {
+        if (item.RenderSlot >= 0)
+        {
+            return;
+        }
+
+        item.RenderSlot = items.Count;
+        items.Add(item);
+    }
+
+    internal void Remove(T item)
+    {
+        var slot = item.RenderSlot;
+        if (slot < 0 || slot >= items.Count || items[slot] != item)
+        {
+            return;
+        }
+
+        var last = items[^1];
+        items[slot] = last;
+        last.RenderSlot = slot;
+        items.RemoveAt(items.Count - 1);
+        item.RenderSlot = -1;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quillfen.Platform.Rendering;
+
+/// <summary>
+/// What an engine has to draw: the live cameras, lights, mesh renderers, particle effects and trails (they
+/// register themselves while active and enabled), the ambient light and the quality settings. Headless it is
+/// just bookkeeping; the desktop renderer reads it once a frame.
+/// </summary>
+public sealed class RenderWorld
+{
+    public RenderList<Camera> Cameras { get; } = new();
+
+    public RenderList<DirectionalLight> Lights { get; } = new();
+
+    public RenderList<MeshRenderer> MeshRenderers { get; } = new();
+
+    public RenderList<ParticleEffect> ParticleEffects { get; } = new();
+
+    public RenderList<TrailRenderer> Trails { get; } = new();
+
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Ambient light from above (the sky side of a hemisphere light).</summary>
+    public Color AmbientSkyColor { get; set; } = new(0.42f, 0.46f, 0.55f);
+
+    /// <summary>Ambient light from below, so undersides are tinted rather than black.</summary>
+    public Color AmbientGroundColor { get; set; } = new(0.22f, 0.2f, 0.2f);
+
+    /// <summary>
+    /// Particles and trails are simulated only when something will draw them; the desktop host turns this on.
+    /// Off (headless) they keep their play state and timing but spawn nothing.
+    /// </summary>
+    public bool SimulateVisuals { get; set; }
+
+    /// <summary>The first enabled directional light, or none.</summary>
+    public DirectionalLight? MainLight => Lights.Count > 0 ? Lights[0] : null;
+}
