@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
@@ -34,7 +35,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     public bool isSFXOn = true;
     public bool isMusicOn = true;
 
-    private readonly MusicFade musicFade = new();
+    private Tween musicFade;
 
     public static SoundManager? instance { get; private set; }
 
@@ -88,7 +89,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
             return;
         }
 
-        sm.musicFade.Stop();
+        sm.musicFade.Kill();
         sm.musicAudio.Loop = true;
         sm.musicAudio.Clip = clip;
         sm.musicAudio.Volume = sm.isMusicOn ? vol : 0f;
@@ -103,7 +104,9 @@ public sealed class SoundManager : Component, IApplicationEventHandler
             return;
         }
 
-        sm.musicFade.Start(sm.musicAudio, volume, time, delay);
+        var player = sm.musicAudio;
+        sm.musicFade.Kill();
+        sm.musicFade = sm.Engine.Tweens.To(() => player.Volume, v => player.Volume = v, volume, time).SetDelay(delay);
     }
 
     public static void PlayTapSFX()
@@ -261,7 +264,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     private void ApplyMusicPreference()
     {
         isMusicOn = PreferenceKeys.MusicOnPref.Get() == 1;
-        musicFade.Stop();
+        musicFade.Kill();
         musicAudio.Volume = isMusicOn ? 1f : 0f;
     }
 

@@ -70,16 +70,15 @@ public sealed class CanvasManager : Component
         continueMenuInstance.SceneObject.SetActive(true);
         Engine.Tweens.Kill(panel);
         panel.AnchoredPosition = new Vector2(0f, HiddenContinueY);
-        Engine.Tweens.AnchoredPosition(panel, 1, 0f, 0.3f).SetEase(Ease.OutBack).SetTarget(panel);
+        Engine.Tweens.AnchoredYTo(panel, 0f, 0.3f).SetEase(Ease.OutBack);
     }
 
     public void HideContinueWithPauseButton(bool showPauseButton)
     {
         var panel = ContinuePanel;
         Engine.Tweens.Kill(panel);
-        Engine.Tweens.AnchoredPosition(panel, 1, HiddenContinueY, 0.2f)
+        Engine.Tweens.AnchoredYTo(panel, HiddenContinueY, 0.2f)
             .SetEase(Ease.InBack)
-            .SetTarget(panel)
             .OnComplete(() => continueMenuInstance.SceneObject.SetActive(false));
         if (showPauseButton)
         {
@@ -93,9 +92,8 @@ public sealed class CanvasManager : Component
         SoundManager.PlayTapSFX();
         var panel = ContinuePanel;
         Engine.Tweens.Kill(panel);
-        Engine.Tweens.AnchoredPosition(panel, 1, HiddenContinueY, 0.2f)
+        Engine.Tweens.AnchoredYTo(panel, HiddenContinueY, 0.2f)
             .SetEase(Ease.InBack)
-            .SetTarget(panel)
             .OnComplete(() =>
             {
                 continueMenuInstance.SceneObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -28,7 +29,9 @@ public sealed class ContinueMenuManager : Component, IUpdatable
     private AudioPlayer tickPlayer = null!;
     private int shownSeconds = int.MinValue;
 
-    public RectTransform RectTransform { get; private set; } = null!;
+    private RectTransform? rect;
+
+    public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     public void OnUpdate()
     {
@@ -116,19 +119,15 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         feedbackText.Value = feedback;
         Engine.Tweens.Kill(feedbackText);
         feedbackText.Alpha = 0f;
-        Engine.Tweens.To(() => feedbackText.Alpha, a => feedbackText.Alpha = a, 1f, 0.2f)
+        Engine.Tweens.AlphaTo(feedbackText, 1f, 0.2f)
             .SetTarget(feedbackText)
-            .OnComplete(() => Engine.Tweens.To(() => feedbackText.Alpha, a => feedbackText.Alpha = a, 0f, 0.5f)
+            .OnComplete(() => Engine.Tweens.AlphaTo(feedbackText, 0f, 0.5f)
                 .SetDelay(1f)
                 .SetTarget(feedbackText)
                 .OnComplete(() => feedbackText.SceneObject.SetActive(false)));
     }
 
-    protected override void OnCreate()
-    {
-        RectTransform = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
-        tickPlayer = GetComponent<AudioPlayer>() ?? SceneObject.AddComponent<AudioPlayer>();
-    }
+    protected override void OnCreate() => tickPlayer = GetComponent<AudioPlayer>() ?? SceneObject.AddComponent<AudioPlayer>();
 
     protected override void OnEnable()
     {

@@ -27,7 +27,7 @@ public sealed class CountdownController : Component
             _ => "1",
         };
         label.Scale = System.Numerics.Vector2.One;
-        Engine.Tweens.To(() => label.Scale, s => label.Scale = s, System.Numerics.Vector2.Zero, StepSeconds)
+        Engine.Tweens.ScaleTo(label, System.Numerics.Vector2.Zero, StepSeconds)
             .SetUnscaled()
             .SetTarget(label)
             .OnComplete(() =>

@@ -29,6 +29,11 @@ public sealed class GameFlowSettings
 
     public int OneShotPlayerCount { get; init; } = 8;
 
+    /// <summary>The sensitivity slider's range; its lowest value stays above 0 so the drag never stalls.</summary>
+    public float SensitivityMin { get; init; } = 0.4f;
+
+    public float SensitivityMax { get; init; } = 1.6f;
+
     public static GameFlowSettings Load(Log log)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "content", FileName);

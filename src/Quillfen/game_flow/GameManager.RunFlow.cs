@@ -1,3 +1,5 @@
+using Quillfen.Platform.Tweening;
+
 namespace Quillfen;
 
 /// <summary>Start, pause and resume, game over, continues, results, levels and restarts.</summary>
@@ -99,6 +101,9 @@ public sealed partial class GameManager
     }
 
     public void ShowContinue() => canvasInstance.ShowContinue();
+
+    // Game over freezes the field for an instant, then real time brings it back to full speed.
+    private void RecoverTimeScale() => Engine.Tweens.ToTimeScale(1f, 1f).SetDelay(0.1f).SetUnscaled();
 
     public static void ContinueGame()
     {
@@ -247,7 +252,7 @@ public sealed partial class GameManager
         }
 
         GameSingleton.RestartLevel();
-        gm.Engine.Scenes.Load(GameScenes.GameSceneIndex);
+        gm.Engine.Scenes.Load(QuillfenGame.GameSceneIndex);
     }
 
     public static void TransitionOutThenRestart()

@@ -83,7 +83,7 @@ public sealed class PauseMenuController : Component
         musicOffButton.SetActive(!SoundManager.IsMusicOn);
     }
 
-    public void UpdateSensitivitySlider() => sensitivitySlider.Value = PreferenceKeys.JoystickSensitivity.Get();
+    public void UpdateSensitivitySlider() => sensitivitySlider.SetValueWithoutNotify(PreferenceKeys.JoystickSensitivity.Get());
 
     protected override void OnCreate()
     {

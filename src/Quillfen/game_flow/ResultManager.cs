@@ -1,5 +1,6 @@
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -107,5 +108,5 @@ public sealed class ResultManager : Component
     }
 
     private void FadeAlpha(Graphic graphic, float to, float duration) =>
-        Engine.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, to, duration).SetTarget(graphic);
+        Engine.Tweens.AlphaTo(graphic, to, duration).SetTarget(graphic);
 }

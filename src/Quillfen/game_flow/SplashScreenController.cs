@@ -11,13 +11,14 @@ namespace Quillfen;
 /// </summary>
 public sealed class SplashScreenController : Component
 {
-    private RectTransform shape = null!;
+    private RectTransform? shapeRect;
 
     public void TransitionIn()
     {
+        var shape = Shape;
         Engine.Tweens.Kill(shape);
         shape.Scale = new Vector2(TransitionScreenController.CoverScale);
-        Engine.Tweens.To(() => shape.Scale, s => shape.Scale = s, Vector2.Zero, 0.5f)
+        Engine.Tweens.ScaleTo(shape, Vector2.Zero, 0.5f)
             .SetDelay(GameManager.Settings.SplashHoldSeconds)
             .SetEase(Ease.InOutQuart)
             .SetTarget(shape)
@@ -28,5 +29,5 @@ public sealed class SplashScreenController : Component
             });
     }
 
-    protected override void OnCreate() => shape = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    private RectTransform Shape => shapeRect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 }

@@ -13,14 +13,15 @@ public sealed class TransitionScreenController : Component
 {
     public const float CoverScale = 4f;
 
-    private RectTransform shape = null!;
+    private RectTransform? shapeRect;
 
     /// <summary>Reveals the scene: the cover shrinks to a point after a short wait.</summary>
     public void TransitionIn()
     {
+        var shape = Shape;
         Engine.Tweens.Kill(shape);
         shape.Scale = new Vector2(CoverScale);
-        Engine.Tweens.To(() => shape.Scale, s => shape.Scale = s, Vector2.Zero, 0.5f)
+        Engine.Tweens.ScaleTo(shape, Vector2.Zero, 0.5f)
             .SetDelay(0.25f)
             .SetEase(Ease.InOutQuart)
             .SetTarget(shape);
@@ -29,9 +30,10 @@ public sealed class TransitionScreenController : Component
     /// <summary>Covers the screen, then restarts the game when asked to.</summary>
     public void TransitionOutWithRestart(bool shouldRestart)
     {
+        var shape = Shape;
         Engine.Tweens.Kill(shape);
         shape.Scale = Vector2.Zero;
-        Engine.Tweens.To(() => shape.Scale, s => shape.Scale = s, new Vector2(CoverScale), 0.5f)
+        Engine.Tweens.ScaleTo(shape, new Vector2(CoverScale), 0.5f)
             .SetEase(Ease.InOutQuart)
             .SetTarget(shape)
             .OnComplete(() =>
@@ -43,5 +45,5 @@ public sealed class TransitionScreenController : Component
             });
     }
 
-    protected override void OnCreate() => shape = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    private RectTransform Shape => shapeRect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -20,7 +21,7 @@ public sealed class CoinUIAnimationController : Component
         rect.Scale = Vector2.Zero;
         coinText.Value = "0";
         counted = 0;
-        Engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, new Vector2(1.5f), 0.25f)
+        Engine.Tweens.ScaleTo(rect, new Vector2(1.5f), 0.25f)
             .SetTarget(rect)
             .OnStart(() => Engine.Tweens.To(() => (float)counted, ShowCount, amount, 0.25f)
                 .SetDelay(0.2f)
@@ -30,7 +31,7 @@ public sealed class CoinUIAnimationController : Component
                 {
                     if (shouldScaleDown)
                     {
-                        Engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.Zero, 0.25f).SetDelay(1.5f).SetTarget(rect);
+                        Engine.Tweens.ScaleTo(rect, Vector2.Zero, 0.25f).SetDelay(1.5f).SetTarget(rect);
                     }
                 }));
     }

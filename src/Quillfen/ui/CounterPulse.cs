@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -17,7 +18,7 @@ internal sealed class CounterPulse
         var rect = label.RectTransform;
         shown = from;
         engine.Tweens.Kill(rect);
-        engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, new Vector2(1.2f), 0.1f)
+        engine.Tweens.ScaleTo(rect, new Vector2(1.2f), 0.1f)
             .SetTarget(rect)
             .OnComplete(() =>
             {
@@ -26,13 +27,13 @@ internal sealed class CounterPulse
                 if (duration <= 0f)
                 {
                     Show(label, target, store);
-                    engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, 0.2f).SetTarget(rect);
+                    engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f).SetTarget(rect);
                     return;
                 }
 
                 engine.Tweens.To(() => (float)shown, v => Show(label, (int)MathF.Round(v), store), target, duration)
                     .SetTarget(rect)
-                    .OnComplete(() => engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, 0.2f).SetTarget(rect));
+                    .OnComplete(() => engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f).SetTarget(rect));
             });
     }
 

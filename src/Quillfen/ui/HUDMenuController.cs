@@ -56,7 +56,7 @@ public sealed class HUDMenuController : Component
     public void OnShowGamePlayHUD()
     {
         pauseButton.SetActive(true);
-        Engine.Tweens.AnchoredPosition(hudRect, Vector2.Zero, 0.5f).SetTarget(hudRect);
+        Engine.Tweens.AnchoredTo(hudRect, Vector2.Zero, 0.5f);
         ShowPauseButton();
     }
 
@@ -159,7 +159,7 @@ public sealed class HUDMenuController : Component
 
     protected override void OnStart()
     {
-        Engine.Tweens.AnchoredPosition(hudRect, HiddenPosition, 0.5f).SetTarget(hudRect);
+        Engine.Tweens.AnchoredTo(hudRect, HiddenPosition, 0.5f);
         var tall = GameSingleton.IsiPhoneX ? 1 : 0;
         coinText = coinTextList[tall];
         boltText = boltTextList[tall];
@@ -243,15 +243,15 @@ public sealed class HUDMenuController : Component
         var rect = holder.GetComponent<RectTransform>()!;
         Engine.Tweens.Kill(rect);
         rect.Scale = Vector2.Zero;
-        Engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.One, 0.2f)
+        Engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f)
             .SetEase(Ease.OutBounce)
             .SetTarget(rect)
-            .OnComplete(() => Engine.Tweens.To(() => rect.Scale, s => rect.Scale = s, Vector2.Zero, 0.2f)
+            .OnComplete(() => Engine.Tweens.ScaleTo(rect, Vector2.Zero, 0.2f)
                 .SetDelay(0.8f)
                 .SetEase(Ease.InBounce)
                 .SetTarget(rect));
     }
 
     private Tween Fade(Graphic graphic, float to, float duration) =>
-        Engine.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, to, duration).SetTarget(graphic);
+        Engine.Tweens.AlphaTo(graphic, to, duration).SetTarget(graphic);
 }

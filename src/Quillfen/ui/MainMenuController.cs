@@ -1,4 +1,5 @@
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -22,7 +23,7 @@ public sealed class MainMenuController : Component
     {
         tabButtonInstance.ShowTabsButtonWithDelay(0f);
         Engine.Tweens.Kill(visualInstruction);
-        Engine.Tweens.To(() => visualInstruction.Alpha, a => visualInstruction.Alpha = a, 1f, 0.5f).SetTarget(visualInstruction);
+        Engine.Tweens.AlphaTo(visualInstruction, 1f, 0.5f).SetTarget(visualInstruction);
         isChinese = languageCode is "zh-TW" or "zh-CN";
         mainTitleObj[0].SceneObject.SetActive(!isChinese);
         mainTitleObj[1].SceneObject.SetActive(isChinese);
@@ -32,7 +33,7 @@ public sealed class MainMenuController : Component
     {
         tabButtonInstance.HideTabsButton();
         Engine.Tweens.Kill(visualInstruction);
-        Engine.Tweens.To(() => visualInstruction.Alpha, a => visualInstruction.Alpha = a, 0f, 0.5f).SetTarget(visualInstruction);
+        Engine.Tweens.AlphaTo(visualInstruction, 0f, 0.5f).SetTarget(visualInstruction);
         mainTitleObj[isChinese ? 1 : 0].SetTrigger("TransitionOut");
         Schedule(nameof(DeactivateMainTitle), DeactivateMainTitle, 0.5f);
     }

@@ -42,7 +42,7 @@ public sealed class TabsButtonController : Component
         {
             var button = buttonList[i];
             Engine.Tweens.Kill(button);
-            Engine.Tweens.To(() => button.Scale, s => button.Scale = s, Vector2.Zero, 0.2f)
+            Engine.Tweens.ScaleTo(button, Vector2.Zero, 0.2f)
                 .SetEase(Ease.InBack)
                 .SetDelay(Stagger * i)
                 .SetTarget(button);
@@ -60,7 +60,7 @@ public sealed class TabsButtonController : Component
     private void PopIn(RectTransform button, float delay)
     {
         button.Scale = Vector2.Zero;
-        Engine.Tweens.To(() => button.Scale, s => button.Scale = s, Vector2.One, 0.2f)
+        Engine.Tweens.ScaleTo(button, Vector2.One, 0.2f)
             .SetEase(Ease.OutBack)
             .SetDelay(delay)
             .SetTarget(button);

@@ -23,12 +23,12 @@ public sealed class TitleController : Component
         {
             title.AnchoredPosition = restPosition + new Vector2(0f, LiftHeight);
             title.Scale = new Vector2(0.6f);
-            Engine.Tweens.AnchoredPosition(title, restPosition, 0.6f).SetEase(Ease.OutBounce).SetTarget(title);
-            Engine.Tweens.To(() => title.Scale, s => title.Scale = s, Vector2.One, 0.6f).SetEase(Ease.OutBack).SetTarget(title);
+            Engine.Tweens.AnchoredTo(title, restPosition, 0.6f).SetEase(Ease.OutBounce);
+            Engine.Tweens.ScaleTo(title, Vector2.One, 0.6f).SetEase(Ease.OutBack).SetTarget(title);
         }
         else if (string.Equals(trigger, "TransitionOut", StringComparison.Ordinal))
         {
-            Engine.Tweens.AnchoredPosition(title, restPosition + new Vector2(0f, LiftHeight), 0.45f).SetEase(Ease.InBack).SetTarget(title);
+            Engine.Tweens.AnchoredTo(title, restPosition + new Vector2(0f, LiftHeight), 0.45f).SetEase(Ease.InBack);
         }
     }
 
