@@ -1,18 +1,40 @@
-using Quillfen.Platform.Hosting;
-using Quillfen.Platform.Scenes;
+using Quillfen.Desktop.Demo;
 
 namespace Quillfen.Desktop;
 
-/// <summary>Entry point. For now it runs the engine headless with an empty scene.</summary>
+/// <summary>Entry point: reads the command line, checks for a display and runs the window.</summary>
 public static class Program
 {
+    public const string NoDisplayMessage =
+        "Quillfen needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
+        + "Run it inside a desktop session (or a virtual one such as Xvfb).";
+
     public static int Main(string[] args)
     {
-        var host = new HeadlessHost();
-        host.Start([new SceneDefinition("Empty", _ => { })]);
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 60;
-        host.Step(frames);
-        Console.WriteLine("Ran " + frames + " frames.");
-        return 0;
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+
+        // Raylib's window call aborts the process natively when there is no display, so check first.
+        if (OperatingSystem.IsLinux() && !HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 3;
+        }
+
+        using var host = new DesktopHost(options, [DemoScene.Definition]);
+        if (!options.Demo)
+        {
+            host.Engine.Log.Info("This build has no game scenes yet; showing the demo scene.");
+        }
+
+        return host.Run();
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

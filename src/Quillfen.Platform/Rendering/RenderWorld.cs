@@ -25,6 +25,15 @@ public sealed class RenderWorld
     /// <summary>Ambient light from below, so undersides are tinted rather than black.</summary>
     public Color AmbientGroundColor { get; set; } = new(0.22f, 0.2f, 0.2f);
 
+    /// <summary>Distance from the camera where fog (the camera's background colour) starts; 0 with <see cref="FogEnd"/> 0 means no fog.</summary>
+    public float FogStart { get; set; }
+
+    /// <summary>Distance where everything has faded into the fog.</summary>
+    public float FogEnd { get; set; }
+
+    /// <summary>The window's screen capture, where the host has one.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
     /// <summary>
     /// Particles and trails are simulated only when something will draw them; the desktop host turns this on.
     /// Off (headless) they keep their play state and timing but spawn nothing.

@@ -1,0 +1,272 @@
+using Quillfen.Desktop.Input;
+using Quillfen.Desktop.Rendering;
+using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Storage;
+using Raylib_cs;
+
+namespace Quillfen.Desktop;
+
+/// <summary>
+/// Owns the Raylib window and the frame loop: a portrait window (letterboxed when resized), F11 fullscreen,
+/// its placement remembered, 60 frames per second. Each frame polls input into the engine, runs the engine's
+/// frame (which draws the passes in order: the 3D scene, then the user interface) and shows it. Closing the
+/// window is the application's quit event; focus loss and minimising are its focus and pause events.
+/// </summary>
+public sealed class DesktopHost : IFrameRenderer, IDisposable
+{
+    private const float RestoredFrameDelta = 1f / 60f;
+    private const int UnattendedScreenshotFrame = 60;
+
+    private readonly DesktopOptions options;
+    private readonly IReadOnlyList<SceneDefinition> scenes;
+    private readonly List<IDrawPass> passes = [];
+    private readonly DesktopInput input = new();
+    private readonly NativeText title = new("Quillfen");
+    private readonly string dataDirectory;
+    private ScreenCapture? capture;
+    private SceneRenderer? sceneRenderer;
+    private Viewport viewport;
+    private WindowPlacement windowed;
+    private bool fullscreen;
+    private bool everFocused;
+    private bool focused;
+    private bool minimised;
+    private bool capNextDelta;
+    private bool open;
+    private int frame;
+
+    internal DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> scenes, ILogSink? logSink = null)
+    {
+        this.options = options;
+        this.scenes = scenes;
+        Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
+        dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        windowed = new WindowPlacement(-1, -1, options.DefaultWidth, options.DefaultHeight, false);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount => frame;
+
+    internal SceneRenderer? SceneRenderer => sceneRenderer;
+
+    /// <summary>Adds a pass drawn after the 3D scene (the user interface).</summary>
+    internal void AddPass(IDrawPass pass) => passes.Add(pass);
+
+    /// <summary>Opens the window, runs frames until it closes, the game quits or the frame budget is spent.</summary>
+    public int Run()
+    {
+        if (!Open())
+        {
+            return 4;
+        }
+
+        while (Step())
+        {
+        }
+
+        Close();
+        return 0;
+    }
+
+    internal unsafe bool Open()
+    {
+        var saved = options.RememberPlacement ? WindowPlacement.Load(dataDirectory, Engine.Log) : null;
+        if (saved is not null)
+        {
+            windowed = saved;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        title.With(p => Raylib.InitWindow(windowed.Width, windowed.Height, (sbyte*)p));
+        if (!Raylib.IsWindowReady())
+        {
+            Engine.Log.Error("The window could not be opened.");
+            return false;
+        }
+
+        open = true;
+        Raylib.SetWindowMinSize(WindowPlacement.MinimumSize, WindowPlacement.MinimumSize * Letterbox.AspectHeight / Letterbox.AspectWidth);
+        if (saved is not null && IsOnAMonitor(saved))
+        {
+            Raylib.SetWindowPosition(saved.X, saved.Y);
+        }
+
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        WindowIcon.Apply();
+
+        capture = new ScreenCapture(Engine.Log);
+        sceneRenderer = new SceneRenderer();
+        passes.Insert(0, sceneRenderer);
+        Engine.Renderer = this;
+        Engine.Rendering.SimulateVisuals = true;
+        Engine.Rendering.ScreenCapture = capture;
+        foreach (var scene in scenes)
+        {
+            Engine.Scenes.Register(scene);
+        }
+
+        Engine.Scenes.LoadImmediately(0);
+        if (saved is { Fullscreen: true })
+        {
+            ToggleFullscreen();
+        }
+
+        return true;
+    }
+
+    /// <summary>Runs one frame; false once the window should close.</summary>
+    internal bool Step()
+    {
+        if (Raylib.WindowShouldClose() || Engine.QuitRequested || (options.Frames > 0 && frame >= options.Frames))
+        {
+            return false;
+        }
+
+        TrackWindowState();
+        viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Poll(Engine.Input, viewport);
+        if (Engine.Input.WasKeyPressed(Platform.Input.Key.Fullscreen))
+        {
+            ToggleFullscreen();
+        }
+
+        var delta = Raylib.GetFrameTime();
+        if (capNextDelta)
+        {
+            delta = MathF.Min(delta, RestoredFrameDelta);
+            capNextDelta = false;
+        }
+
+        var captureFrame = options.Frames > 0 ? options.Frames - 1 : UnattendedScreenshotFrame;
+        if (options.ScreenshotPath is not null && frame == captureFrame)
+        {
+            capture!.Capture(options.ScreenshotPath);
+        }
+
+        Engine.RunFrame(delta);
+        Raylib.EndDrawing();
+        frame++;
+        return true;
+    }
+
+    /// <summary>The engine's render step: draws every pass into the letterboxed area, then any requested capture.</summary>
+    public void Render(Engine engine)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        foreach (var pass in passes)
+        {
+            pass.Draw(engine, viewport);
+        }
+
+        capture?.ServePending(viewport);
+    }
+
+    internal void Close()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        Engine.RaiseApplicationQuit();
+        if (options.RememberPlacement)
+        {
+            RememberPlacement();
+            windowed.Save(dataDirectory, Engine.Log);
+        }
+
+        sceneRenderer?.Dispose();
+        sceneRenderer = null;
+        Raylib.CloseWindow();
+        open = false;
+    }
+
+    public void Dispose() => Close();
+
+    private void TrackWindowState()
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        // Without a window manager (a virtual display) focus may never arrive; only real changes count.
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (everFocused || nowFocused)
+            {
+                Engine.RaiseApplicationFocus(nowFocused);
+            }
+
+            everFocused |= nowFocused;
+        }
+
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Engine.RaiseApplicationPause(nowMinimised);
+            capNextDelta |= !nowMinimised;
+        }
+
+        if (!fullscreen)
+        {
+            RememberPlacement();
+        }
+    }
+
+    private void RememberPlacement()
+    {
+        if (fullscreen)
+        {
+            if (!windowed.Fullscreen)
+            {
+                windowed = windowed with { Fullscreen = true };
+            }
+
+            return;
+        }
+
+        var position = Raylib.GetWindowPosition();
+        int x = (int)position.X, y = (int)position.Y, width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (x != windowed.X || y != windowed.Y || width != windowed.Width || height != windowed.Height || windowed.Fullscreen)
+        {
+            // Only a move or a resize makes a new record; steady frames allocate nothing.
+            windowed = new WindowPlacement(x, y, width, height, false);
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!fullscreen)
+        {
+            RememberPlacement();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+        capNextDelta = true;
+    }
+
+    private static bool IsOnAMonitor(WindowPlacement placement)
+    {
+        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            var inside = placement.X >= origin.X - 8 && placement.Y >= origin.Y - 8
+                && placement.X < origin.X + Raylib.GetMonitorWidth(m) - 64 && placement.Y < origin.Y + Raylib.GetMonitorHeight(m) - 64;
+            if (inside)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

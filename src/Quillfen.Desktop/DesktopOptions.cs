@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Quillfen.Desktop;
+
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N]";
+
+    public string? DataDirectory { get; init; }
+
+    public bool Demo { get; init; }
+
+    /// <summary>Quit after this many frames (tests and captures); 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Saved from the last frame when <see cref="Frames"/> is set, else at the first frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Window size when no placement was saved.</summary>
+    public int DefaultWidth { get; init; } = WindowPlacement.DefaultWidth;
+
+    public int DefaultHeight { get; init; } = WindowPlacement.DefaultHeight;
+
+    /// <summary>Skip reading and writing the saved window placement (benchmarks want the default size).</summary>
+    public bool RememberPlacement { get; init; } = true;
+
+    /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (arg)
+            {
+                case "--demo":
+                    options = options with { Demo = true };
+                    continue;
+                case "--data-dir" when value is not null:
+                    options = options with { DataDirectory = value };
+                    break;
+                case "--screenshot" when value is not null:
+                    options = options with { ScreenshotPath = value };
+                    break;
+                case "--frames" when TryCount(value, out var frames) && frames > 0:
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed" when TryCount(value, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    error = "Unknown or incomplete argument \"" + arg + "\". " + Usage;
+                    return null;
+            }
+
+            i++;
+        }
+
+        return options;
+    }
+
+    private static bool TryCount(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+
+namespace Quillfen.Desktop.Hosting;
+
+/// <summary>
+/// An Xvfb display for window runs on machines without one (tests, benchmarks). Started on the first free
+/// display number; its number is handed to child processes through DISPLAY.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    private VirtualDisplay(string display, Process? server)
+    {
+        Display = display;
+        this.server = server;
+    }
+
+    /// <summary>The DISPLAY value for children, e.g. ":99".</summary>
+    public string Display { get; }
+
+    /// <summary>The current DISPLAY when there is one, else a fresh Xvfb; throws with a clear message when Xvfb is missing.</summary>
+    public static VirtualDisplay Acquire()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            return new VirtualDisplay(existing, null);
+        }
+
+        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
+            "Window runs need a display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).");
+        for (var number = 90; number < 190; number++)
+        {
+            if (File.Exists("/tmp/.X" + number + "-lock") || File.Exists("/tmp/.X11-unix/X" + number))
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo(xvfb, ":" + number + " -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            };
+            var process = Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            for (var wait = 0; wait < 100 && !process.HasExited; wait++)
+            {
+                if (File.Exists("/tmp/.X11-unix/X" + number))
+                {
+                    return new VirtualDisplay(":" + number, process);
+                }
+
+                Thread.Sleep(50);
+            }
+
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+
+            process.Dispose();
+        }
+
+        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189.");
+    }
+
+    public void Dispose()
+    {
+        if (server is null)
+        {
+            return;
+        }
+
+        if (!server.HasExited)
+        {
+            server.Kill();
+            server.WaitForExit(2000);
+        }
+
+        server.Dispose();
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

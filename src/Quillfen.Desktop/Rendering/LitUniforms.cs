@@ -1,0 +1,87 @@
+using System.Numerics;
+using Quillfen.Platform.Rendering;
+using Raylib_cs;
+using Material = Quillfen.Platform.Rendering.Material;
+using Color = Quillfen.Platform.Rendering.Color;
+
+namespace Quillfen.Desktop.Rendering;
+
+/// <summary>The lit shader's uniform locations, looked up once, and the per-frame and per-material values they take.</summary>
+internal sealed class LitUniforms
+{
+    private const int MainTextureSlot = 0;
+    private const int ShadowMapSlot = 1;
+    private const float ShadowBias = 0.0012f;
+
+    private readonly int viewProjection;
+    private readonly int lightViewProjection;
+    private readonly int textureTransform;
+    private readonly int mainTexture;
+    private readonly int shadowMap;
+    private readonly int baseColor;
+    private readonly int emissionColor;
+    private readonly int toLight;
+    private readonly int lightColor;
+    private readonly int ambientSky;
+    private readonly int ambientGround;
+    private readonly int cameraPosition;
+    private readonly int fogColor;
+    private readonly int fogRange;
+    private readonly int shadowParams;
+    private readonly int unlit;
+
+    public LitUniforms(ShaderProgram shader)
+    {
+        viewProjection = shader.Location("viewProjection");
+        lightViewProjection = shader.Location("lightViewProjection");
+        textureTransform = shader.Location("textureTransform");
+        mainTexture = shader.Location("mainTexture");
+        shadowMap = shader.Location("shadowMap");
+        baseColor = shader.Location("baseColor");
+        emissionColor = shader.Location("emissionColor");
+        toLight = shader.Location("toLight");
+        lightColor = shader.Location("lightColor");
+        ambientSky = shader.Location("ambientSky");
+        ambientGround = shader.Location("ambientGround");
+        cameraPosition = shader.Location("cameraPosition");
+        fogColor = shader.Location("fogColor");
+        fogRange = shader.Location("fogRange");
+        shadowParams = shader.Location("shadowParams");
+        unlit = shader.Location("unlit");
+    }
+
+    public void SetFrame(RenderWorld world, Camera camera, DirectionalLight? light, Matrix4x4 cameraViewProjection, Matrix4x4 lightMatrix, ShadowMap? shadows)
+    {
+        ShaderProgram.Set(viewProjection, cameraViewProjection);
+        ShaderProgram.Set(lightViewProjection, lightMatrix);
+        ShaderProgram.Set(mainTexture, MainTextureSlot);
+        ShaderProgram.Set(shadowMap, ShadowMapSlot);
+        var direction = light is null ? new Vector3(0f, -1f, 0f) : Vector3.Normalize(light.Transform.Forward);
+        ShaderProgram.Set(toLight, -direction);
+        ShaderProgram.Set(lightColor, light is null ? Vector3.Zero : Rgb(light.Color) * light.Intensity);
+        ShaderProgram.Set(ambientSky, Rgb(world.AmbientSkyColor));
+        ShaderProgram.Set(ambientGround, Rgb(world.AmbientGroundColor));
+        ShaderProgram.Set(cameraPosition, camera.Transform.Position);
+        ShaderProgram.Set(fogColor, Rgb(camera.Background));
+        var fogOn = world.FogEnd > world.FogStart;
+        ShaderProgram.Set(fogRange, fogOn ? new Vector2(world.FogStart, world.FogEnd) : new Vector2(1e9f, 2e9f));
+        var size = shadows?.Size ?? 1;
+        ShaderProgram.Set(shadowParams, new Vector3(shadows is null || light is null ? 0f : light.ShadowStrength, 1f / size, ShadowBias));
+        Rlgl.ActiveTextureSlot(ShadowMapSlot);
+        Rlgl.EnableTexture(shadows?.DepthTexture ?? Rlgl.GetTextureIdDefault());
+        Rlgl.ActiveTextureSlot(MainTextureSlot);
+    }
+
+    public void SetMaterial(Material material, uint texture)
+    {
+        var c = material.Color;
+        ShaderProgram.Set(baseColor, new Vector4(c.R, c.G, c.B, c.A));
+        ShaderProgram.Set(emissionColor, Rgb(material.EmissionColor));
+        ShaderProgram.Set(textureTransform, new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y));
+        ShaderProgram.Set(unlit, material.Unlit ? 1 : 0);
+        Rlgl.ActiveTextureSlot(MainTextureSlot);
+        Rlgl.EnableTexture(texture);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

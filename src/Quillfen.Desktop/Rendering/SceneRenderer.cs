@@ -1,0 +1,348 @@
+using System.Numerics;
+using Quillfen.Platform;
+using Quillfen.Platform.Mathematics;
+using Quillfen.Platform.Rendering;
+using Raylib_cs;
+using Mesh = Quillfen.Platform.Rendering.Mesh;
+using Material = Quillfen.Platform.Rendering.Material;
+using Color = Quillfen.Platform.Rendering.Color;
+
+namespace Quillfen.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass: the main camera's view of every mesh renderer, lit by the main directional light and the
+/// ambient light, with the light's shadow map at quality levels that have shadows, then particles and trails.
+/// Renderers that share a mesh, material and shadow setting are drawn with one instanced call; all instance
+/// matrices of a frame go to the GPU in one write.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
+{
+    private const int InstanceCapacity = 16384;
+    private const int GroupLifetimeFrames = 300;
+
+    private readonly ShaderProgram lit;
+    private readonly ShaderProgram depth;
+    private readonly uint instanceBuffer;
+    private readonly Matrix4x4[] instanceData = new Matrix4x4[InstanceCapacity];
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, uint> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderGroupKey, RenderGroup> groups = [];
+    private readonly List<RenderGroup> opaque = [];
+    private readonly List<RenderGroup> transparent = [];
+    private readonly List<RenderGroupKey> staleKeys = [];
+    private readonly Material defaultMaterial = new("Default");
+    private readonly EffectRenderer effects;
+    private readonly LitUniforms litUniforms;
+    private readonly int depthLightViewProjection;
+    private ShadowMap? shadowMap;
+    private int frame;
+    private bool overflowLogged;
+    private bool failureLogged;
+
+    public SceneRenderer()
+    {
+        lit = ShaderProgram.Compile(SceneShaders.LitVertex, SceneShaders.LitFragment);
+        depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
+        litUniforms = new LitUniforms(lit);
+        depthLightViewProjection = depth.Location("lightViewProjection");
+        instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
+        effects = new EffectRenderer();
+    }
+
+    /// <summary>Renderers drawn in the last frame, and the draw calls they took (both passes).</summary>
+    public int LastInstanceCount { get; private set; }
+
+    public int LastDrawCalls { get; private set; }
+
+    public void Draw(Engine engine, Viewport viewport)
+    {
+        frame++;
+        var world = engine.Rendering;
+        var camera = Camera.FindMain(engine);
+        var windowHeight = Raylib.GetRenderHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        var background = camera?.Background ?? Color.Black;
+        Rlgl.ClearColor(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
+        Rlgl.ClearScreenBuffers();
+        if (camera is null || !lit.IsValid || !depth.IsValid)
+        {
+            if (camera is not null && !failureLogged)
+            {
+                engine.Log.Error("The 3D shaders did not compile; the scene is not drawn.");
+                failureLogged = true;
+            }
+
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        var aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
+        var viewProjection = camera.ViewProjectionMatrix(aspect);
+        LastDrawCalls = 0;
+        CollectGroups(world, camera.CullingMask);
+        UploadInstances();
+
+        Rlgl.EnableDepthTest();
+        var light = world.MainLight;
+        var shadows = light is not null && world.Quality.ShadowsEnabled && PrepareShadowMap(world.Quality.ShadowMapSize);
+        var lightViewProjection = Matrix4x4.Identity;
+        if (shadows)
+        {
+            lightViewProjection = LightViewProjection(light!, camera, world.Quality);
+            // The scissor box is the game area of the window; the shadow map must be cleared whole.
+            Rlgl.DisableScissorTest();
+            DrawShadowPass(lightViewProjection);
+            Rlgl.EnableScissorTest();
+        }
+
+        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        lit.Use();
+        litUniforms.SetFrame(world, camera, light, viewProjection, lightViewProjection, shadows ? shadowMap : null);
+        DrawGroups(opaque, shadowPass: false);
+        if (transparent.Count > 0)
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.DisableDepthMask();
+            DrawGroups(transparent, shadowPass: false);
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        effects.Draw(world, camera.Transform);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
+        RetireStaleGroups();
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes.Values)
+        {
+            mesh.Dispose();
+        }
+
+        foreach (var texture in textures.Values)
+        {
+            Rlgl.UnloadTexture(texture);
+        }
+
+        shadowMap?.Dispose();
+        effects.Dispose();
+        Rlgl.UnloadVertexBuffer(instanceBuffer);
+        lit.Dispose();
+        depth.Dispose();
+    }
+
+    private void CollectGroups(RenderWorld world, int cullingMask)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var renderers = world.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null || (cullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var material = renderer.SharedMaterial ?? defaultMaterial;
+            if (material.Color.A <= 0.002f)
+            {
+                continue;
+            }
+
+            var key = new RenderGroupKey(mesh, material, renderer.CastShadows);
+            if (!groups.TryGetValue(key, out var group))
+            {
+                group = new RenderGroup(mesh, material, renderer.CastShadows);
+                groups.Add(key, group);
+            }
+
+            if (group.LastUsedFrame != frame)
+            {
+                group.Reset();
+                group.LastUsedFrame = frame;
+                (material.IsTransparent ? transparent : opaque).Add(group);
+            }
+
+            group.Add(renderer.Transform.LocalToWorld);
+        }
+    }
+
+    private void UploadInstances()
+    {
+        var total = 0;
+        total = Pack(opaque, total);
+        total = Pack(transparent, total);
+        LastInstanceCount = total;
+        if (total > 0)
+        {
+            fixed (Matrix4x4* data = instanceData)
+            {
+                Rlgl.UpdateVertexBuffer(instanceBuffer, data, total * GpuMesh.InstanceStride, 0);
+            }
+        }
+    }
+
+    private int Pack(List<RenderGroup> list, int total)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var group = list[i];
+            var matrices = group.Matrices;
+            var room = Math.Min(matrices.Length, InstanceCapacity - total);
+            if (room < matrices.Length && !overflowLogged)
+            {
+                Console.Error.WriteLine("[error] More than " + InstanceCapacity + " mesh renderers in one frame; the rest are not drawn.");
+                overflowLogged = true;
+            }
+
+            group.FirstInstance = total;
+            matrices[..room].CopyTo(instanceData.AsSpan(total));
+            total += room;
+        }
+
+        return total;
+    }
+
+    private bool PrepareShadowMap(int size)
+    {
+        size = Math.Clamp(size, 256, 4096);
+        if (shadowMap is null || shadowMap.Size != size)
+        {
+            shadowMap?.Dispose();
+            shadowMap = new ShadowMap(size);
+        }
+
+        return shadowMap.IsComplete;
+    }
+
+    private void DrawShadowPass(Matrix4x4 lightViewProjection)
+    {
+        shadowMap!.Begin();
+        depth.Use();
+        ShaderProgram.Set(depthLightViewProjection, lightViewProjection);
+        DrawGroups(opaque, shadowPass: true);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        ShadowMap.End();
+    }
+
+    private void DrawGroups(List<RenderGroup> list, bool shadowPass)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var group = list[i];
+            var count = Math.Min(group.Count, InstanceCapacity - group.FirstInstance);
+            if (count <= 0 || (shadowPass && !group.CastShadows))
+            {
+                continue;
+            }
+
+            if (!shadowPass)
+            {
+                litUniforms.SetMaterial(group.Material, TextureOf(group.Material.MainTexture));
+            }
+
+            var gpu = MeshOf(group.Mesh);
+            gpu.Bind(group.FirstInstance);
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
+            LastDrawCalls++;
+        }
+    }
+
+    private GpuMesh MeshOf(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh(mesh, instanceBuffer);
+            meshes.Add(mesh, gpu);
+        }
+
+        return gpu;
+    }
+
+    private uint TextureOf(Texture? texture)
+    {
+        if (texture is null)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+
+        if (!textures.TryGetValue(texture, out var id))
+        {
+            id = GpuTexture.Upload(texture);
+            textures.Add(texture, id);
+        }
+
+        return id;
+    }
+
+    /// <summary>An orthographic view along the light around the point the camera looks at, snapped to whole texels so shadows do not shimmer.</summary>
+    private static Matrix4x4 LightViewProjection(DirectionalLight light, Camera camera, QualitySettings quality)
+    {
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var reach = MathF.Max(quality.ShadowDistance, 1f);
+        var along = forward.Y < -0.05f ? MathF.Min(-eye.Y / forward.Y, reach) : reach * 0.5f;
+        var focus = eye + (forward * along);
+        var radius = reach * 0.6f;
+        var depthRange = (radius * 2f) + 40f;
+
+        var direction = Vector3.Normalize(light.Transform.Forward);
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Rotations.LookRotation(direction, up)));
+        var centre = Vector3.Transform(focus, toLight);
+        var texel = radius * 2f / quality.ShadowMapSize;
+        centre.X = MathF.Round(centre.X / texel) * texel;
+        centre.Y = MathF.Round(centre.Y / texel) * texel;
+        var view = toLight * Matrix4x4.CreateTranslation(-centre.X, -centre.Y, -(centre.Z - (depthRange / 2f)));
+        var projection = new Matrix4x4(
+            1f / radius, 0f, 0f, 0f,
+            0f, 1f / radius, 0f, 0f,
+            0f, 0f, 2f / depthRange, 0f,
+            0f, 0f, -1f, 1f);
+        return view * projection;
+    }
+
+    private void RetireStaleGroups()
+    {
+        if (frame % GroupLifetimeFrames != 0)
+        {
+            return;
+        }
+
+        staleKeys.Clear();
+        foreach (var pair in groups)
+        {
+            if (frame - pair.Value.LastUsedFrame > GroupLifetimeFrames)
+            {
+                staleKeys.Add(pair.Key);
+            }
+        }
+
+        foreach (var key in staleKeys)
+        {
+            groups.Remove(key);
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

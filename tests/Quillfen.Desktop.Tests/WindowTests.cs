@@ -1,0 +1,112 @@
+namespace Quillfen.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests : IDisposable
+{
+    private readonly DisplayFixture display;
+    private readonly string folder = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
+
+    public WindowTests(DisplayFixture display) => this.display = display;
+
+    private string DataDirectory => Path.Combine(folder, "data");
+
+    private string Screenshot => Path.Combine(folder, "shot.png");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_demo_opens_a_portrait_window_draws_lit_models_and_quits_cleanly_after_its_frames()
+    {
+        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "90", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var image = PngImage.Load(Screenshot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var sky = Average(image, 250, 10, 40, 40);
+        Assert.True(Near(sky, (156, 195, 222), 20), "sky " + sky);
+        var hull = Average(image, 230, 760, 20, 20);
+        Assert.True(hull.R > 200 && hull.G is > 120 and < 215 && hull.B < 130, "vehicle hull " + hull);
+        var ground = Average(image, 40, 880, 40, 40);
+        Assert.True(ground.R > ground.G && ground.G > ground.B && ground.B > 90, "ground " + ground);
+        var walker = Average(image, 180, 240, 16, 16);
+        Assert.True(walker.G > walker.R + 25, "walker " + walker);
+        Assert.True(DistinctColours(image) > 200, "the frame is nearly flat");
+        Assert.True(File.Exists(Path.Combine(DataDirectory, WindowPlacement.FileName)), "the window placement was not saved");
+    }
+
+    [Fact]
+    public void A_saved_window_size_is_restored_and_the_game_area_is_letterboxed_into_it()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        File.WriteAllText(Path.Combine(DataDirectory, WindowPlacement.FileName), """{"x":40,"y":30,"width":450,"height":600,"fullscreen":false}""");
+
+        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "20", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var image = PngImage.Load(Screenshot);
+        Assert.Equal((337, 600), (image.Width, image.Height));
+        var saved = File.ReadAllText(Path.Combine(DataDirectory, WindowPlacement.FileName));
+        Assert.Contains("\"width\":450", saved, StringComparison.Ordinal);
+        Assert.Contains("\"height\":600", saved, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_broken_placement_file_is_logged_and_the_default_window_opens()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        File.WriteAllText(Path.Combine(DataDirectory, WindowPlacement.FileName), "{\"x\": 1, \"wid");
+
+        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "5", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("unreadable", result.Errors, StringComparison.Ordinal);
+        var image = PngImage.Load(Screenshot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_with_an_error()
+    {
+        var result = DesktopProcess.Run(null, "--demo", "--frames", "5", "--data-dir", DataDirectory);
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains("neither DISPLAY nor WAYLAND_DISPLAY is set", result.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataDirectory));
+    }
+
+    private static (int R, int G, int B) Average(PngImage image, int x, int y, int width, int height)
+    {
+        long r = 0, g = 0, b = 0;
+        for (var j = y; j < y + height; j++)
+        {
+            for (var i = x; i < x + width; i++)
+            {
+                var p = image[i, j];
+                r += p.R;
+                g += p.G;
+                b += p.B;
+            }
+        }
+
+        var n = width * height;
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
+    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
+
+    private static int DistinctColours(PngImage image)
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 7)
+        {
+            for (var x = 0; x < image.Width; x += 7)
+            {
+                var p = image[x, y];
+                seen.Add((p.R >> 3 << 10) | (p.G >> 3 << 5) | (p.B >> 3));
+            }
+        }
+
+        return seen.Count;
+    }
+}
