@@ -1,0 +1,102 @@
+using System.Numerics;
+using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Hosting;
+using Quillfen.Platform.Services;
+using Quillfen.Platform.Storage;
+
+namespace Quillfen.Tests.GameFlow;
+
+/// <summary>
+/// A fresh process of the game, headless, on its own data directory: boots the loading scene, which goes on to
+/// the game scene. Several fixtures may share a directory to play a later launch.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    private readonly bool ownsDirectory;
+
+    public GameFixture(string? dataDirectory = null)
+    {
+        ForgetProcess();
+        ownsDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "quillfen-tests-" + Guid.NewGuid().ToString("N"));
+        Log = new MemoryLogSink();
+        Host = new HeadlessHost(logSink: Log);
+        Storage = new PlatformStorage(DataDirectory, Engine.Log);
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles);
+        QuillfenGame.Boot(Engine, Services);
+        Host.Step(2);
+        GameManager.instance!.clock = Clock;
+    }
+
+    public string DataDirectory { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public PlatformStorage Storage { get; }
+
+    public GameServices Services { get; }
+
+    public FakeClock Clock { get; } = new(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public GameManager Game => GameManager.instance!;
+
+    public GameManager.GameState State => GameManager.CurrentState;
+
+    /// <summary>A point on the field, clear of every widget.</summary>
+    public Vector2 FieldPoint => Engine.Input.ScreenSize * new Vector2(0.5f, 0.62f);
+
+    /// <summary>Runs until the splash (or the wipe) has let the menu take input.</summary>
+    public void RunUntilMenu()
+    {
+        for (var i = 0; i < 600 && State != GameManager.GameState.MenuState; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Tap(Vector2 position)
+    {
+        Host.TouchDown(position);
+        Host.Step();
+        Host.TouchUp();
+        Host.Step();
+    }
+
+    /// <summary>From a fresh launch: through the splash, then a press on the field.</summary>
+    public void StartRun()
+    {
+        RunUntilMenu();
+        Tap(FieldPoint);
+    }
+
+    /// <summary>The scene reload of a restart has happened; the new controller is the one of the new scene.</summary>
+    public void StepAfterRestart()
+    {
+        Host.Step(2);
+        GameManager.instance!.clock = Clock;
+    }
+
+    public void Dispose()
+    {
+        ForgetProcess();
+        if (ownsDirectory && Directory.Exists(DataDirectory))
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+    }
+
+    private static void ForgetProcess()
+    {
+        GameManager.ForgetProcessState();
+        SoundManager.ForgetInstance();
+        GameSingleton.ForgetInstance();
+        EventManager.ForgetInstance();
+        Singleton<AdsHandler>.ForgetInstance();
+        Singleton<TrackAnalytics>.ForgetInstance();
+    }
+}
