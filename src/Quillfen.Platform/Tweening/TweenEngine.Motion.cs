@@ -55,6 +55,23 @@ public sealed partial class TweenEngine
         x.LastCycle = -1;
     }
 
+    /// <summary>Moves a started path to begin where its object now is (the next cycle of an incremental sequence).</summary>
+    private void RebasePath(int id)
+    {
+        ref var s = ref states[id];
+        var transform = Unsafe.As<Transform>(s.Target!);
+        var now = (s.Flags & TweenFlags.Local) != 0 ? transform.LocalPosition : transform.Position;
+        var shift = now - AsVector3(s.Start);
+        var points = CollectionsMarshal.AsSpan(extras[id].Buffer!.Points);
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] += shift;
+        }
+
+        s.Start = new Vector4(now, 0f);
+        extras[id].LastDistance = -1f;
+    }
+
     private static Vector3 Node(Vector3 start, ReadOnlySpan<Vector3> waypoints, int index) => index == 0 ? start : waypoints[index - 1];
 
     private static void AddPathPoint(TweenBuffer buffer, Vector3 point)
@@ -154,10 +171,18 @@ public sealed partial class TweenEngine
     private void ReportWaypoints(int id, float distance, int cycle)
     {
         ref var x = ref extras[id];
+        var callback = x.OnWaypoint!;
+        var marks = x.Buffer!.WaypointDistances;
         if (cycle != x.LastCycle)
         {
             if (states[id].LoopType != LoopType.Yoyo)
             {
+                // A frame that crosses into the next cycle first finishes the waypoints of the last one.
+                if (x.LastCycle >= 0 && cycle > x.LastCycle)
+                {
+                    ReportForward(callback, marks, x.LastDistance, marks[^1]);
+                }
+
                 x.LastDistance = -1f;
             }
 
@@ -166,24 +191,26 @@ public sealed partial class TweenEngine
 
         var last = x.LastDistance;
         x.LastDistance = distance;
-        var callback = x.OnWaypoint!;
-        var marks = x.Buffer!.WaypointDistances;
         if (distance >= last)
         {
-            for (var i = 0; i < marks.Count; i++)
-            {
-                if (marks[i] > last && marks[i] <= distance)
-                {
-                    InvokeWaypoint(callback, i);
-                }
-            }
-
+            ReportForward(callback, marks, last, distance);
             return;
         }
 
         for (var i = marks.Count - 1; i >= 0; i--)
         {
             if (marks[i] < last && marks[i] >= distance)
+            {
+                InvokeWaypoint(callback, i);
+            }
+        }
+    }
+
+    private void ReportForward(Action<int> callback, List<float> marks, float after, float upTo)
+    {
+        for (var i = 0; i < marks.Count; i++)
+        {
+            if (marks[i] > after && marks[i] <= upTo)
             {
                 InvokeWaypoint(callback, i);
             }

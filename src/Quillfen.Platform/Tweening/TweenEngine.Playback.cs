@@ -125,7 +125,7 @@ public sealed partial class TweenEngine
             }
         }
 
-        Advance(id, position, 0);
+        Advance(id, position);
         if ((states[id].Flags & (TweenFlags.Completed | TweenFlags.Killed)) == TweenFlags.Completed)
         {
             MarkKilled(id, notify: true);
@@ -133,10 +133,16 @@ public sealed partial class TweenEngine
     }
 
     /// <summary>Moves a tween or sequence to <paramref name="position"/> seconds after its delay, with callbacks.</summary>
-    private void Advance(int id, float position, int increments)
+    private void Advance(int id, float position)
     {
         ref var s = ref states[id];
-        if ((s.Flags & TweenFlags.Started) == 0)
+        if ((s.Flags & TweenFlags.Rebasing) != 0)
+        {
+            Rebase(id);
+            s = ref states[id];
+            s.Flags = (s.Flags & ~TweenFlags.Rebasing) | TweenFlags.Started;
+        }
+        else if ((s.Flags & TweenFlags.Started) == 0)
         {
             Startup(id);
             s = ref states[id];
@@ -151,7 +157,7 @@ public sealed partial class TweenEngine
 
         if (s.Kind == TweenKind.Sequence)
         {
-            AdvanceSequence(id, position, increments);
+            AdvanceSequence(id, position);
             return;
         }
 
@@ -187,7 +193,7 @@ public sealed partial class TweenEngine
 
         s.Position = position;
         var linear = s.LoopType == LoopType.Yoyo && (cycle & 1) == 1 ? 1f - fraction : fraction;
-        var totalIncrements = increments + (s.LoopType == LoopType.Incremental ? cycle : 0);
+        var increments = s.LoopType == LoopType.Incremental ? cycle : 0;
         if (done)
         {
             s.Flags |= TweenFlags.Completed;
@@ -198,7 +204,7 @@ public sealed partial class TweenEngine
         }
 
         var after = CompletedCycles(ref s, position, done);
-        Apply(id, ref s, Easing.Evaluate(s.Ease, linear, s.Overshoot), totalIncrements, cycle);
+        Apply(id, ref s, Easing.Evaluate(s.Ease, linear, s.Overshoot), increments, cycle);
         FinishMove(id, after - before, done && !wasCompleted);
     }
 
@@ -232,7 +238,7 @@ public sealed partial class TweenEngine
         }
     }
 
-    private void AdvanceSequence(int id, float position, int increments)
+    private void AdvanceSequence(int id, float position)
     {
         ref var s = ref states[id];
         var data = extras[id].Sequence!;
@@ -240,7 +246,7 @@ public sealed partial class TweenEngine
         var length = s.Duration;
         if (length <= 0f)
         {
-            MoveHead(id, data, 0f, increments, silent: false);
+            MoveHead(id, data, 0f);
             s = ref states[id];
             s.Flags |= TweenFlags.Completed;
             FinishMove(id, wasCompleted ? 0 : 1, !wasCompleted);
@@ -255,7 +261,7 @@ public sealed partial class TweenEngine
         var steps = 0;
         while (data.Cycle < targetCycle)
         {
-            MoveHead(id, data, CycleEnd(ref states[id], data.Cycle, length), increments + CycleIncrements(ref states[id], data.Cycle), silent: false);
+            MoveHead(id, data, CycleEnd(ref states[id], data.Cycle, length));
             if ((states[id].Flags & TweenFlags.Killed) != 0)
             {
                 return;
@@ -263,24 +269,24 @@ public sealed partial class TweenEngine
 
             steps++;
             data.Cycle++;
-            StartCycle(id, data, increments);
+            StartCycle(id, data);
         }
 
         while (data.Cycle > targetCycle)
         {
             var start = CycleEnd(ref states[id], data.Cycle, length) > 0f ? 0f : length;
-            MoveHead(id, data, start, increments + CycleIncrements(ref states[id], data.Cycle), silent: false);
+            MoveHead(id, data, start);
             data.Cycle--;
             if (states[id].LoopType != LoopType.Yoyo)
             {
-                SnapChildren(data, toEnd: true, increments + CycleIncrements(ref states[id], data.Cycle));
+                SnapChildren(data, toEnd: true);
                 data.Head = length;
             }
         }
 
         s = ref states[id];
         var head = s.LoopType == LoopType.Yoyo && (data.Cycle & 1) == 1 ? length - linear : linear;
-        MoveHead(id, data, head, increments + CycleIncrements(ref s, data.Cycle), silent: false);
+        MoveHead(id, data, head);
         s = ref states[id];
         if ((s.Flags & TweenFlags.Killed) != 0)
         {
@@ -304,15 +310,13 @@ public sealed partial class TweenEngine
     private static float CycleEnd(ref TweenState s, int cycle, float length) =>
         s.LoopType == LoopType.Yoyo && (cycle & 1) == 1 ? 0f : length;
 
-    private static int CycleIncrements(ref TweenState s, int cycle) => s.LoopType == LoopType.Incremental ? cycle : 0;
-
     /// <summary>Prepares the children for the next forward cycle of a looping sequence.</summary>
-    private void StartCycle(int id, SequenceData data, int increments)
+    private void StartCycle(int id, SequenceData data)
     {
         switch (states[id].LoopType)
         {
             case LoopType.Restart:
-                SnapChildren(data, toEnd: false, increments);
+                SnapChildren(data, toEnd: false);
                 data.Head = 0f;
                 data.AtCycleStart = true;
                 break;
@@ -325,7 +329,7 @@ public sealed partial class TweenEngine
     }
 
     /// <summary>Moves the play head of a sequence within one cycle, moving its children and passing its callbacks.</summary>
-    private void MoveHead(int id, SequenceData data, float to, int increments, bool silent)
+    private void MoveHead(int id, SequenceData data, float to)
     {
         var from = data.Head;
         data.Head = to;
@@ -339,9 +343,9 @@ public sealed partial class TweenEngine
                 var item = items[i];
                 if (item.Id >= 0)
                 {
-                    MoveChild(item, to, increments);
+                    MoveChild(item, to);
                 }
-                else if (!silent && (item.At > from || (includeFrom && item.At >= from)) && item.At <= to)
+                else if ((item.At > from || (includeFrom && item.At >= from)) && item.At <= to)
                 {
                     Invoke(item.Callback);
                 }
@@ -360,9 +364,9 @@ public sealed partial class TweenEngine
             var item = items[i];
             if (item.Id >= 0)
             {
-                MoveChild(item, to, increments);
+                MoveChild(item, to);
             }
-            else if (!silent && item.At < from && item.At >= to)
+            else if (item.At < from && item.At >= to)
             {
                 Invoke(item.Callback);
             }
@@ -374,7 +378,7 @@ public sealed partial class TweenEngine
         }
     }
 
-    private void MoveChild(SequenceItem item, float head, int increments)
+    private void MoveChild(SequenceItem item, float head)
     {
         ref var c = ref states[item.Id];
         var started = (c.Flags & TweenFlags.Started) != 0;
@@ -384,7 +388,7 @@ public sealed partial class TweenEngine
             // Before the child's start: a child already played is put back to its start values.
             if (started && (c.Position > 0f || (c.Flags & TweenFlags.Completed) != 0))
             {
-                Advance(item.Id, 0f, increments);
+                Advance(item.Id, 0f);
             }
 
             return;
@@ -398,11 +402,11 @@ public sealed partial class TweenEngine
             return;
         }
 
-        Advance(item.Id, position, increments);
+        Advance(item.Id, position);
     }
 
     /// <summary>Puts every child played so far at its start (reverse order) or at its end, without the sequence's callbacks.</summary>
-    private void SnapChildren(SequenceData data, bool toEnd, int increments)
+    private void SnapChildren(SequenceData data, bool toEnd)
     {
         var items = data.Items;
         if (toEnd)
@@ -411,7 +415,7 @@ public sealed partial class TweenEngine
             {
                 if (items[i].Id >= 0)
                 {
-                    Advance(items[i].Id, float.MaxValue, increments);
+                    Advance(items[i].Id, float.MaxValue);
                 }
             }
 
@@ -423,12 +427,15 @@ public sealed partial class TweenEngine
             var child = items[i].Id;
             if (child >= 0 && (states[child].Flags & TweenFlags.Started) != 0)
             {
-                Advance(child, 0f, increments);
+                Advance(child, 0f);
             }
         }
     }
 
-    /// <summary>Incremental loops: children start their next cycle from where they ended, so only their clocks rewind.</summary>
+    /// <summary>
+    /// Incremental loops: each child plays its change again from the value it finds when the play head reaches
+    /// it, so the whole timeline continues from where the last cycle ended. An absolute orientation is kept.
+    /// </summary>
     private void ResetForNextCycle(SequenceData data)
     {
         foreach (var item in data.Items)
@@ -440,15 +447,38 @@ public sealed partial class TweenEngine
 
             ref var c = ref states[item.Id];
             c.Position = 0f;
-            c.Flags &= ~TweenFlags.Completed;
-            extras[item.Id].LastDistance = -1f;
-            if (extras[item.Id].Sequence is { } nested)
+            if ((c.Flags & TweenFlags.Started) != 0)
             {
+                c.Flags = (c.Flags & ~(TweenFlags.Completed | TweenFlags.Started)) | TweenFlags.Rebasing;
+            }
+        }
+    }
+
+    private void Rebase(int id)
+    {
+        ref var c = ref states[id];
+        switch (c.Kind)
+        {
+            case TweenKind.RotationQuaternion:
+            case TweenKind.Vibration:
+                break;
+            case TweenKind.Path:
+                RebasePath(id);
+                break;
+            case TweenKind.Sequence:
+                var nested = extras[id].Sequence!;
                 nested.Head = 0f;
                 nested.Cycle = 0;
                 nested.AtCycleStart = true;
                 ResetForNextCycle(nested);
-            }
+                break;
+            default:
+                // With the relative flag start-up keeps the change and only reads the start value again.
+                var flags = c.Flags;
+                c.Flags |= TweenFlags.Relative;
+                Startup(id);
+                states[id].Flags = flags;
+                break;
         }
     }
 
@@ -464,7 +494,7 @@ public sealed partial class TweenEngine
             s.Loops = cycle + 1;
         }
 
-        Advance(id, float.MaxValue, 0);
+        Advance(id, float.MaxValue);
     }
 
     private void MarkKilled(int id, bool notify)

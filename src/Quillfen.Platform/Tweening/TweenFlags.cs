@@ -25,4 +25,7 @@ internal enum TweenFlags : ushort
 
     /// <summary>The slot has been given back; it is reused once no list still names it.</summary>
     Released = 1 << 12,
+
+    /// <summary>The next cycle of an incremental sequence: re-read the start value when reached, keep the change.</summary>
+    Rebasing = 1 << 13,
 }
