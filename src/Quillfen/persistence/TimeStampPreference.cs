@@ -9,6 +9,9 @@ namespace Quillfen;
 /// </summary>
 public sealed class TimeStampPreference
 {
+    // Enough of a damaged value to recognise it in the log, never a flood.
+    private const int QuotedLength = 40;
+
     public TimeStampPreference(string key) => Key = key;
 
     public string Key { get; }
@@ -38,7 +41,8 @@ public sealed class TimeStampPreference
             return true;
         }
 
-        GameServices.Current.Engine.Log.Error("The time stamp \"" + Key + "\" holds \"" + text + "\", which is not a time; it is ignored.");
+        var shown = text.Length > QuotedLength ? text[..QuotedLength] + "…" : text;
+        GameServices.Current.Engine.Log.Error("The time stamp \"" + Key + "\" holds \"" + shown + "\", which is not a time; it is ignored.");
         return false;
     }
 

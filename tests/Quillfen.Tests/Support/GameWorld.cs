@@ -1,0 +1,73 @@
+using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Hosting;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Storage;
+
+namespace Quillfen.Tests.Support;
+
+/// <summary>
+/// A fresh game process for one test: a headless host with a collected log, stores installed as the game
+/// services, and the game's class-wide instances forgotten before and after.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    /// <summary>A process over the given stores, or over fresh in-memory ones.</summary>
+    public GameWorld(IPreferences? preferences = null, ISecurePreferences? securePreferences = null, ISaveFiles? saveFiles = null)
+        : this(_ => (preferences ?? new MemoryPreferences(), securePreferences ?? new MemorySecurePreferences(), saveFiles ?? new MemorySaveFiles()))
+    {
+    }
+
+    /// <summary>A process whose stores are opened with its engine (real stores log through it).</summary>
+    public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores)
+    {
+        ForgetClassWideInstances();
+        Host = new HeadlessHost(logSink: Log);
+        (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
+        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles).Install();
+    }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public IPreferences Preferences { get; }
+
+    public ISecurePreferences SecurePreferences { get; }
+
+    public ISaveFiles SaveFiles { get; }
+
+    /// <summary>Registers the scenes and builds the first one.</summary>
+    public void Start(params SceneDefinition[] scenes) => Host.Start(scenes);
+
+    /// <summary>Loads a scene at the end of the next frame and runs that frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        Engine.Scenes.Load(buildIndex);
+        Host.Step();
+    }
+
+    public int ErrorCount()
+    {
+        var errors = 0;
+        foreach (var line in Log.Lines)
+        {
+            if (line.Level == LogLevel.Error)
+            {
+                errors++;
+            }
+        }
+
+        return errors;
+    }
+
+    public void Dispose() => ForgetClassWideInstances();
+
+    private static void ForgetClassWideInstances()
+    {
+        EventManager.ForgetInstance();
+        GameSingleton.ForgetInstance();
+    }
+}
