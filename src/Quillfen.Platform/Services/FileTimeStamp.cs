@@ -13,8 +13,14 @@ public static class FileTimeStamp
     // Long enough to recognise a stored value in the log, short enough that garbage cannot flood it.
     private const int QuotedLength = 40;
 
-    public static string Format(DateTime moment) =>
-        moment.ToUniversalTime().ToFileTimeUtc().ToString(CultureInfo.InvariantCulture);
+    private static readonly DateTime FileTimeStart = new(1601, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // File time starts in 1601; an earlier moment (an unset DateTime) is stored as that start, never thrown on.
+    public static string Format(DateTime moment)
+    {
+        var utc = moment.Kind == DateTimeKind.Local ? moment.ToUniversalTime() : DateTime.SpecifyKind(moment, DateTimeKind.Utc);
+        return (utc < FileTimeStart ? 0 : utc.ToFileTimeUtc()).ToString(CultureInfo.InvariantCulture);
+    }
 
     public static bool TryParse(string? text, out DateTime moment)
     {

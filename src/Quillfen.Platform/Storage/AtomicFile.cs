@@ -33,9 +33,6 @@ public sealed class AtomicFile
         Damaged,
     }
 
-    /// <summary>True while the last attempt to write failed (the stores are then working from memory).</summary>
-    public bool WritesFailing => writeFailureReported;
-
     /// <summary>Creates <paramref name="directory"/> when missing; false (logged once) when that is impossible.</summary>
     public bool EnsureDirectory(string directory)
     {

@@ -11,15 +11,13 @@ public sealed class PlatformStorage
     public PlatformStorage(string dataDirectory, Log log)
     {
         Root = Path.GetFullPath(dataDirectory);
-        Files = new AtomicFile(log);
-        Preferences = new PreferencesStore(Root, Files);
-        SecurePreferences = new SecurePreferencesStore(Root, Files, log);
-        SaveFiles = new SaveFileStore(Root, Files, log);
+        var files = new AtomicFile(log);
+        Preferences = new PreferencesStore(Root, files);
+        SecurePreferences = new SecurePreferencesStore(Root, files, log);
+        SaveFiles = new SaveFileStore(Root, files, log);
     }
 
     public string Root { get; }
-
-    public AtomicFile Files { get; }
 
     public IPreferences Preferences { get; }
 

@@ -108,6 +108,12 @@ public sealed class SecurePreferencesStore : ISecurePreferences
     {
         if (files.TryRead<byte[]>(keyPath, TryParseKey, out var key))
         {
+            // Recovered from the backup: make two copies again.
+            if (!File.Exists(keyPath))
+            {
+                WriteInstallKey(keyPath, key);
+            }
+
             return key;
         }
 
@@ -117,14 +123,17 @@ public sealed class SecurePreferencesStore : ISecurePreferences
         }
 
         key = RandomNumberGenerator.GetBytes(KeySize);
+        WriteInstallKey(keyPath, key);
+        return key;
+    }
 
-        // Written twice so that the backup holds the key too: losing the key loses every encrypted value.
+    // Written twice so that the backup holds the key too: losing the key loses every encrypted value.
+    private void WriteInstallKey(string keyPath, byte[] key)
+    {
         if (files.Write(keyPath, key, ownerOnly: true))
         {
             files.Write(keyPath, key, ownerOnly: true);
         }
-
-        return key;
     }
 
     private static bool TryParseKey(byte[] payload, out byte[] key)

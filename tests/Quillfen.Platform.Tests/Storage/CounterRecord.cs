@@ -37,6 +37,14 @@ internal sealed class CounterRecord : ISaveRecord
         Text = reader.ReadString();
     }
 
+    /// <summary>The number a <see cref="Text"/> was made from, or 0 when the text is not one.</summary>
+    public static int ParseText(string text)
+    {
+        var end = text.IndexOf('x', StringComparison.Ordinal);
+        var digits = end < 0 ? text[Math.Min(1, text.Length)..] : text[1..end];
+        return text.StartsWith('n') && int.TryParse(digits, out var number) && TextFor(number) == text ? number : 0;
+    }
+
     // Lengths vary with the number, so successive files differ in size as well as content.
     private static string TextFor(int number) => "n" + number + new string('x', Math.Abs(number % 97));
 

@@ -106,6 +106,11 @@ public sealed class DamagedFileTests
         Assert.Equal(file.EndsWith(".sav", StringComparison.Ordinal) ? 1 : 2, record.Number);
 
         var after = dir.Snapshot();
+        if (file == SecurePreferencesStore.KeyFileName)
+        {
+            Assert.Equal(before[file + AtomicFile.BackupSuffix], after[file]);
+        }
+
         foreach (var (name, bytes) in before)
         {
             if (name != file)
