@@ -32,7 +32,7 @@ public sealed class Engine
         DelayedCalls = new DelayedCalls(Time);
         Routines = new Routines(Time);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld(Log);
         Tweens = new TweenEngine(Time, Random, Log);
         Input = new InputState();
         UI = new UserInterface();
@@ -277,8 +277,10 @@ public sealed class Engine
             return;
         }
 
-        foreach (var applicationEvent in applicationEvents)
+        // By index: a handler may raise another event, which is then delivered in this same pass.
+        for (var i = 0; i < applicationEvents.Count; i++)
         {
+            var applicationEvent = applicationEvents[i];
             if (applicationEvent.Kind == ApplicationEventKind.Focus)
             {
                 ForEachApplicationHandler(h => h.OnApplicationFocus(applicationEvent.Value));

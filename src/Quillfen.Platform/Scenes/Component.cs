@@ -44,7 +44,11 @@ public abstract class Component
             }
 
             enabled = value;
-            Engine.Lifecycle.RefreshComponent(this);
+            // Settings given before the component is attached (an object initialiser) just set the flag.
+            if (SceneObject is not null)
+            {
+                Engine.Lifecycle.RefreshComponent(this);
+            }
         }
     }
 

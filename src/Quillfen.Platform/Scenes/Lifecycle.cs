@@ -8,6 +8,7 @@ internal sealed class Lifecycle
 {
     private readonly Engine engine;
     private readonly List<Component> pendingCreate = [];
+    private readonly List<int> batchStarts = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> startBatch = [];
     private readonly List<SceneObject> pendingDestroyObjects = [];
@@ -36,7 +37,13 @@ internal sealed class Lifecycle
     }
 
     /// <summary>While a batch is open (a template or scene being built) creation hooks wait for its end.</summary>
-    public void BeginBatch() => batchDepth++;
+    public void BeginBatch()
+    {
+        if (batchDepth++ == 0)
+        {
+            batchStarts.Add(pendingCreate.Count);
+        }
+    }
 
     public void EndBatch()
     {
@@ -45,44 +52,35 @@ internal sealed class Lifecycle
             return;
         }
 
-        pendingCreate.Sort(static (a, b) => CompareOrder(a, b));
-        // Creation hooks may build more objects; those are appended and handled in the same pass.
-        for (var i = 0; i < pendingCreate.Count; i++)
+        // A creation hook may instantiate a template: that opens a batch of its own, whose components are
+        // appended past this batch's range, created before the instantiation returns, and removed again.
+        var start = batchStarts[^1];
+        batchStarts.RemoveAt(batchStarts.Count - 1);
+        var end = pendingCreate.Count;
+        pendingCreate.Sort(start, end - start, CreationOrder.Instance);
+        for (var i = start; i < end; i++)
         {
-            var component = pendingCreate[i];
-            if (!component.Created && !component.DestroyRequested && component.SceneObject.ActiveInHierarchy)
-            {
-                Create(component);
-                RefreshComponent(component);
-            }
+            RefreshComponent(pendingCreate[i]);
         }
 
-        pendingCreate.Clear();
+        pendingCreate.RemoveRange(start, pendingCreate.Count - start);
     }
 
-    public void ComponentAdded(Component component)
-    {
-        if (!component.SceneObject.ActiveInHierarchy)
-        {
-            return;
-        }
+    public void ComponentAdded(Component component) => RefreshComponent(component);
 
-        if (batchDepth > 0)
-        {
-            pendingCreate.Add(component);
-            return;
-        }
-
-        Create(component);
-        RefreshComponent(component);
-    }
-
-    /// <summary>Brings one component's live state in line with its enabled flag and its object's activity.</summary>
+    /// <summary>
+    /// Brings one component's state in line with its object's activity and its enabled flag: created the first
+    /// time the object is active in the hierarchy (enabled or not), live while also enabled.
+    /// </summary>
     public void RefreshComponent(Component component)
     {
-        var shouldLive = component.Enabled && component.SceneObject.ActiveInHierarchy && !component.DestroyRequested;
-        if (shouldLive && !component.Created)
+        if (!component.Created)
         {
+            if (!component.SceneObject.ActiveInHierarchy || component.DestroyRequested)
+            {
+                return;
+            }
+
             if (batchDepth > 0)
             {
                 pendingCreate.Add(component);
@@ -92,7 +90,9 @@ internal sealed class Lifecycle
             Create(component);
         }
 
-        if (shouldLive == component.IsActiveAndEnabled || !component.Created)
+        // Read after creation: the creation hook may have switched the component or its object off.
+        var shouldLive = component.Enabled && component.SceneObject.ActiveInHierarchy && !component.DestroyRequested;
+        if (shouldLive == component.IsActiveAndEnabled)
         {
             return;
         }
@@ -104,6 +104,23 @@ internal sealed class Lifecycle
         else
         {
             Stop(component);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="RefreshActivation"/> inside a batch, so components that a switch-on creates for the first
+    /// time are created in execution order, as in a template.
+    /// </summary>
+    public void Reactivate(SceneObject sceneObject)
+    {
+        BeginBatch();
+        try
+        {
+            RefreshActivation(sceneObject);
+        }
+        finally
+        {
+            EndBatch();
         }
     }
 
@@ -148,7 +165,7 @@ internal sealed class Lifecycle
         {
             startBatch.AddRange(pendingStart);
             pendingStart.Clear();
-            startBatch.Sort(StartOrder.Instance);
+            startBatch.Sort(CreationOrder.Instance);
             foreach (var component in startBatch)
             {
                 if (!component.Started && component.IsActiveAndEnabled)
@@ -236,6 +253,11 @@ internal sealed class Lifecycle
         if (sceneObject.Transform.Parent is null)
         {
             sceneObject.Scene.RemoveRoot(sceneObject);
+        }
+        else
+        {
+            // A child destroyed on its own must leave its parent's list (lookups, counts, later activations).
+            sceneObject.Transform.LeaveParentChildren();
         }
 
         allObjects.Remove(sceneObject);
@@ -342,9 +364,9 @@ internal sealed class Lifecycle
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private sealed class StartOrder : IComparer<Component>
+    private sealed class CreationOrder : IComparer<Component>
     {
-        public static readonly StartOrder Instance = new();
+        public static readonly CreationOrder Instance = new();
 
         public int Compare(Component? x, Component? y) => CompareOrder(x!, y!);
     }

@@ -64,7 +64,14 @@ public sealed class SceneManager
         pendingOperation = null;
     }
 
-    public void Load(string name) => Load(Resolve(name));
+    public void Load(string name)
+    {
+        var index = Resolve(name);
+        if (index >= 0)
+        {
+            Load(index);
+        }
+    }
 
     /// <summary>
     /// Loads in the background: progress climbs to 0.9 and waits there until
@@ -132,11 +139,19 @@ public sealed class SceneManager
 
     private void Switch(int index)
     {
-        var old = ActiveScene;
-        var roots = old.RootObjects;
-        for (var i = roots.Count - 1; i >= 0; i--)
+        // Until empty: a destruction hook may still create objects in the old scene, and they must go too.
+        var roots = ActiveScene.RootObjects;
+        while (roots.Count > 0)
         {
-            engine.Lifecycle.DestroyNow(roots[i]);
+            var root = roots[^1];
+            if (root.IsDestroyed)
+            {
+                ActiveScene.RemoveRoot(root);
+            }
+            else
+            {
+                engine.Lifecycle.DestroyNow(root);
+            }
         }
 
         var definition = definitions[index];

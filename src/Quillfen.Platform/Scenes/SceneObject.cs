@@ -55,7 +55,7 @@ public sealed class SceneObject
         }
 
         activeSelf = value;
-        Engine.Lifecycle.RefreshActivation(this);
+        Engine.Lifecycle.Reactivate(this);
     }
 
     /// <summary>Sets the layer of this object and of every descendant.</summary>
@@ -171,13 +171,15 @@ public sealed class SceneObject
     internal void OnParentChanged()
     {
         var parent = Transform.Parent;
+        // Leave the root list of the scene it was in before following the parent into another scene (say, a
+        // child made under a keep-alive object), or that scene's next unload would destroy it.
+        Scene.SetRoot(this, parent is null);
         if (parent is not null && parent.SceneObject.Scene != Scene)
         {
             Engine.Lifecycle.MoveToScene(this, parent.SceneObject.Scene);
         }
 
-        Scene.SetRoot(this, parent is null);
-        Engine.Lifecycle.RefreshActivation(this);
+        Engine.Lifecycle.Reactivate(this);
     }
 
     internal int RootIndex() => Scene.RootIndexOf(this);

@@ -196,6 +196,9 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Drops this destroyed transform from its parent's children; the parent link stays for late readers.</summary>
+    internal void LeaveParentChildren() => Parent?.children.Remove(this);
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
     private void MarkDirty()
@@ -219,7 +222,19 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Scale, rotate, translate, composed directly: each rotated basis row scaled, the translation set. It is
+        // the product of the three matrices without the two multiplications (every moving object pays this).
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M13 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z;
+        local.M32 *= localScale.Z;
+        local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (Parent is null)
         {
             localToWorld = local;

@@ -12,6 +12,9 @@ public sealed class Clock
     /// <summary>Longest scaled frame delta; a stall longer than this is not simulated all at once.</summary>
     public const float MaximumDelta = 1f / 3f;
 
+    /// <summary>Fastest time scale: beyond it one frame would owe an unbounded number of physics steps.</summary>
+    public const float MaximumTimeScale = 100f;
+
     private float timeScale = 1f;
 
     public float DeltaTime { get; private set; }
@@ -36,7 +39,7 @@ public sealed class Clock
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : MathF.Min(value, MaximumTimeScale);
     }
 
     private float frameDelta;

@@ -19,6 +19,12 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component owner, string operation, Action action, float delay, float interval)
     {
+        // A destroyed component's calls were cancelled with it; a late schedule through a stale reference is void.
+        if (owner.IsDestroyed)
+        {
+            return;
+        }
+
         var call = free.Count > 0 ? free.Pop() : new Call();
         call.Owner = owner;
         call.Operation = operation;

@@ -44,6 +44,12 @@ public sealed class Routines
         }
 
         Advance(routine);
+        // Its first part may already have switched its own object off.
+        if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            routine.Finished = true;
+        }
+
         if (!routine.Finished)
         {
             started.Add(routine);

@@ -1,0 +1,19 @@
+namespace Quillfen.Bench;
+
+/// <summary>Benchmark entry point: the first argument picks the scenario; each prints one JSON line.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var mode = args.Length > 0 ? args[0] : string.Empty;
+        switch (mode)
+        {
+            case "engine":
+                Console.WriteLine(EngineBenchmark.Run());
+                return 0;
+            default:
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine");
+                return 2;
+        }
+    }
+}
