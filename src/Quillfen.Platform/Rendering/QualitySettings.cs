@@ -23,6 +23,13 @@ public sealed class QualitySettings
     /// <summary>Sets the level (clamped to 0–3); the renderer applies it, shadow map included, from the next frame.</summary>
     public void SetQualityLevel(int level) => Level = Math.Clamp(level, 0, HighestLevel);
 
-    /// <summary>Sets the level; the renderer rebuilds its shadow resources on the next frame either way.</summary>
-    public void SetLevel(int level, bool applyExpensiveChanges) => SetQualityLevel(level);
+    /// <summary>Whether the last change asked to apply expensive changes (shadow maps) at once.</summary>
+    public bool ApplyExpensiveChanges { get; private set; }
+
+    /// <summary>Sets the level, saying whether expensive changes (shadow maps) should apply at once.</summary>
+    public void SetLevel(int level, bool applyExpensiveChanges)
+    {
+        SetQualityLevel(level);
+        ApplyExpensiveChanges = applyExpensiveChanges;
+    }
 }
