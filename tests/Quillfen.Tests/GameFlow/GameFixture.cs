@@ -74,6 +74,42 @@ public sealed class GameFixture : IDisposable
         Tap(FieldPoint);
     }
 
+    /// <summary>Brings a fresh launch into <paramref name="state"/> the way play would.</summary>
+    public void Reach(GameManager.GameState state)
+    {
+        switch (state)
+        {
+            case GameManager.GameState.LoadingState:
+                return;
+            case GameManager.GameState.MenuState:
+                RunUntilMenu();
+                return;
+            case GameManager.GameState.UpgradeScreenState:
+                RunUntilMenu();
+                GameManager.ShowVehiclePage();
+                return;
+        }
+
+        StartRun();
+        switch (state)
+        {
+            case GameManager.GameState.PauseState:
+                GameManager.PauseGame();
+                break;
+            case GameManager.GameState.GameOverState:
+                GameManager.SetGameOver();
+                break;
+            case GameManager.GameState.TutorialState:
+                GameManager.CurrentState = GameManager.GameState.TutorialState;
+                break;
+        }
+
+        Host.Step();
+    }
+
+    /// <summary>The screens of the scene.</summary>
+    public CanvasManager Canvases => Game.canvasInstance;
+
     /// <summary>The scene reload of a restart has happened; the new controller is the one of the new scene.</summary>
     public void StepAfterRestart()
     {
