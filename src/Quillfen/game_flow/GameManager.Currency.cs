@@ -222,12 +222,10 @@ public sealed partial class GameManager
         }
     }
 
+    public void UpdateCoinMultiplier() => coinMultiplier = CoinMultiplierFor(vehicleManagerInstance.GetNumberOfVehicleUpgrades());
+
     /// <summary>1 below 2 upgrades, 2 for 2 to 5, then one more for every further 3.</summary>
-    public void UpdateCoinMultiplier()
-    {
-        var upgrades = vehicleManagerInstance.GetNumberOfVehicleUpgrades();
-        coinMultiplier = upgrades < 2 ? 1 : upgrades <= 3 ? 2 : 2 + ((upgrades - 3) / 3);
-    }
+    public static int CoinMultiplierFor(int upgrades) => upgrades < 2 ? 1 : upgrades <= 3 ? 2 : 2 + ((upgrades - 3) / 3);
 
     /// <summary>Adds to the run score; the position and text are not used.</summary>
     public static void ExtraScore(int extraScore, Vector3 position, string extraText)

@@ -19,7 +19,7 @@ public sealed class GameFixture : IDisposable
     {
         ForgetProcess();
         ownsDirectory = dataDirectory is null;
-        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "quillfen-tests-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = dataDirectory ?? NewDataDirectory();
         Log = new MemoryLogSink();
         Host = new HeadlessHost(logSink: Log);
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
@@ -30,6 +30,9 @@ public sealed class GameFixture : IDisposable
     }
 
     public string DataDirectory { get; }
+
+    /// <summary>A data directory of its own; the caller deletes it.</summary>
+    public static string NewDataDirectory() => Path.Combine(Path.GetTempPath(), "quillfen-tests-" + Guid.NewGuid().ToString("N"));
 
     public MemoryLogSink Log { get; }
 
