@@ -105,6 +105,13 @@ public sealed class HUDMenuController : Component
 
         Engine.Tweens.Kill(chargeBarImage);
         chargeBarImage.Color = originalChargeBarColor;
+        if (duration <= 0f && progress < 1f)
+        {
+            // A reset shows at once, not on the next animation step.
+            chargeBarImage.FillAmount = progress;
+            return;
+        }
+
         var fill = Engine.Tweens.To(() => chargeBarImage.FillAmount, f => chargeBarImage.FillAmount = f, MathF.Min(progress, 1f), duration)
             .SetTarget(chargeBarImage);
         if (progress >= 1f)
