@@ -17,6 +17,9 @@ public sealed class ResultManager : Component
     public Image overlayImage = null!;
     public bool stageCleared;
 
+    /// <summary>The row's "next" button: shown only after a cleared stage, since after a death there is no run to go on with.</summary>
+    public SceneObject? nextButton;
+
     public VehicleManager vehicleManagerInstance = null!;
     public PowerUpManager powerUpManagerInstance = null!;
 
@@ -44,6 +47,7 @@ public sealed class ResultManager : Component
         nextStepManagerInstance.DecideNextSteps();
         nextStepManagerInstance.AnimateNextStep();
         tabButtons.ShowGameOverButtonWithDelayAndRestartButton(0.5f, false);
+        nextButton?.SetActive(stageCleared);
     }
 
     public void HideResultScreen()

@@ -122,6 +122,7 @@ internal static class ScreensBuilder
             ResultButton(ui, row, 4, IconKind.Coin, Palette.Coral, result.OnPressShopButton),
         ];
         result.tabButtons = tabs;
+        result.nextButton = tabs.buttonList[0].SceneObject;
         root.SceneObject.SetActive(false);
         return result;
     }

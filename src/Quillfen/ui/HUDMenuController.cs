@@ -230,8 +230,12 @@ public sealed class HUDMenuController : Component
             .SetUnscaled()
             .OnComplete(() =>
             {
-                GameManager.CurrentState = GameManager.GameState.TutorialState;
-                SoundManager.PauseLoopSFX();
+                // A death during the slow-down has ended the run: the tutorial must not take the state back.
+                if (GameManager.CurrentState == GameManager.GameState.PlayState)
+                {
+                    GameManager.CurrentState = GameManager.GameState.TutorialState;
+                    SoundManager.PauseLoopSFX();
+                }
             });
         tutorialObject.SetActive(true);
     }

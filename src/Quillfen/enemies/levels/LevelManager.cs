@@ -3,8 +3,8 @@ using Quillfen.Platform.Scenes;
 namespace Quillfen;
 
 /// <summary>
-/// Levels and waves. Not built yet: it keeps the level to start at (read from "AchievedLevel") and has the
-/// operations the run controller calls; no wave is spawned and no level is advanced.
+/// Levels and waves. Not built yet: it keeps the level to start at (read from "AchievedLevel"), shows it on
+/// the HUD and has the operations the run controller calls; no wave is spawned and no level is advanced.
 /// </summary>
 public class LevelManager : Component
 {
@@ -22,4 +22,7 @@ public class LevelManager : Component
     public void PlayerPrestige() => PreferenceKeys.AchievedLevel.Set(1);
 
     protected override void OnCreate() => currentLevel = PreferenceKeys.AchievedLevel.Get();
+
+    protected override void OnStart() =>
+        GameManager.instance?.canvasInstance.hudMenuInstance.UpdateLevelTo(currentLevel.ToString(System.Globalization.CultureInfo.CurrentCulture));
 }
