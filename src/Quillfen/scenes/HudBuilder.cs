@@ -14,7 +14,6 @@ namespace Quillfen;
 /// </summary>
 internal static class HudBuilder
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static (Canvas Canvas, HUDMenuController Hud) Build(Engine engine, UIFactory ui, Transform burstAnchor)
@@ -29,7 +28,8 @@ internal static class HudBuilder
         hud.boltHolder = new SceneObject[2];
         for (var layout = 0; layout < 2; layout++)
         {
-            var y = layout == 0 ? -70f : -170f;
+            // Everything sits in the top 200 units, so the HUD's slide of 200 takes it off screen in the menu.
+            var y = layout == 0 ? -30f : -50f;
             var coinHolder = ui.Holder("CoinHolder" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, y));
             ui.Panel("CoinPill", coinHolder.Transform, Centre, new Vector2(420f, 110f), Vector2.Zero).RaycastTarget = false;
             ui.Icon("CoinIcon", coinHolder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), IconKind.Coin, Palette.Gold);
@@ -47,25 +47,25 @@ internal static class HudBuilder
         hud.boltTextList = boltTexts;
         hud.coinText = coinTexts[0];
         hud.boltText = boltTexts[0];
-        hud.levelText = ui.Label("LevelText", root.Transform, Top, new Vector2(420f, 90f), new Vector2(0f, -250f), "LEVEL 1", 58f, Palette.Gold);
+        hud.levelText = ui.Label("LevelText", root.Transform, new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(40f, -150f), "LEVEL 1", 44f, Palette.Gold, TextAnchor.MiddleLeft);
         hud.extraPaddingForHealthBar = ui.Holder("ExtraPadding", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, 60f), Vector2.Zero).SceneObject;
 
-        var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 120f, new Vector2(-40f, -65f), IconKind.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
+        var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), IconKind.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
         hud.pauseButton = pause.SceneObject;
         hud.pauseButtonImage = pause.SceneObject.GetComponent<Image>()!;
 
-        var bar = ui.Panel("ChargeBarFrame", root.Transform, new Vector2(0.5f, 0f), new Vector2(760f, 70f), new Vector2(0f, 120f));
+        var bar = ui.Image("ChargeBarFrame", root.Transform, new Vector2(1f, 1f), new Vector2(660f, 50f), new Vector2(-40f, -150f), Palette.Panel, Sprite.RoundedPanel(25f));
         bar.RaycastTarget = false;
         hud.playerHUDImage = bar;
-        var fill = ui.Image("ChargeBar", bar.Transform, Centre, new Vector2(720f, 38f), Vector2.Zero, Palette.Mint, Sprite.RoundedPanel(19f));
+        var fill = ui.Image("ChargeBar", bar.Transform, Centre, new Vector2(640f, 32f), Vector2.Zero, Palette.Mint, Sprite.RoundedPanel(16f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         hud.chargeBarImage = fill;
-        var glow = ui.Image("ChargeBarGlow", bar.Transform, Centre, new Vector2(790f, 100f), Vector2.Zero, Palette.Gold.WithAlpha(0f), Sprite.RoundedPanel(50f));
+        var glow = ui.Image("ChargeBarGlow", bar.Transform, Centre, new Vector2(680f, 64f), Vector2.Zero, Palette.Gold.WithAlpha(0f), Sprite.RoundedPanel(32f));
         glow.RaycastTarget = false;
         hud.chargeBarGlowImage = glow;
-        ui.Label("ChargeLabel", bar.Transform, Centre, new Vector2(400f, 60f), new Vector2(0f, 62f), "CHARGE", 36f, Palette.Paper);
+        ui.Label("ChargeLabel", bar.Transform, Centre, new Vector2(300f, 40f), Vector2.Zero, "CHARGE", 28f, Palette.Paper).RaycastTarget = false;
 
         hud.freezeImage = ui.Cover("FreezeImage", root.Transform, Palette.Sky.WithAlpha(0f));
         hud.freezeImage.SceneObject.SetActive(false);

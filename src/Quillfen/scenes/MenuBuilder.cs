@@ -17,7 +17,7 @@ internal static class MenuBuilder
         var texts = new Text[2];
         for (var layout = 0; layout < 2; layout++)
         {
-            var holder = ui.Holder("MenuCoins" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, layout == 0 ? -70f : -170f));
+            var holder = ui.Holder("MenuCoins" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, layout == 0 ? -30f : -50f));
             ui.Panel("MenuCoinPill", holder.Transform, new Vector2(0.5f), new Vector2(420f, 110f), Vector2.Zero).RaycastTarget = false;
             ui.Icon("MenuCoinIcon", holder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), IconKind.Coin, Palette.Gold);
             texts[layout] = ui.Label("MenuCoinText", holder.Transform, new Vector2(1f, 0.5f), new Vector2(290f, 90f), new Vector2(-20f, 0f), "0", 64f, Palette.Paper, TextAnchor.MiddleRight);
@@ -30,7 +30,7 @@ internal static class MenuBuilder
 
         menu.mainTitleObj = [Title(ui, root, "Title", "ARMOURED  ARCADE"), Title(ui, root, "TitleZh", "装甲街机")];
 
-        var instruction = ui.Holder("PlayInstruction", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(900f, 120f), new Vector2(0f, -120f));
+        var instruction = ui.Holder("PlayInstruction", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f));
         ui.Label("PlayInstructionText", instruction.Transform, new Vector2(0.5f), new Vector2(900f, 120f), Vector2.Zero, "TAP THE FIELD TO PLAY", 62f, Palette.Paper);
         var group = instruction.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
