@@ -28,6 +28,9 @@ public sealed class HUDMenuController : Component
     public Image playerHUDImage = null!;
     public SceneObject pauseButton = null!;
     public Image pauseButtonImage = null!;
+
+    /// <summary>Fades the pause button's face and icon together.</summary>
+    public CanvasGroup pauseButtonGroup = null!;
     public Image chargeBarImage = null!;
     public Image chargeBarGlowImage = null!;
     public Image freezeImage = null!;
@@ -68,14 +71,14 @@ public sealed class HUDMenuController : Component
 
     public void HidePauseButton()
     {
-        Engine.Tweens.Kill(pauseButtonImage);
-        Fade(pauseButtonImage, 0f, 0.2f).SetUnscaled();
+        Engine.Tweens.Kill(pauseButtonGroup);
+        Engine.Tweens.AlphaTo(pauseButtonGroup, 0f, 0.2f).SetUnscaled();
     }
 
     public void ShowPauseButton()
     {
-        Engine.Tweens.Kill(pauseButtonImage);
-        Fade(pauseButtonImage, 1f, 0.2f);
+        Engine.Tweens.Kill(pauseButtonGroup);
+        Engine.Tweens.AlphaTo(pauseButtonGroup, 1f, 0.2f);
     }
 
     // One counter shows the one balance, whichever currency name changed.
