@@ -7,7 +7,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The pulse of a page counter: grow, count to the balance over as many seconds as the time scale reads
-/// (at once while the game is frozen), shrink back.
+/// (at once while the game is frozen), shrink back. The grow and shrink run on real time, or a frozen game
+/// would never reach the count.
 /// </summary>
 internal sealed class CounterPulse
 {
@@ -19,7 +20,7 @@ internal sealed class CounterPulse
         shown = from;
         engine.Tweens.Kill(rect);
         engine.Tweens.ScaleTo(rect, new Vector2(1.2f), 0.1f)
-            .SetTarget(rect)
+            .SetUnscaled()
             .OnComplete(() =>
             {
                 var target = GameManager.Coin;
@@ -27,13 +28,13 @@ internal sealed class CounterPulse
                 if (duration <= 0f)
                 {
                     Show(label, target, store);
-                    engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f).SetTarget(rect);
+                    engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f).SetUnscaled();
                     return;
                 }
 
                 engine.Tweens.To(() => (float)shown, v => Show(label, (int)MathF.Round(v), store), target, duration)
                     .SetTarget(rect)
-                    .OnComplete(() => engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f).SetTarget(rect));
+                    .OnComplete(() => engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f).SetUnscaled());
             });
     }
 
