@@ -34,9 +34,10 @@ public sealed class GameFlowSettings
 
     public float SensitivityMax { get; init; } = 1.6f;
 
-    public static GameFlowSettings Load(Log log)
+    public static GameFlowSettings Load(Log log) => LoadFrom(Path.Combine(AppContext.BaseDirectory, "content", FileName), log);
+
+    public static GameFlowSettings LoadFrom(string path, Log log)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", FileName);
         try
         {
             return JsonSerializer.Deserialize<GameFlowSettings>(File.ReadAllText(path), Options) ?? new GameFlowSettings();

@@ -62,7 +62,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     public bool rejectContinue;
     public int slimeBossDestroyedCounter;
 
-    private GameFlowSettings settings = new();
+    /// <summary>The run flow's numbers, handed over by the scene code from the content file.</summary>
+    public GameFlowSettings settings = new();
 
     public static GameManager? instance { get; private set; }
 
@@ -90,7 +91,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public static int ContinueAmount => instance?.continueAmount ?? 0;
 
-    /// <summary>The numbers of the run flow, as read from the content file on creation.</summary>
+    /// <summary>The numbers of the run flow.</summary>
     public static GameFlowSettings Settings => instance?.settings ?? new GameFlowSettings();
 
     /// <summary>Whether the banner advert has been requested in this process.</summary>
@@ -157,8 +158,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     protected override void OnCreate()
     {
         instance = this;
-        settings = GameFlowSettings.Load(Engine.Log);
-        maxCharge = settings.MaxCharge;
+        maxCharge = Math.Max(1, settings.MaxCharge);
         Time.TimeScale = 1f;
         currentScore = 0;
 

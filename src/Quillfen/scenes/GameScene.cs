@@ -14,8 +14,10 @@ internal static class GameScene
 {
     public static void Build(Engine engine)
     {
-        ProcessObjects.Build(engine);
+        var settings = GameFlowSettings.Load(engine.Log);
+        ProcessObjects.Build(engine, settings);
         var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
+        gm.settings = settings;
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("FieldTouchStarter").AddComponent<FieldTouchStarter>();
@@ -46,7 +48,7 @@ internal static class GameScene
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var pages = PageHolderBuilder.Build(ui);
-        var screens = ScreensBuilder.Build(engine, ui, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
+        var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");

@@ -7,7 +7,7 @@ internal static class LoadingScene
 {
     public static void Build(Engine engine)
     {
-        ProcessObjects.Build(engine);
+        ProcessObjects.Build(engine, GameFlowSettings.Load(engine.Log));
         engine.CreateObject("LoadingScript").AddComponent<LoadingScript>();
     }
 }

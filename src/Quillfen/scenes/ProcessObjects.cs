@@ -9,13 +9,13 @@ namespace Quillfen;
 /// </summary>
 internal static class ProcessObjects
 {
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, GameFlowSettings settings)
     {
         engine.CreateObject("GameSingleton").AddComponent<GameSingleton>();
 
         var clips = engine.Audio.Clips;
         var holder = engine.CreateObject("SoundManager");
-        var players = new AudioPlayer[GameFlowSettings.Load(engine.Log).OneShotPlayerCount];
+        var players = new AudioPlayer[Math.Max(1, settings.OneShotPlayerCount)];
         for (var i = 0; i < players.Length; i++)
         {
             var player = engine.CreateObject("OneShot" + i, holder.Transform).AddComponent<AudioPlayer>();

@@ -20,12 +20,12 @@ internal static class ScreensBuilder
         ResultManager Result,
         BossIncomingOverlayController BossIncoming);
 
-    public static Screens Build(Engine engine, UIFactory ui, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
+    public static Screens Build(Engine engine, UIFactory ui, GameFlowSettings settings, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
     {
         var canvas = ui.Canvas("ScreensCanvas", 30);
         var result = Result(ui, canvas.Transform, managers.Vehicles, managers.PowerUps);
-        var continuePanel = Continue(engine, ui, canvas.Transform);
-        var pause = Pause(engine, ui, canvas.Transform);
+        var continuePanel = Continue(engine, ui, canvas.Transform, settings);
+        var pause = Pause(ui, canvas.Transform, settings);
         var countdown = Countdown(ui, canvas.Transform);
         Confirmation(ui, canvas.Transform);
         var boss = engine.CreateObject("BossIncoming", canvas.Transform).AddComponent<BossIncomingOverlayController>();
@@ -33,7 +33,7 @@ internal static class ScreensBuilder
         return new Screens(canvas, pause, continuePanel, countdown, result, boss);
     }
 
-    private static PauseMenuController Pause(Engine engine, UIFactory ui, Transform parent)
+    private static PauseMenuController Pause(UIFactory ui, Transform parent, GameFlowSettings settings)
     {
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
@@ -52,7 +52,6 @@ internal static class ScreensBuilder
 
         var sensitivity = ui.Holder("Sensitivity", p, new Vector2(0.5f, 1f), new Vector2(720f, 180f), new Vector2(0f, -700f));
         ui.Label("SensitivityLabel", sensitivity.Transform, new Vector2(0.5f, 1f), new Vector2(720f, 70f), Vector2.Zero, "STEERING SENSITIVITY", 44f, Palette.Paper);
-        var settings = GameFlowSettings.Load(engine.Log);
         var slider = ui.Slider("SensitivitySlider", sensitivity.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 36f), new Vector2(0f, 40f), settings.SensitivityMin, settings.SensitivityMax);
         slider.OnValueChanged.AddListener(_ => pause.OnPressSensitivitySlider());
         pause.sensitivitySlider = slider;
@@ -64,11 +63,11 @@ internal static class ScreensBuilder
         return pause;
     }
 
-    private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent)
+    private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent, GameFlowSettings settings)
     {
         var panel = ui.Panel("ContinuePanel", parent, new Vector2(0.5f, 0.5f), new Vector2(920f, 1120f), new Vector2(0f, -1000f));
         var offer = panel.SceneObject.AddComponent<ContinueMenuManager>();
-        offer.maxCountdown = GameFlowSettings.Load(engine.Log).ContinueCountdownSeconds;
+        offer.maxCountdown = settings.ContinueCountdownSeconds;
         offer.continueTickingSFX = engine.Audio.Clips.Get(ClipId.CountdownBeep);
         var p = panel.Transform;
         ui.Label("ContinueTitle", p, new Vector2(0.5f, 1f), new Vector2(760f, 130f), new Vector2(0f, -40f), "CONTINUE?", 100f, Palette.Gold);
