@@ -246,11 +246,13 @@ public sealed partial class GameManager
     /// <summary>Reloads the game scene; the new scene knows it came from a restart.</summary>
     public static void RestartGame()
     {
-        if (instance is not { } gm)
+        // Two screens may answer one back key with a restart: the scene reloads once and counts one game.
+        if (instance is not { } gm || gm.restartRequested)
         {
             return;
         }
 
+        gm.restartRequested = true;
         GameSingleton.RestartLevel();
         gm.Engine.Scenes.Load(QuillfenGame.GameSceneIndex);
     }

@@ -62,6 +62,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     public bool rejectContinue;
     public int slimeBossDestroyedCounter;
 
+    private bool restartRequested;
+
     /// <summary>The run flow's numbers, handed over by the scene code from the content file.</summary>
     public GameFlowSettings settings = new();
 

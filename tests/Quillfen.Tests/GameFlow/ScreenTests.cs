@@ -90,4 +90,16 @@ public sealed class ScreenTests
         game.Host.Run(0.3f);
         Assert.Equal(State.GameOverState, game.State);
     }
+
+    [Fact]
+    public void ABackKeyHeardByTwoScreensRestartsOnce()
+    {
+        using var game = new GameFixture();
+        game.Reach(State.GameOverState);
+        GameManager.ShowResult(false);
+        game.Canvases.resultManagerInstance.OnPressVehicleButton();
+        game.Host.TapBack();
+        game.Host.Step(2);
+        Assert.Equal(1, GameSingleton.NumberOfGame);
+    }
 }
