@@ -85,6 +85,9 @@ public sealed class CurrencyTests
 
         using var next = new GameFixture(directory);
         Assert.Equal(380, GameManager.Coin);
+
+        // The HUD reads the balance in its own creation step, after the run controller's.
+        Assert.Equal(380, next.Canvases.hudMenuInstance.currentCoin);
         Assert.Equal(0, GameManager.ThisGameCoin);
         Assert.True(GameManager.HasPurchasedGoldenGiftBox);
         Assert.True(GameManager.HasPlayerPurchasedSomething);

@@ -87,4 +87,18 @@ public sealed class TimingTests
         game.Host.Run(0.8f);
         Assert.Equal(0f, reveal.Scale.X);
     }
+
+    [Fact]
+    public void TheHurtFlashPlaysOnRealTimeWhileTheGameIsFrozen()
+    {
+        using var game = new GameFixture();
+        game.Reach(State.PlayState);
+        var hurt = game.Canvases.hudMenuInstance.hurtImage;
+        GameManager.SetGameOver();
+        Assert.True(hurt.SceneObject.ActiveSelf);
+        game.Host.Run(0.1f);
+        Assert.Equal(0.5f, hurt.Alpha, 0.05f);
+        game.Host.Run(0.25f);
+        Assert.False(hurt.SceneObject.ActiveSelf);
+    }
 }
