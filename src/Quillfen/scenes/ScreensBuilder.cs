@@ -114,11 +114,11 @@ internal static class ScreensBuilder
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();
         tabs.buttonList =
         [
-            ResultButton(ui, row, 0, IconKind.Arrow, Palette.Mint, result.OnPressNextButton),
-            ResultButton(ui, row, 1, IconKind.Play, Palette.Gold, result.OnPressRestartButton),
-            ResultButton(ui, row, 2, IconKind.Gear, Palette.PanelEdge, result.OnPressSettingButton),
-            ResultButton(ui, row, 3, IconKind.Star, Palette.Sky, result.OnPressVehicleButton),
-            ResultButton(ui, row, 4, IconKind.Coin, Palette.Coral, result.OnPressShopButton),
+            ResultButton(ui, row, 0, IconKind.Arrow, Palette.Mint, "NEXT", result.OnPressNextButton),
+            ResultButton(ui, row, 1, IconKind.Play, Palette.Gold, "RETRY", result.OnPressRestartButton),
+            ResultButton(ui, row, 2, IconKind.Gear, Palette.PanelEdge, "SETTINGS", result.OnPressSettingButton),
+            ResultButton(ui, row, 3, IconKind.Star, Palette.Sky, "VEHICLES", result.OnPressVehicleButton),
+            ResultButton(ui, row, 4, IconKind.Coin, Palette.Coral, "SHOP", result.OnPressShopButton),
         ];
         result.tabButtons = tabs;
         result.nextButton = tabs.buttonList[0].SceneObject;
@@ -126,9 +126,10 @@ internal static class ScreensBuilder
         return result;
     }
 
-    private static RectTransform ResultButton(UIFactory ui, RectTransform row, int index, IconKind icon, Color color, Action onClick)
+    private static RectTransform ResultButton(UIFactory ui, RectTransform row, int index, IconKind icon, Color color, string caption, Action onClick)
     {
         var button = ui.IconButton("ResultButton" + index, row.Transform, new Vector2(0.5f), 170f, new Vector2((index - 2) * 195f, 0f), icon, color, onClick);
+        ui.Label("ResultCaption" + index, button.Transform, new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper);
         return button.SceneObject.GetComponent<RectTransform>()!;
     }
 
