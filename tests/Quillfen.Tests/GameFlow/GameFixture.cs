@@ -15,13 +15,14 @@ public sealed class GameFixture : IDisposable
 {
     private readonly bool ownsDirectory;
 
-    public GameFixture(string? dataDirectory = null)
+    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null)
     {
         ForgetProcess();
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewDataDirectory();
         Log = new MemoryLogSink();
         Host = new HeadlessHost(logSink: Log);
+        Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
         Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles);
         QuillfenGame.Boot(Engine, Services);
