@@ -4,9 +4,10 @@ using System.Text.Json;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// The engine scenario: a scene of 1,000 moving objects carrying 2,000 trigger volumes (and the tweens of
-/// <see cref="TweenScenario"/>), timed frame by frame in steady state, plus the update, physics and tween
-/// dispatch figures; each beside a naive in-process baseline. Ratios are engine ÷ baseline (below 1: cheaper).
+/// The engine scenario: a scene of 1,000 moving objects carrying 2,000 trigger volumes and 5,000 running
+/// tweens (<see cref="TweenScenario"/>), timed frame by frame in steady state, plus the update, physics and
+/// tween dispatch figures; each beside a naive in-process baseline. Ratios are engine ÷ baseline (below 1:
+/// cheaper).
 /// </summary>
 internal static class EngineBenchmark
 {
@@ -40,17 +41,13 @@ internal static class EngineBenchmark
             json.WriteStartObject("scene");
             json.WriteNumber("objectsUpdating", SceneLayout.Movers);
             json.WriteNumber("triggerVolumes", SceneLayout.Movers * SceneLayout.VolumesPerMover);
-            json.WriteNumber("tweensRunning", TweenScenario.RunningInScene);
-            if (TweenScenario.RunningInScene == 0)
-            {
-                json.WriteString("tweensStatus", "pending: the tweening facility has not landed on this branch");
-            }
+            json.WriteNumber("tweensRunning", scene.Engine.Tweens.ActiveCount);
 
             json.WriteNumber("frames", MeasuredFrames);
             Write(json, engine);
             json.WriteNumber("contactsPerFrame", Round(engineContacts));
             json.WriteStartObject("baseline");
-            json.WriteString("kind", "list of virtual calls and all-pairs overlap tests");
+            json.WriteString("kind", "list of virtual calls, closure-based tweens, all-pairs overlap tests");
             json.WriteNumber("frames", BaselineFrames);
             Write(json, baseline);
             json.WriteNumber("contactsPerFrame", Round(baselineContacts));

@@ -5,7 +5,10 @@ using Quillfen.Platform.Scenes;
 
 namespace Quillfen.Bench;
 
-/// <summary>The layout built in the engine: 1,000 moving objects, 2,000 trigger volumes riding on them.</summary>
+/// <summary>
+/// The layout built in the engine: 1,000 moving objects, 2,000 trigger volumes riding on them, and the tweens
+/// of <see cref="TweenScenario"/> on the volume objects.
+/// </summary>
 internal sealed class EngineScene
 {
     public EngineScene(SceneLayout layout)
@@ -13,6 +16,7 @@ internal sealed class EngineScene
         Engine = new Engine(new EngineOptions { LogSink = new MemoryLogSink() });
         Engine.Scenes.Register(new SceneDefinition("Bench", e => Build(e, layout)));
         Engine.Scenes.LoadImmediately(0);
+        TweenScenario.StartInScene(this);
     }
 
     public Engine Engine { get; }
@@ -20,6 +24,8 @@ internal sealed class EngineScene
     public ContactCounts Counts { get; } = new();
 
     public List<SceneObject> Movers { get; } = [];
+
+    public List<Transform> Volumes { get; } = [];
 
     public void RunFrame() => Engine.RunFrame(SceneLayout.FrameSeconds);
 
@@ -52,6 +58,8 @@ internal sealed class EngineScene
 
             mover.SetLayerRecursively(layout.Layers[i]);
             Movers.Add(mover);
+            Volumes.Add(ball.Transform);
+            Volumes.Add(crate.Transform);
         }
     }
 }

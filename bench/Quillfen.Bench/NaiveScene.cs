@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// The baseline: the same layout written the plain way: a list of virtual updates and an all-pairs overlap
-/// test each physics step, with a hash set of pairs for enter, stay and exit.
+/// The baseline: the same layout written the plain way: a list of virtual updates, closure-based tweens and an
+/// all-pairs overlap test each physics step, with a hash set of pairs for enter, stay and exit.
 /// </summary>
 internal sealed class NaiveScene
 {
@@ -28,6 +28,7 @@ internal sealed class NaiveScene
             }
         }
 
+        Array.Fill(Scales, 1f);
         for (var i = 0; i < SceneLayout.Movers; i++)
         {
             var mover = new NaiveMover(layout.Homes[i], layout.Phases[i], layout.Speeds[i]);
@@ -36,9 +37,22 @@ internal sealed class NaiveScene
             volumes[2 * i] = new Volume(mover, SceneLayout.SphereOffset, layout.Radii[i], Vector3.Zero, layout.Layers[i]);
             volumes[(2 * i) + 1] = new Volume(mover, SceneLayout.BoxOffset, 0f, half, layout.Layers[i]);
         }
+
+        TweenScenario.StartInBaseline(this);
     }
 
     public ContactCounts Counts { get; } = new();
+
+    public int VolumeCount => volumes.Length;
+
+    /// <summary>Tweened per volume: height above its mover, size factor, turn in degrees.</summary>
+    public float[] Lifts { get; } = new float[SceneLayout.Movers * SceneLayout.VolumesPerMover];
+
+    public float[] Scales { get; } = new float[SceneLayout.Movers * SceneLayout.VolumesPerMover];
+
+    public float[] Turns { get; } = new float[SceneLayout.Movers * SceneLayout.VolumesPerMover];
+
+    public List<Action<float>> Tweens { get; } = [];
 
     public void RunFrame()
     {
@@ -52,6 +66,11 @@ internal sealed class NaiveScene
         foreach (var behaviour in behaviours)
         {
             behaviour.Update(time);
+        }
+
+        foreach (var tween in Tweens)
+        {
+            tween(SceneLayout.FrameSeconds);
         }
     }
 
@@ -70,7 +89,7 @@ internal sealed class NaiveScene
     {
         for (var i = 0; i < volumes.Length; i++)
         {
-            volumes[i].Place();
+            volumes[i].Place(Lifts[i], Scales[i]);
         }
 
         current.Clear();
@@ -124,13 +143,20 @@ internal sealed class NaiveScene
         public readonly NaiveMover Owner = owner;
         public readonly int Layer = layer;
         private readonly Vector3 offset = offset;
-        private readonly float radius = radius;
-        private readonly Vector3 half = half;
+        private readonly float baseRadius = radius;
+        private readonly Vector3 baseHalf = half;
         private Vector3 center;
+        private float radius;
+        private Vector3 half;
 
-        private readonly bool IsSphere => radius > 0f;
+        private readonly bool IsSphere => baseRadius > 0f;
 
-        public void Place() => center = Owner.Position + offset;
+        public void Place(float lift, float scale)
+        {
+            center = Owner.Position + offset + new Vector3(0f, lift, 0f);
+            radius = baseRadius * scale;
+            half = baseHalf * scale;
+        }
 
         public static bool Touch(in Volume a, in Volume b)
         {

@@ -11,8 +11,13 @@ public static class Program
             case "engine":
                 Console.WriteLine(EngineBenchmark.Run());
                 return 0;
+            case "tweens":
+                Console.WriteLine(TweenBenchmark.Run());
+                return 0;
+            case "render":
+                return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|render");
                 return 2;
         }
     }

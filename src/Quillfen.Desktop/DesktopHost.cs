@@ -1,3 +1,4 @@
+using Quillfen.Desktop.Audio;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
 using Quillfen.Platform;
@@ -102,8 +103,13 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         WindowIcon.Apply();
 
+        if (options.OpenAudio)
+        {
+            Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));
+        }
+
         capture = new ScreenCapture(Engine.Log);
-        sceneRenderer = new SceneRenderer();
+        sceneRenderer = new SceneRenderer(Engine.Log);
         passes.Insert(0, sceneRenderer);
         Engine.Renderer = this;
         Engine.Rendering.SimulateVisuals = true;
@@ -132,7 +138,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         TrackWindowState();
         viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.Poll(Engine.Input, viewport);
+        input.Update(Engine, viewport);
         if (Engine.Input.WasKeyPressed(Platform.Input.Key.Fullscreen))
         {
             ToggleFullscreen();
@@ -186,6 +192,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         sceneRenderer?.Dispose();
         sceneRenderer = null;
+        Engine.Audio.Shutdown();
         Raylib.CloseWindow();
         open = false;
     }

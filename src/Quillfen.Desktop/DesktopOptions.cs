@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
 
     public int DefaultHeight { get; init; } = WindowPlacement.DefaultHeight;
 
+    /// <summary>Open the system's audio device (benchmarks leave it closed).</summary>
+    public bool OpenAudio { get; init; } = true;
+
     /// <summary>Skip reading and writing the saved window placement (benchmarks want the default size).</summary>
     public bool RememberPlacement { get; init; } = true;
 

@@ -11,6 +11,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args is ["--audio-test", ..])
+        {
+            return Audio.AudioSelfTest.Run(args);
+        }
+
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {

@@ -7,7 +7,12 @@ internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string? display, params string[] args)
+    public sealed record Running(Process Process, Task<string> Output, Task<string> Errors);
+
+    public static Result Run(string? display, params string[] args) => Wait(Start(display, args));
+
+    /// <summary>Starts the program; its output is collected until <see cref="Wait"/>.</summary>
+    public static Running Start(string? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -32,16 +37,20 @@ internal static class DesktopProcess
             start.Environment["DISPLAY"] = display;
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
+        var process = Process.Start(start)!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    public static Result Wait(Running running, int timeoutMilliseconds = 120_000)
+    {
+        using var process = running.Process;
+        if (!process.WaitForExit(timeoutMilliseconds))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The desktop program did not finish within two minutes.");
+            throw new TimeoutException("The desktop program did not finish in time.");
         }
 
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return new Result(process.ExitCode, running.Output.Result, running.Errors.Result);
     }
 
     private static string ExecutablePath()

@@ -35,6 +35,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_window_quits_the_program_cleanly_and_remembers_the_window()
+    {
+        var running = DesktopProcess.Start(display.Display, "--demo", "--data-dir", DataDirectory);
+
+        var closeSent = WindowCloser.Close(display.Display, "Quillfen", TimeSpan.FromSeconds(60));
+        var result = DesktopProcess.Wait(running, closeSent ? 30_000 : 1_000);
+
+        Assert.True(closeSent, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.True(File.Exists(Path.Combine(DataDirectory, WindowPlacement.FileName)), "the window placement was not saved on close");
+    }
+
+    [Fact]
     public void A_saved_window_size_is_restored_and_the_game_area_is_letterboxed_into_it()
     {
         Directory.CreateDirectory(DataDirectory);

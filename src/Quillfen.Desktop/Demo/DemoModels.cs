@@ -20,7 +20,7 @@ internal static class DemoModels
             b.Add(MeshFactory.Box(new Vector3(0.5f, 0.5f, 2.4f)), new Vector3(side * 0.95f, 0.28f, 0f), Track);
             for (var wheel = -1; wheel <= 1; wheel++)
             {
-                b.Add(MeshFactory.Cylinder(0.22f, 0.54f, 10), MeshBuilder.Place(new Vector3(side * 0.95f, 0.22f, wheel * 0.78f), new Vector3(0f, 0f, 90f)), Metal);
+                b.Add(MeshFactory.Cylinder(0.22f, 0.54f, 8), MeshBuilder.Place(new Vector3(side * 0.95f, 0.22f, wheel * 0.78f), new Vector3(0f, 0f, 90f)), Metal);
             }
         }
 
@@ -37,14 +37,14 @@ internal static class DemoModels
     public static Mesh Drone(Color body, Color spikes)
     {
         var b = new MeshBuilder();
-        b.Add(MeshFactory.Sphere(0.7f, 10, 6), Vector3.Zero, body);
+        b.Add(MeshFactory.Sphere(0.7f, 8, 5), Vector3.Zero, body);
         for (var i = 0; i < 6; i++)
         {
             var angle = i * 60f;
-            b.Add(MeshFactory.Cone(0.18f, 0.5f, 6), MeshBuilder.Place(Vector3.Transform(new Vector3(0f, 0f, 0.8f), Quaternion.CreateFromYawPitchRoll(angle * MathF.PI / 180f, 0f, 0f)), new Vector3(90f, angle, 0f)), spikes);
+            b.Add(MeshFactory.Cone(0.18f, 0.5f, 5), MeshBuilder.Place(Vector3.Transform(new Vector3(0f, 0f, 0.8f), Quaternion.CreateFromYawPitchRoll(angle * MathF.PI / 180f, 0f, 0f)), new Vector3(90f, angle, 0f)), spikes);
         }
 
-        b.Add(MeshFactory.Cone(0.18f, 0.5f, 6), new Vector3(0f, 0.8f, 0f), spikes);
+        b.Add(MeshFactory.Cone(0.18f, 0.5f, 5), new Vector3(0f, 0.8f, 0f), spikes);
         b.Add(MeshFactory.Box(new Vector3(0.9f, 0.16f, 0.1f)), new Vector3(0f, 0.1f, -0.66f), Color.FromHex("#22252C"));
         return b.Build("DemoDrone");
     }
@@ -53,7 +53,7 @@ internal static class DemoModels
     public static Mesh Walker(Color body)
     {
         var b = new MeshBuilder();
-        b.Add(MeshFactory.Capsule(0.5f, 0.5f, 10, 6), new Vector3(0f, 1.2f, 0f), body);
+        b.Add(MeshFactory.Capsule(0.5f, 0.5f, 8, 4), new Vector3(0f, 1.2f, 0f), body);
         b.Add(MeshFactory.Box(new Vector3(0.8f, 0.2f, 0.2f)), new Vector3(0f, 1.45f, -0.45f), Color.FromHex("#1E2128"));
         foreach (var side in new[] { -0.3f, 0.3f })
         {
@@ -75,7 +75,8 @@ internal static class DemoModels
     public static Mesh Rock() =>
         new MeshBuilder().Add(MeshFactory.Sphere(0.6f, 6, 4), MeshBuilder.Place(new Vector3(0f, 0.2f, 0f), new Vector3(0f, 20f, 8f), new Vector3(1.3f, 0.7f, 1f)), Color.FromHex("#8C8F99")).Build("DemoRock");
 
-    public static Mesh Bullet() => MeshFactory.Capsule(0.12f, 0.35f, 8, 4);
+    /// <summary>A glowing shard: a stretched octahedron of eight triangles, cheap enough to draw by the thousand.</summary>
+    public static Mesh Bullet() => MeshFactory.Shard(0.13f, 0.68f);
 
     /// <summary>Sand-coloured tiles with soft seams, tiled across the ground.</summary>
     public static Texture GroundTiles() => Texture.Create("DemoGround", 64, 64, static (x, y) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Desktop.Audio;
 using Quillfen.Platform;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Rendering;
@@ -8,7 +9,7 @@ namespace Quillfen.Desktop.Demo;
 
 /// <summary>
 /// The renderer's showcase (<c>--demo</c>): lit low-poly models on a tiled ground under a shadow-casting sun,
-/// a stream of glowing bullets, a blinking enemy, a looping explosion, exhaust smoke and a trail.
+/// a stream of glowing bullets, a blinking enemy, a looping explosion, exhaust smoke, a trail, and the audio demo.
 /// </summary>
 public static class DemoScene
 {
@@ -34,11 +35,11 @@ public static class DemoScene
         camera.Background = Color.FromHex("#9CC3DE");
 
         var sun = engine.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
+        sun.Transform.EulerAngles = new Vector3(42f, -30f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 0.85f;
-        light.ShadowStrength = 0.7f;
+        light.ShadowStrength = 0.8f;
 
         var ground = Renderer(engine, "Ground", MeshFactory.Plane(80f, 160f, 4), new Material("Ground")
         {
@@ -78,7 +79,7 @@ public static class DemoScene
         }
 
         var bulletMesh = DemoModels.Bullet();
-        var bulletMaterial = new Material("Bullet") { Color = Color.FromHex("#FFE9A8"), EmissionColor = new Color(0.95f, 0.65f, 0.2f) };
+        var bulletMaterial = new Material("Bullet") { Color = Color.FromHex("#FFA640"), EmissionColor = new Color(0.3f, 0.2f, 0.08f), Unlit = true };
         for (var i = 0; i < 24; i++)
         {
             var lane = (i % 3) - 1;
@@ -90,6 +91,7 @@ public static class DemoScene
 
         AddExplosion(engine, new Vector3(2.8f, 0.3f, 8.5f));
         AddTrail(engine, new Vector3(3.4f, 1.8f, 14f));
+        AudioDemo.Start(engine);
     }
 
     private static MeshRenderer Renderer(Engine engine, string name, Mesh mesh, Material material, Vector3 position)

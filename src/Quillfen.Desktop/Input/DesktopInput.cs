@@ -1,65 +1,59 @@
 using System.Numerics;
 using Quillfen.Desktop.Rendering;
+using Quillfen.Platform;
 using Quillfen.Platform.Input;
 using Raylib_cs;
 
 namespace Quillfen.Desktop.Input;
 
 /// <summary>
-/// Feeds the engine's input from the window once a frame: the left mouse button is one touch (positions in
-/// pixels of the letterboxed game area, y down), Escape is the back key, and a few keys map to the game's keys.
+/// Fills the engine's input from Raylib once a frame, before the frame runs: the left mouse button is one
+/// touch, a touch screen's points are real touches, the keys come from <see cref="KeyMap"/>, and the screen
+/// size is the letterboxed viewport. Allocates nothing per frame.
 /// </summary>
-internal sealed class DesktopInput
+public sealed class DesktopInput
 {
-    private static readonly (KeyboardKey Key, Key GameKey)[] KeyMap =
-    [
-        (KeyboardKey.Escape, Key.Back),
-        (KeyboardKey.P, Key.Pause),
-        (KeyboardKey.C, Key.Screenshot),
-        (KeyboardKey.F11, Key.Fullscreen),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.A, Key.Left),
-        (KeyboardKey.D, Key.Right),
-    ];
+    // A touch screen also moves the mouse: one touch point sitting on a held mouse is the mouse, not a second finger.
+    private const float SamePointTolerance = 1.5f;
 
-    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    private bool touching;
-    private Vector2 lastPosition;
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
 
-    public void Poll(InputState input, Viewport viewport)
+    private readonly PointerTracker pointers = new();
+    private readonly RawPointer[] down = new RawPointer[PointerTracker.MaxPointers];
+    private readonly KeyMap keys = new();
+
+    public void Update(Engine engine, Viewport viewport)
     {
+        var input = engine.Input;
         input.BeginFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        // Two keyboard keys may share a game key (arrows and A/D): it is held while either is.
-        Array.Clear(held);
-        foreach (var (key, gameKey) in KeyMap)
+        keys.Apply(input, IsKeyDown);
+        pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
+    }
+
+    private int ReadPointers()
+    {
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var mouse = Raylib.GetMousePosition();
+        var touches = Math.Min(Raylib.GetTouchPointCount(), down.Length);
+        var emulated = touches == 1 && mouseDown && Vector2.Distance(Raylib.GetTouchPosition(0), mouse) <= SamePointTolerance;
+        if (touches > 0 && !emulated)
         {
-            held[(int)gameKey] |= Raylib.IsKeyDown(key);
+            for (var i = 0; i < touches; i++)
+            {
+                // Touch ids start above the mouse's id 0, so a switch between mouse and fingers never mixes them.
+                down[i] = new RawPointer(Raylib.GetTouchPointId(i) + 1, Raylib.GetTouchPosition(i));
+            }
+
+            return touches;
         }
 
-        foreach (var (_, gameKey) in KeyMap)
+        if (!mouseDown)
         {
-            input.SetKey(gameKey, held[(int)gameKey]);
+            return 0;
         }
 
-        var position = Raylib.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !touching)
-        {
-            input.AddTouch(new Touch(0, position, Vector2.Zero, TouchPhase.Began));
-        }
-        else if (down)
-        {
-            var delta = position - lastPosition;
-            input.AddTouch(new Touch(0, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
-        }
-        else if (touching)
-        {
-            input.AddTouch(new Touch(0, position, position - lastPosition, TouchPhase.Ended));
-        }
-
-        touching = down;
-        lastPosition = position;
+        down[0] = new RawPointer(0, mouse);
+        return 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Rendering;
 using Raylib_cs;
@@ -20,7 +21,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private const int InstanceCapacity = 16384;
     private const int GroupLifetimeFrames = 300;
 
-    private readonly ShaderProgram lit;
+    private static readonly Comparison<RenderGroup> ByFeatures = static (a, b) => ((int)a.Features).CompareTo((int)b.Features);
+
+    private readonly LitProgram?[] programs = new LitProgram?[(int)LitFeatures.All + 1];
     private readonly ShaderProgram depth;
     private readonly uint instanceBuffer;
     private readonly Matrix4x4[] instanceData = new Matrix4x4[InstanceCapacity];
@@ -32,18 +35,19 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private readonly List<RenderGroupKey> staleKeys = [];
     private readonly Material defaultMaterial = new("Default");
     private readonly EffectRenderer effects;
-    private readonly LitUniforms litUniforms;
     private readonly int depthLightViewProjection;
     private ShadowMap? shadowMap;
+    private FrameState frameState;
     private int frame;
     private bool overflowLogged;
     private bool failureLogged;
 
-    public SceneRenderer()
+    private readonly Log log;
+
+    public SceneRenderer(Log log)
     {
-        lit = ShaderProgram.Compile(SceneShaders.LitVertex, SceneShaders.LitFragment);
+        this.log = log;
         depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
-        litUniforms = new LitUniforms(lit);
         depthLightViewProjection = depth.Location("lightViewProjection");
         instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
         effects = new EffectRenderer();
@@ -53,6 +57,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     public int LastInstanceCount { get; private set; }
 
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Triangles submitted by the main pass last frame (before culling of back faces).</summary>
+    public int LastTriangleCount { get; private set; }
 
     public void Draw(Engine engine, Viewport viewport)
     {
@@ -66,11 +73,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var background = camera?.Background ?? Color.Black;
         Rlgl.ClearColor(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
         Rlgl.ClearScreenBuffers();
-        if (camera is null || !lit.IsValid || !depth.IsValid)
+        if (camera is null || !ProgramFor(LitFeatures.None).IsValid || !depth.IsValid)
         {
             if (camera is not null && !failureLogged)
             {
-                engine.Log.Error("The 3D shaders did not compile; the scene is not drawn.");
+                log.Error("The 3D shaders did not compile; the scene is not drawn.");
                 failureLogged = true;
             }
 
@@ -81,16 +88,16 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var aspect = viewport.Width / (float)Math.Max(1, viewport.Height);
         var viewProjection = camera.ViewProjectionMatrix(aspect);
         LastDrawCalls = 0;
-        CollectGroups(world, camera.CullingMask);
+        LastTriangleCount = 0;
+        var light = world.MainLight;
+        var shadows = light is not null && world.Quality.ShadowsEnabled && PrepareShadowMap(world.Quality.ShadowMapSize);
+        var lightViewProjection = shadows ? LightViewProjection(light!, camera, world.Quality) : Matrix4x4.Identity;
+        CollectGroups(world, camera.CullingMask, new Frustum(viewProjection), shadows ? new Frustum(lightViewProjection) : null);
         UploadInstances();
 
         Rlgl.EnableDepthTest();
-        var light = world.MainLight;
-        var shadows = light is not null && world.Quality.ShadowsEnabled && PrepareShadowMap(world.Quality.ShadowMapSize);
-        var lightViewProjection = Matrix4x4.Identity;
         if (shadows)
         {
-            lightViewProjection = LightViewProjection(light!, camera, world.Quality);
             // The scissor box is the game area of the window; the shadow map must be cleared whole.
             Rlgl.DisableScissorTest();
             DrawShadowPass(lightViewProjection);
@@ -98,12 +105,17 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         }
 
         Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
-        lit.Use();
-        litUniforms.SetFrame(world, camera, light, viewProjection, lightViewProjection, shadows ? shadowMap : null);
+        frameState = new FrameState(world, camera, light, viewProjection, lightViewProjection, shadows ? shadowMap : null);
+        var common = (shadows ? LitFeatures.Shadows : LitFeatures.None) | (world.FogEnd > world.FogStart ? LitFeatures.Fog : LitFeatures.None);
+        AssignFeatures(opaque, common);
+        AssignFeatures(transparent, common);
+        opaque.Sort(ByFeatures);
+        // Opaque surfaces need no blending; reading the target back costs a software rasteriser dearly.
+        Rlgl.DisableColorBlend();
         DrawGroups(opaque, shadowPass: false);
+        Rlgl.EnableColorBlend();
         if (transparent.Count > 0)
         {
-            Rlgl.EnableColorBlend();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             DrawGroups(transparent, shadowPass: false);
@@ -136,6 +148,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             mesh.Dispose();
         }
 
+        foreach (var program in programs)
+        {
+            program?.Dispose();
+        }
+
         foreach (var texture in textures.Values)
         {
             Rlgl.UnloadTexture(texture);
@@ -144,11 +161,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         shadowMap?.Dispose();
         effects.Dispose();
         Rlgl.UnloadVertexBuffer(instanceBuffer);
-        lit.Dispose();
         depth.Dispose();
     }
 
-    private void CollectGroups(RenderWorld world, int cullingMask)
+    /// <summary>Sorts the frame's renderers into groups, keeping for each pass only what its view can reach.</summary>
+    private void CollectGroups(RenderWorld world, int cullingMask, Frustum view, Frustum? shadowBox)
     {
         opaque.Clear();
         transparent.Clear();
@@ -168,6 +185,15 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
                 continue;
             }
 
+            var localToWorld = renderer.Transform.LocalToWorld;
+            var (centre, radius) = BoundingSphere(mesh, localToWorld);
+            var seen = view.Touches(centre, radius);
+            var casts = renderer.CastShadows && !material.IsTransparent && shadowBox is { } box && box.Touches(centre, radius);
+            if (!seen && !casts)
+            {
+                continue;
+            }
+
             var key = new RenderGroupKey(mesh, material, renderer.CastShadows);
             if (!groups.TryGetValue(key, out var group))
             {
@@ -182,8 +208,25 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
                 (material.IsTransparent ? transparent : opaque).Add(group);
             }
 
-            group.Add(renderer.Transform.LocalToWorld);
+            if (seen)
+            {
+                group.Add(localToWorld);
+            }
+
+            if (casts)
+            {
+                group.AddCaster(localToWorld);
+            }
         }
+    }
+
+    private static (Vector3 Centre, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 m)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, m);
+        var scale2 = MathF.Max(
+            MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
+        return (centre, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(scale2));
     }
 
     private void UploadInstances()
@@ -206,20 +249,26 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var group = list[i];
-            var matrices = group.Matrices;
-            var room = Math.Min(matrices.Length, InstanceCapacity - total);
-            if (room < matrices.Length && !overflowLogged)
-            {
-                Console.Error.WriteLine("[error] More than " + InstanceCapacity + " mesh renderers in one frame; the rest are not drawn.");
-                overflowLogged = true;
-            }
-
             group.FirstInstance = total;
-            matrices[..room].CopyTo(instanceData.AsSpan(total));
-            total += room;
+            total = Copy(group.Matrices, total);
+            group.FirstCaster = total;
+            total = Copy(group.Casters, total);
         }
 
         return total;
+    }
+
+    private int Copy(ReadOnlySpan<Matrix4x4> matrices, int total)
+    {
+        var room = Math.Min(matrices.Length, InstanceCapacity - total);
+        if (room < matrices.Length && !overflowLogged)
+        {
+            log.Error("More than " + InstanceCapacity + " mesh instances in one frame; the rest are not drawn.");
+            overflowLogged = true;
+        }
+
+        matrices[..room].CopyTo(instanceData.AsSpan(total));
+        return total + room;
     }
 
     private bool PrepareShadowMap(int size)
@@ -247,26 +296,55 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 
     private void DrawGroups(List<RenderGroup> list, bool shadowPass)
     {
+        LitProgram? current = null;
         for (var i = 0; i < list.Count; i++)
         {
             var group = list[i];
-            var count = Math.Min(group.Count, InstanceCapacity - group.FirstInstance);
-            if (count <= 0 || (shadowPass && !group.CastShadows))
+            var first = shadowPass ? group.FirstCaster : group.FirstInstance;
+            var count = Math.Min(shadowPass ? group.CasterCount : group.Count, InstanceCapacity - first);
+            if (count <= 0)
             {
                 continue;
             }
 
             if (!shadowPass)
             {
-                litUniforms.SetMaterial(group.Material, TextureOf(group.Material.MainTexture));
+                var program = ProgramFor(group.Features);
+                if (program != current)
+                {
+                    current = program;
+                    program.Use();
+                    if (program.Frame != frame)
+                    {
+                        program.Frame = frame;
+                        var f = frameState;
+                        program.SetFrame(f.World, f.Camera, f.Light, f.ViewProjection, f.LightViewProjection, f.Shadows);
+                    }
+                }
+
+                program.SetMaterial(group.Material, TextureOf(group.Material.MainTexture));
             }
 
             var gpu = MeshOf(group.Mesh);
-            gpu.Bind(group.FirstInstance);
+            gpu.Bind(first);
             Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
             LastDrawCalls++;
+            LastTriangleCount += shadowPass ? 0 : gpu.IndexCount / 3 * count;
         }
     }
+
+    private static void AssignFeatures(List<RenderGroup> list, LitFeatures common)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var material = list[i].Material;
+            var features = common | (material.MainTexture is null ? LitFeatures.None : LitFeatures.Textured);
+            // Unlit surfaces neither take nor need shadows.
+            list[i].Features = material.Unlit ? (features | LitFeatures.Unlit) & ~LitFeatures.Shadows : features;
+        }
+    }
+
+    private LitProgram ProgramFor(LitFeatures features) => programs[(int)features] ??= new LitProgram(features);
 
     private GpuMesh MeshOf(Mesh mesh)
     {
@@ -279,11 +357,11 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         return gpu;
     }
 
-    private uint TextureOf(Texture? texture)
+    private uint? TextureOf(Texture? texture)
     {
         if (texture is null)
         {
-            return Rlgl.GetTextureIdDefault();
+            return null;
         }
 
         if (!textures.TryGetValue(texture, out var id))
@@ -296,7 +374,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     }
 
     /// <summary>An orthographic view along the light around the point the camera looks at, snapped to whole texels so shadows do not shimmer.</summary>
-    private static Matrix4x4 LightViewProjection(DirectionalLight light, Camera camera, QualitySettings quality)
+    internal static Matrix4x4 LightViewProjection(DirectionalLight light, Camera camera, QualitySettings quality)
     {
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -343,6 +421,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             groups.Remove(key);
         }
     }
+
+    /// <summary>What every program needs once a frame, kept so programs first used mid-frame can catch up.</summary>
+    private readonly record struct FrameState(RenderWorld World, Camera Camera, DirectionalLight? Light, Matrix4x4 ViewProjection, Matrix4x4 LightViewProjection, ShadowMap? Shadows);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -1,9 +1,30 @@
 namespace Quillfen.Desktop.Rendering;
 
-/// <summary>GLSL of the 3D pass: the lit surface shader and the depth-only shadow caster, both instanced.</summary>
+/// <summary>
+/// GLSL of the 3D pass: the lit surface shader and the depth-only shadow caster, both instanced. Lighting is
+/// worked out per vertex (the models are low-poly, and software rasterisers pay per pixel); the pixel stage
+/// only samples the texture and the shadow map. Each combination of <see cref="LitFeatures"/> compiles its
+/// own program: a software rasteriser pays for branches it does not take.
+/// </summary>
 internal static class SceneShaders
 {
-    public const string LitVertex = """
+    /// <summary>The lit shader's source with the features switched on by preprocessor definitions.</summary>
+    public static (string Vertex, string Fragment) Lit(LitFeatures features)
+    {
+        var defines = (features.HasFlag(LitFeatures.Shadows) ? "#define SHADOWS\n" : string.Empty)
+            + (features.HasFlag(LitFeatures.Textured) ? "#define TEXTURED\n" : string.Empty)
+            + (features.HasFlag(LitFeatures.Fog) ? "#define FOG\n" : string.Empty)
+            + (features.HasFlag(LitFeatures.Unlit) ? "#define UNLIT\n" : string.Empty);
+        return (Insert(LitVertex, defines), Insert(LitFragment, defines));
+    }
+
+    private static string Insert(string source, string defines)
+    {
+        var afterVersion = source.IndexOf('\n', StringComparison.Ordinal) + 1;
+        return source[..afterVersion] + defines + source[afterVersion..];
+    }
+
+    private const string LitVertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
@@ -13,86 +34,93 @@ internal static class SceneShaders
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         uniform vec4 textureTransform;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec4 tint;
+        uniform vec4 baseColor;
+        uniform vec3 toLight;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 cameraPosition;
+        uniform vec2 fogRange;
+        uniform vec3 shadowParams;
+        out vec3 litAmbient;
+        out vec3 litDirect;
+        out float alpha;
         out vec2 uv;
-        out vec4 lightSpace;
+        out vec3 lightCoord;
+        out float fog;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             mat3 m = mat3(instanceTransform);
             // Dividing by the squared axis scales gives the inverse-transpose of a scale-rotate matrix.
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            worldNormal = m * (vertexNormal / scale2);
-            worldPosition = world.xyz;
-            tint = vertexColor;
+            vec3 n = normalize(m * (vertexNormal / scale2));
+            vec4 albedo = vertexColor * baseColor;
+            alpha = albedo.a;
+            float facing = 0.0;
+        #ifdef UNLIT
+            litAmbient = albedo.rgb;
+            litDirect = vec3(0.0);
+        #else
+            {
+                facing = max(dot(n, toLight), 0.0);
+                vec3 toEye = normalize(cameraPosition - world.xyz);
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+                float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.22 * step(0.0001, facing);
+                litAmbient = albedo.rgb * (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + ambientSky * rim);
+                litDirect = lightColor * (albedo.rgb * facing + specular);
+            }
+        #endif
+            fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, world.xyz));
             uv = vertexTexCoord * textureTransform.zw + textureTransform.xy;
-            lightSpace = lightViewProjection * world;
+            // The light's projection is orthographic (w = 1), so its coordinates interpolate exactly per vertex.
+            vec4 light = lightViewProjection * world;
+            lightCoord = light.xyz * 0.5 + 0.5;
+            lightCoord.z -= shadowParams.z * (1.5 - facing);
             gl_Position = viewProjection * world;
         }
         """;
 
-    public const string LitFragment = """
+    private const string LitFragment = """
         #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec4 tint;
+        in vec3 litAmbient;
+        in vec3 litDirect;
+        in float alpha;
         in vec2 uv;
-        in vec4 lightSpace;
+        in vec3 lightCoord;
+        in float fog;
         uniform sampler2D mainTexture;
         uniform sampler2D shadowMap;
-        uniform vec4 baseColor;
         uniform vec3 emissionColor;
-        uniform vec3 toLight;
-        uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform vec3 cameraPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform vec3 shadowParams;
-        uniform int unlit;
         out vec4 finalColor;
 
-        float lit(vec2 at, float depth)
+        float lit(vec2 offset)
         {
-            return depth <= texture(shadowMap, at).r ? 1.0 : 0.0;
-        }
-
-        float shadowFactor(float ndl)
-        {
-            vec3 p = lightSpace.xyz / lightSpace.w * 0.5 + 0.5;
-            if (shadowParams.x <= 0.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
-            {
-                return 1.0;
-            }
-            float bias = shadowParams.z * (1.5 - ndl);
-            float depth = p.z - bias;
-            float texel = shadowParams.y;
-            float sum = lit(p.xy + vec2(-texel, -texel), depth) + lit(p.xy + vec2(texel, -texel), depth)
-                + lit(p.xy + vec2(-texel, texel), depth) + lit(p.xy + vec2(texel, texel), depth);
-            return 1.0 - shadowParams.x * (1.0 - sum * 0.25);
+            return lightCoord.z <= texture(shadowMap, lightCoord.xy + offset).r ? 0.25 : 0.0;
         }
 
         void main()
         {
-            vec4 albedo = texture(mainTexture, uv) * baseColor * tint;
-            vec3 color = albedo.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(worldNormal);
-                float ndl = max(dot(n, toLight), 0.0);
-                float shadow = ndl > 0.0 ? shadowFactor(ndl) : 1.0;
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                vec3 toEye = normalize(cameraPosition - worldPosition);
-                float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.22 * shadow;
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-                color = albedo.rgb * (ambient + lightColor * ndl * shadow) + lightColor * specular + ambientSky * rim;
-            }
+        #ifdef SHADOWS
+            float t = shadowParams.y;
+            float seen = lit(vec2(-t, -t)) + lit(vec2(t, -t)) + lit(vec2(-t, t)) + lit(vec2(t, t));
+            vec3 color = litAmbient + litDirect * (1.0 - shadowParams.x * (1.0 - seen));
+        #else
+            vec3 color = litAmbient + litDirect;
+        #endif
+            float a = alpha;
+        #ifdef TEXTURED
+            vec4 texel = texture(mainTexture, uv);
+            color *= texel.rgb;
+            a *= texel.a;
+        #endif
             color += emissionColor;
-            float fog = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, worldPosition));
-            finalColor = vec4(mix(color, fogColor, fog), albedo.a);
+        #ifdef FOG
+            color = mix(color, fogColor, fog);
+        #endif
+            finalColor = vec4(color, a);
         }
         """;
 

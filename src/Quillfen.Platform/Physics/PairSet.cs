@@ -11,8 +11,6 @@ internal sealed class PairSet
     private int[] table = new int[128];
     private int count;
 
-    public int Count => count;
-
     public ReadOnlySpan<ulong> Keys => keys.AsSpan(0, count);
 
     /// <summary>Adds the key; false when it was already present.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen.Platform.Rendering;
 
@@ -8,7 +9,7 @@ namespace Quillfen.Platform.Rendering;
 /// name ("_Color", "_EmissionColor", "_MainTex"), which is how the game and the tweens address them;
 /// other names are kept for the game to read back.
 /// </summary>
-public sealed class Material
+public sealed class Material : IColorTweenTarget
 {
     public const string ColorProperty = "_Color";
     public const string EmissionColorProperty = "_EmissionColor";
@@ -90,6 +91,20 @@ public sealed class Material
     public Vector4 GetVector(string name) => vectors is not null && vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
 
     public void SetVector(string name, Vector4 value) => (vectors ??= new Dictionary<string, Vector4>(StringComparer.Ordinal))[name] = value;
+
+    public Color GetTweenColor(int property) => property == TweenColorProperty.Emission ? EmissionColor : Color;
+
+    public void SetTweenColor(int property, Color color)
+    {
+        if (property == TweenColorProperty.Emission)
+        {
+            EmissionColor = color;
+        }
+        else
+        {
+            Color = color;
+        }
+    }
 
     /// <summary>An independent copy (a renderer's own instance of a shared material).</summary>
     public Material Clone()

@@ -50,6 +50,35 @@ public static class MeshFactory
         return builder.Build("Plane");
     }
 
+    /// <summary>
+    /// A double pyramid along y: <paramref name="radius"/> wide at the middle, <paramref name="length"/> tip to
+    /// tip, <paramref name="sides"/> faces round (4 makes an octahedron). Six vertices for the cheapest bullets.
+    /// </summary>
+    public static Mesh Shard(float radius = 0.15f, float length = 0.6f, int sides = 4)
+    {
+        sides = Math.Max(3, sides);
+        var builder = new MeshBuilder();
+        var half = length / 2f;
+        var top = builder.AddVertex(new Vector3(0f, half, 0f), Vector3.UnitY, new Vector2(0.5f, 1f), Color.White);
+        var bottom = builder.AddVertex(new Vector3(0f, -half, 0f), -Vector3.UnitY, new Vector2(0.5f, 0f), Color.White);
+        var first = builder.VertexCount;
+        for (var i = 0; i < sides; i++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / sides);
+            builder.AddVertex(new Vector3(cos * radius, 0f, sin * radius), new Vector3(cos, 0f, sin), new Vector2(i / (float)sides, 0.5f), Color.White);
+        }
+
+        for (var i = 0; i < sides; i++)
+        {
+            var a = first + i;
+            var b = first + ((i + 1) % sides);
+            builder.AddTriangle(top, a, b);
+            builder.AddTriangle(bottom, a, b);
+        }
+
+        return builder.Build("Shard");
+    }
+
     public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8) => Capsule(radius, 0f, segments, rings, "Sphere");
 
     /// <summary>A cylinder with caps of <paramref name="height"/> between y = ±height/2.</summary>

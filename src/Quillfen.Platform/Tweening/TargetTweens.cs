@@ -15,10 +15,13 @@ public static class TargetTweens
 
     /// <summary>Animates a colour property by name ("color", "emission"); an unknown name logs and uses the main colour.</summary>
     public static Tween TweenColor<T>(this T target, Color to, string property, float duration)
-        where T : Component, IColorTweenTarget => target.Engine.Tweens.Color(target, to, duration, PropertyId(target, property));
+        where T : Component, IColorTweenTarget => target.Engine.Tweens.Color(target, to, property, duration);
 
     public static Tween TweenFade<T>(this T target, float alpha, float duration)
         where T : Component, IColorTweenTarget => target.Engine.Tweens.Alpha(target, alpha, duration);
+
+    public static Tween TweenFade<T>(this T target, float alpha, string property, float duration)
+        where T : Component, IColorTweenTarget => target.Engine.Tweens.Alpha(target, alpha, property, duration);
 
     public static Tween TweenFill<T>(this T target, float fill, float duration)
         where T : Component, IFillTweenTarget => target.Engine.Tweens.Fill(target, fill, duration);
@@ -40,16 +43,4 @@ public static class TargetTweens
 
     /// <summary>Kills the running tweens of this component; with <paramref name="complete"/> each first jumps to its end.</summary>
     public static int KillTweens(this Component target, bool complete = false) => target.Engine.Tweens.Kill(target, complete);
-
-    private static int PropertyId(Component target, string property)
-    {
-        var id = TweenColorProperty.FromName(property);
-        if (id >= 0)
-        {
-            return id;
-        }
-
-        target.Engine.Log.Error("Unknown colour property \"" + property + "\"; the main colour is used.");
-        return TweenColorProperty.Main;
-    }
 }

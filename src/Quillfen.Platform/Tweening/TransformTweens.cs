@@ -117,10 +117,10 @@ public static class TransformTweens
     public static int KillTweens(this Transform transform, bool complete = false) => transform.SceneObject.Engine.Tweens.Kill(transform, complete);
 
     private static Tween Make(Transform transform, TweenKind kind, Vector4 end, float duration, TweenFlags flags = TweenFlags.None) =>
-        transform.SceneObject.Engine.Tweens.Create(kind, transform, transform.SceneObject, end, duration, flags);
+        transform.SceneObject.Engine.Tweens.Create(kind, transform, end, duration, flags);
 
     private static Tween Axis(Transform transform, TweenKind kind, int axis, float to, float duration, TweenFlags flags = TweenFlags.None) =>
-        transform.SceneObject.Engine.Tweens.Create(kind, transform, transform.SceneObject, new Vector4(to, 0f, 0f, 0f), duration, flags, TweenEngine.AxisCode(axis));
+        transform.SceneObject.Engine.Tweens.Create(kind, transform, new Vector4(to, 0f, 0f, 0f), duration, flags, TweenEngine.AxisCode(axis));
 
     private static Tween Rotate(Transform transform, Vector3 to, float duration, RotateMode mode, bool local)
     {
@@ -130,11 +130,11 @@ public static class TransformTweens
         {
             RotateMode.FastBeyond360 => Make(transform, TweenKind.RotationEuler, end, duration, flags),
             RotateMode.LocalAxisAdd => Make(transform, TweenKind.RotationAdd, end, duration, flags),
-            RotateMode.WorldAxisAdd => Make(transform, TweenKind.RotationAdd, end, duration, flags | TweenFlags.Alternate),
+            RotateMode.WorldAxisAdd => Make(transform, TweenKind.RotationAdd, end, duration, flags | TweenFlags.WorldAxes),
             _ => Make(transform, TweenKind.RotationFast, end, duration, flags),
         };
     }
 
     private static Tween Vibrate(Transform transform, VibrationChannel channel, float duration, Vector3 strength, int vibrato, float amount, bool fadeOut, bool punch) =>
-        transform.SceneObject.Engine.Tweens.CreateVibration(transform, transform.SceneObject, channel, duration, strength, vibrato, amount, fadeOut, punch);
+        transform.SceneObject.Engine.Tweens.CreateVibration(transform, channel, duration, strength, vibrato, amount, fadeOut, punch);
 }

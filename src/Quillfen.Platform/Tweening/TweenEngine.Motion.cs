@@ -181,6 +181,7 @@ public sealed partial class TweenEngine
                 if (x.LastCycle >= 0 && cycle > x.LastCycle)
                 {
                     ReportForward(callback, marks, x.LastDistance, marks[^1]);
+                    x = ref extras[id];
                 }
 
                 x.LastDistance = -1f;
@@ -249,7 +250,7 @@ public sealed partial class TweenEngine
         var buffer = TakeBuffer();
         x.Buffer = buffer;
         var offsets = buffer.Points;
-        var count = Math.Max(2, (int)(x.Count * s.Duration));
+        var count = Math.Max(2, (int)(x.Count * x.Duration));
         offsets.Add(Vector3.Zero);
         if (x.Punch)
         {

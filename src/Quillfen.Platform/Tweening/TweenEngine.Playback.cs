@@ -1,11 +1,21 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Quillfen.Platform.Scenes;
+
 namespace Quillfen.Platform.Tweening;
 
 /// <summary>
-/// Playing tweens: the frame step over the run lists, loops and callbacks, sequence play heads, kill and release.
+/// Playing tweens: the frame step over the run lists, loops and callbacks, completion, kill and release.
 /// Callbacks may create or kill tweens (which can grow the arrays), so state is looked up again after each.
 /// </summary>
 public sealed partial class TweenEngine
 {
+    private const TweenFlags SimpleMask = TweenFlags.Started | TweenFlags.Simple | TweenFlags.Completed | TweenFlags.Killed | TweenFlags.Nested
+        | TweenFlags.Paused | TweenFlags.Unscaled | TweenFlags.HasUpdateCallback | TweenFlags.HasStepCallback;
+
+    private const int OwnerCheckInterval = 7;
+
     private void AdoptPending()
     {
         for (var i = 0; i < pending.Count; i++)
@@ -41,10 +51,62 @@ public sealed partial class TweenEngine
         var items = list.Items;
         var count = list.Count;
         var write = 0;
+        var simple = TweenFlags.Started | TweenFlags.Simple | (unscaledList ? TweenFlags.Unscaled : TweenFlags.None);
+        // Ids in the run lists always index live slots, so the walk skips the array bounds checks.
+        ref var first = ref MemoryMarshal.GetArrayDataReference(states);
+        ref var ids = ref MemoryMarshal.GetArrayDataReference(items);
+        var frame = frames;
         for (var i = 0; i < count; i++)
         {
-            var id = items[i];
-            var flags = states[id].Flags;
+            var id = Unsafe.Add(ref ids, i);
+            ref var s = ref Unsafe.Add(ref first, id);
+            var flags = s.Flags;
+
+            // The common case inline: a started tween of a plain kind without per-frame or per-cycle callbacks,
+            // moving forward short of its end. Such a tween looks at its object only every eighth frame (reading
+            // it costs as much as the rest of the step); a destroyed object's tween therefore stops within eight
+            // frames, and never calls back, since ending goes through the full step.
+            if ((flags & SimpleMask) == simple && delta > 0f && (((id + frame) & OwnerCheckInterval) != 0 || OwnerOf(ref s)?.IsDestroyed != true))
+            {
+                var elapsed = s.Elapsed + (delta * s.TimeScale);
+                var cycles = elapsed * s.InverseDuration;
+                if (cycles < s.Loops || (s.Loops < 0 && s.InverseDuration > 0f))
+                {
+                    s.Elapsed = elapsed;
+                    var whole = MathF.Floor(cycles);
+                    var fraction = cycles - whole;
+                    var increments = 0;
+                    var cycle = 0;
+                    if (s.LoopType != LoopType.Restart)
+                    {
+                        cycle = (int)whole;
+                        if (s.LoopType == LoopType.Incremental)
+                        {
+                            increments = cycle;
+                        }
+                        else if ((cycle & 1) != 0)
+                        {
+                            fraction = 1f - fraction;
+                        }
+                    }
+
+                    var eased = s.Ease == Ease.OutQuad ? fraction * (2f - fraction) : s.Ease == Ease.Linear ? fraction : Easing.Evaluate(s.Ease, fraction);
+                    if (s.Kind == TweenKind.Position && (flags & TweenFlags.Local) != 0 && s.Axis == 0)
+                    {
+                        var value = s.Start + (s.Change * (eased + increments));
+                        Unsafe.As<Transform>(s.Target!).LocalPosition = new Vector3(value.X, value.Y, value.Z);
+                    }
+                    else
+                    {
+                        Apply(id, ref s, eased, increments, cycle);
+                        first = ref MemoryMarshal.GetArrayDataReference(states);
+                    }
+
+                    Unsafe.Add(ref ids, write++) = id;
+                    continue;
+                }
+            }
+
             if ((flags & (TweenFlags.Killed | TweenFlags.Nested)) != 0)
             {
                 Drop(id, flags);
@@ -60,6 +122,9 @@ public sealed partial class TweenEngine
             if ((flags & TweenFlags.Paused) == 0)
             {
                 Step(id, delta);
+
+                // Callbacks may have made tweens and so grown the arrays.
+                first = ref MemoryMarshal.GetArrayDataReference(states);
                 if ((states[id].Flags & TweenFlags.Killed) != 0)
                 {
                     Drop(id, states[id].Flags);
@@ -89,7 +154,7 @@ public sealed partial class TweenEngine
     private void Step(int id, float delta)
     {
         ref var s = ref states[id];
-        if (s.Owner is { IsDestroyed: true })
+        if (OwnerOf(ref s) is { IsDestroyed: true })
         {
             MarkKilled(id, notify: false);
             return;
@@ -101,31 +166,15 @@ public sealed partial class TweenEngine
             return;
         }
 
+        // A top-level tween's position is its elapsed time; the inline step keeps only the latter.
+        extras[id].Position = MathF.Max(0f, s.Elapsed);
         s.Elapsed += advance;
-        if (s.Elapsed < s.Delay)
+        if (s.Elapsed < 0f)
         {
             return;
         }
 
-        var position = s.Elapsed - s.Delay;
-        if ((s.Flags & TweenFlags.Started) != 0 && s.Loops == 1 && s.Kind < TweenKind.Path)
-        {
-            // Most tweens: one cycle of a plain value, no loop bookkeeping.
-            var fraction = position * s.InverseDuration;
-            if (fraction < 1f)
-            {
-                s.Position = position;
-                Apply(id, ref s, Easing.Evaluate(s.Ease, fraction, s.Overshoot), 0, 0);
-                if ((s.Flags & TweenFlags.HasUpdateCallback) != 0)
-                {
-                    Invoke(extras[id].OnUpdate);
-                }
-
-                return;
-            }
-        }
-
-        Advance(id, position);
+        Advance(id, s.Elapsed);
         if ((states[id].Flags & (TweenFlags.Completed | TweenFlags.Killed)) == TweenFlags.Completed)
         {
             MarkKilled(id, notify: true);
@@ -147,6 +196,11 @@ public sealed partial class TweenEngine
             Startup(id);
             s = ref states[id];
             s.Flags |= TweenFlags.Started;
+            if (s.Kind < TweenKind.Path && (s.Flags & TweenFlags.Nested) == 0 && extras[id].Overshoot == Easing.DefaultOvershoot)
+            {
+                s.Flags |= TweenFlags.Simple;
+            }
+
             Invoke(extras[id].OnStart);
             s = ref states[id];
             if ((s.Flags & TweenFlags.Killed) != 0)
@@ -161,12 +215,14 @@ public sealed partial class TweenEngine
             return;
         }
 
+        ref var x = ref extras[id];
+        var duration = x.Duration;
         var wasCompleted = (s.Flags & TweenFlags.Completed) != 0;
-        var before = CompletedCycles(ref s, s.Position, wasCompleted);
+        var before = CompletedCycles(ref s, x.Position, wasCompleted);
         int cycle;
         float fraction;
         bool done;
-        if (s.Duration <= 0f)
+        if (duration <= 0f)
         {
             position = 0f;
             cycle = Math.Max(0, s.Loops - 1);
@@ -175,7 +231,7 @@ public sealed partial class TweenEngine
         }
         else
         {
-            var span = s.Loops < 0 ? float.PositiveInfinity : s.Duration * s.Loops;
+            var span = s.Loops < 0 ? float.PositiveInfinity : duration * s.Loops;
             done = position >= span;
             if (done)
             {
@@ -187,11 +243,11 @@ public sealed partial class TweenEngine
             {
                 position = MathF.Max(0f, position);
                 cycle = (int)(position * s.InverseDuration);
-                fraction = MathF.Min(1f, (position - (cycle * s.Duration)) * s.InverseDuration);
+                fraction = MathF.Min(1f, (position - (cycle * duration)) * s.InverseDuration);
             }
         }
 
-        s.Position = position;
+        x.Position = position;
         var linear = s.LoopType == LoopType.Yoyo && (cycle & 1) == 1 ? 1f - fraction : fraction;
         var increments = s.LoopType == LoopType.Incremental ? cycle : 0;
         if (done)
@@ -204,7 +260,7 @@ public sealed partial class TweenEngine
         }
 
         var after = CompletedCycles(ref s, position, done);
-        Apply(id, ref s, Easing.Evaluate(s.Ease, linear, s.Overshoot), increments, cycle);
+        Apply(id, ref s, Easing.Evaluate(s.Ease, linear, x.Overshoot), increments, cycle);
         FinishMove(id, after - before, done && !wasCompleted);
     }
 
@@ -215,7 +271,7 @@ public sealed partial class TweenEngine
             return s.Loops < 0 ? (int)(position * s.InverseDuration) + 1 : s.Loops;
         }
 
-        return s.Duration > 0f ? (int)(position * s.InverseDuration) : 0;
+        return s.InverseDuration > 0f ? (int)(position * s.InverseDuration) : 0;
     }
 
     /// <summary>Update, step-complete and completion callbacks after a move; stops if a callback kills the tween.</summary>
@@ -238,250 +294,6 @@ public sealed partial class TweenEngine
         }
     }
 
-    private void AdvanceSequence(int id, float position)
-    {
-        ref var s = ref states[id];
-        var data = extras[id].Sequence!;
-        var wasCompleted = (s.Flags & TweenFlags.Completed) != 0;
-        var length = s.Duration;
-        if (length <= 0f)
-        {
-            MoveHead(id, data, 0f);
-            s = ref states[id];
-            s.Flags |= TweenFlags.Completed;
-            FinishMove(id, wasCompleted ? 0 : 1, !wasCompleted);
-            return;
-        }
-
-        var span = s.Loops < 0 ? float.PositiveInfinity : length * s.Loops;
-        position = Math.Clamp(position, 0f, span);
-        var done = position >= span;
-        var targetCycle = done ? s.Loops - 1 : (int)(position * s.InverseDuration);
-        var linear = MathF.Min(length, position - (targetCycle * length));
-        var steps = 0;
-        while (data.Cycle < targetCycle)
-        {
-            MoveHead(id, data, CycleEnd(ref states[id], data.Cycle, length));
-            if ((states[id].Flags & TweenFlags.Killed) != 0)
-            {
-                return;
-            }
-
-            steps++;
-            data.Cycle++;
-            StartCycle(id, data);
-        }
-
-        while (data.Cycle > targetCycle)
-        {
-            var start = CycleEnd(ref states[id], data.Cycle, length) > 0f ? 0f : length;
-            MoveHead(id, data, start);
-            data.Cycle--;
-            if (states[id].LoopType != LoopType.Yoyo)
-            {
-                SnapChildren(data, toEnd: true);
-                data.Head = length;
-            }
-        }
-
-        s = ref states[id];
-        var head = s.LoopType == LoopType.Yoyo && (data.Cycle & 1) == 1 ? length - linear : linear;
-        MoveHead(id, data, head);
-        s = ref states[id];
-        if ((s.Flags & TweenFlags.Killed) != 0)
-        {
-            return;
-        }
-
-        s.Position = position;
-        if (done)
-        {
-            s.Flags |= TweenFlags.Completed;
-            steps++;
-        }
-        else
-        {
-            s.Flags &= ~TweenFlags.Completed;
-        }
-
-        FinishMove(id, steps, done && !wasCompleted);
-    }
-
-    private static float CycleEnd(ref TweenState s, int cycle, float length) =>
-        s.LoopType == LoopType.Yoyo && (cycle & 1) == 1 ? 0f : length;
-
-    /// <summary>Prepares the children for the next forward cycle of a looping sequence.</summary>
-    private void StartCycle(int id, SequenceData data)
-    {
-        switch (states[id].LoopType)
-        {
-            case LoopType.Restart:
-                SnapChildren(data, toEnd: false);
-                data.Head = 0f;
-                data.AtCycleStart = true;
-                break;
-            case LoopType.Incremental:
-                ResetForNextCycle(data);
-                data.Head = 0f;
-                data.AtCycleStart = true;
-                break;
-        }
-    }
-
-    /// <summary>Moves the play head of a sequence within one cycle, moving its children and passing its callbacks.</summary>
-    private void MoveHead(int id, SequenceData data, float to)
-    {
-        var from = data.Head;
-        data.Head = to;
-        var items = data.Items;
-        if (to >= from)
-        {
-            var includeFrom = data.AtCycleStart;
-            data.AtCycleStart = false;
-            for (var i = 0; i < items.Count; i++)
-            {
-                var item = items[i];
-                if (item.Id >= 0)
-                {
-                    MoveChild(item, to);
-                }
-                else if ((item.At > from || (includeFrom && item.At >= from)) && item.At <= to)
-                {
-                    Invoke(item.Callback);
-                }
-
-                if ((states[id].Flags & TweenFlags.Killed) != 0)
-                {
-                    return;
-                }
-            }
-
-            return;
-        }
-
-        for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var item = items[i];
-            if (item.Id >= 0)
-            {
-                MoveChild(item, to);
-            }
-            else if (item.At < from && item.At >= to)
-            {
-                Invoke(item.Callback);
-            }
-
-            if ((states[id].Flags & TweenFlags.Killed) != 0)
-            {
-                return;
-            }
-        }
-    }
-
-    private void MoveChild(SequenceItem item, float head)
-    {
-        ref var c = ref states[item.Id];
-        var started = (c.Flags & TweenFlags.Started) != 0;
-        var local = head - item.At;
-        if (local < c.Delay)
-        {
-            // Before the child's start: a child already played is put back to its start values.
-            if (started && (c.Position > 0f || (c.Flags & TweenFlags.Completed) != 0))
-            {
-                Advance(item.Id, 0f);
-            }
-
-            return;
-        }
-
-        var span = c.Duration * Math.Max(1, c.Loops);
-        var position = MathF.Min(local - c.Delay, span);
-        var atEnd = position >= span;
-        if (started && c.Position == position && ((c.Flags & TweenFlags.Completed) != 0) == atEnd)
-        {
-            return;
-        }
-
-        Advance(item.Id, position);
-    }
-
-    /// <summary>Puts every child played so far at its start (reverse order) or at its end, without the sequence's callbacks.</summary>
-    private void SnapChildren(SequenceData data, bool toEnd)
-    {
-        var items = data.Items;
-        if (toEnd)
-        {
-            for (var i = 0; i < items.Count; i++)
-            {
-                if (items[i].Id >= 0)
-                {
-                    Advance(items[i].Id, float.MaxValue);
-                }
-            }
-
-            return;
-        }
-
-        for (var i = items.Count - 1; i >= 0; i--)
-        {
-            var child = items[i].Id;
-            if (child >= 0 && (states[child].Flags & TweenFlags.Started) != 0)
-            {
-                Advance(child, 0f);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Incremental loops: each child plays its change again from the value it finds when the play head reaches
-    /// it, so the whole timeline continues from where the last cycle ended. An absolute orientation is kept.
-    /// </summary>
-    private void ResetForNextCycle(SequenceData data)
-    {
-        foreach (var item in data.Items)
-        {
-            if (item.Id < 0)
-            {
-                continue;
-            }
-
-            ref var c = ref states[item.Id];
-            c.Position = 0f;
-            if ((c.Flags & TweenFlags.Started) != 0)
-            {
-                c.Flags = (c.Flags & ~(TweenFlags.Completed | TweenFlags.Started)) | TweenFlags.Rebasing;
-            }
-        }
-    }
-
-    private void Rebase(int id)
-    {
-        ref var c = ref states[id];
-        switch (c.Kind)
-        {
-            case TweenKind.RotationQuaternion:
-            case TweenKind.Vibration:
-                break;
-            case TweenKind.Path:
-                RebasePath(id);
-                break;
-            case TweenKind.Sequence:
-                var nested = extras[id].Sequence!;
-                nested.Head = 0f;
-                nested.Cycle = 0;
-                nested.AtCycleStart = true;
-                ResetForNextCycle(nested);
-                break;
-            default:
-                // With the relative flag start-up keeps the change and only reads the start value again.
-                var flags = c.Flags;
-                c.Flags |= TweenFlags.Relative;
-                Startup(id);
-                states[id].Flags = flags;
-                break;
-        }
-    }
-
     /// <summary>Plays a tween to its end now; a tween that loops forever ends with its current cycle.</summary>
     private void CompleteNow(int id)
     {
@@ -490,7 +302,7 @@ public sealed partial class TweenEngine
         {
             var cycle = (s.Flags & TweenFlags.Started) == 0 ? 0
                 : s.Kind == TweenKind.Sequence ? extras[id].Sequence!.Cycle
-                : CompletedCycles(ref s, s.Position, false);
+                : CompletedCycles(ref s, extras[id].Position, false);
             s.Loops = cycle + 1;
         }
 

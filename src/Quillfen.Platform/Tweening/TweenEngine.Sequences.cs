@@ -30,15 +30,16 @@ public sealed partial class TweenEngine
             s.Loops = 1;
         }
 
+        ref var x = ref extras[item.Id];
         if (s.Kind == TweenKind.Sequence)
         {
-            s.Duration = extras[item.Id].Sequence!.Length;
-            s.InverseDuration = s.Duration > 0f ? 1f / s.Duration : 0f;
+            x.Duration = x.Sequence!.Length;
+            s.InverseDuration = x.Duration > 0f ? 1f / x.Duration : 0f;
         }
 
         s.Flags |= TweenFlags.Nested;
-        extras[item.Id].Parent = sequence.Id;
-        var span = s.Delay + (s.Duration * s.Loops);
+        x.Parent = sequence.Id;
+        var span = x.Delay + (x.Duration * s.Loops);
         switch (placement)
         {
             case SequencePlacement.Append:

@@ -67,10 +67,10 @@ public sealed partial class TweenEngine
                 s.Kind = TweenKind.RotationQuaternion;
                 return;
             case TweenKind.Color:
-                s.Start = ToVector(Unsafe.As<IColorTweenTarget>(s.Target!).GetTweenColor(s.Parameter));
+                s.Start = ToVector(Unsafe.As<IColorTweenTarget>(s.Target!).GetTweenColor(x.Parameter));
                 break;
             case TweenKind.ColorAlpha:
-                s.Start = new Vector4(Unsafe.As<IColorTweenTarget>(s.Target!).GetTweenColor(s.Parameter).A, 0f, 0f, 0f);
+                s.Start = new Vector4(Unsafe.As<IColorTweenTarget>(s.Target!).GetTweenColor(x.Parameter).A, 0f, 0f, 0f);
                 break;
             case TweenKind.Alpha:
                 s.Start = new Vector4(Unsafe.As<IAlphaTweenTarget>(s.Target!).GetTweenAlpha(), 0f, 0f, 0f);
@@ -85,7 +85,7 @@ public sealed partial class TweenEngine
                 s.Start = new Vector4(Unsafe.As<Clock>(s.Target!).TimeScale, 0f, 0f, 0f);
                 break;
             case TweenKind.TweenTimeScale:
-                s.Start = new Vector4(GetTimeScale(s.Parameter, x.ParameterGeneration), 0f, 0f, 0f);
+                s.Start = new Vector4(GetTimeScale(x.Parameter, x.ParameterGeneration), 0f, 0f, 0f);
                 break;
             case TweenKind.Path:
                 BuildPath(id);
@@ -108,7 +108,7 @@ public sealed partial class TweenEngine
     {
         ref var s = ref states[id];
         var data = extras[id].Sequence!;
-        s.Duration = data.Length;
+        extras[id].Duration = data.Length;
         s.InverseDuration = data.Length > 0f ? 1f / data.Length : 0f;
         if (s.Loops < 0 && data.Length <= 0f)
         {
@@ -164,15 +164,16 @@ public sealed partial class TweenEngine
             case TweenKind.RotationAdd:
                 var turn = Rotations.FromEuler(AsVector3(s.Change * k));
                 var from = ToQuaternion(s.Start);
-                var world = (s.Flags & TweenFlags.Alternate) != 0;
+                var world = (s.Flags & TweenFlags.WorldAxes) != 0;
                 WriteRotation(target, (s.Flags & TweenFlags.Local) != 0, world ? Quaternion.Concatenate(from, turn) : Quaternion.Concatenate(turn, from));
                 break;
             case TweenKind.Color:
-                Unsafe.As<IColorTweenTarget>(target).SetTweenColor(s.Parameter, ToColor(s.Start + (s.Change * k)));
+                Unsafe.As<IColorTweenTarget>(target).SetTweenColor(extras[id].Parameter, ToColor(s.Start + (s.Change * k)));
                 break;
             case TweenKind.ColorAlpha:
                 var colored = Unsafe.As<IColorTweenTarget>(target);
-                colored.SetTweenColor(s.Parameter, colored.GetTweenColor(s.Parameter).WithAlpha(s.Start.X + (s.Change.X * k)));
+                var property = extras[id].Parameter;
+                colored.SetTweenColor(property, colored.GetTweenColor(property).WithAlpha(s.Start.X + (s.Change.X * k)));
                 break;
             case TweenKind.Alpha:
                 Unsafe.As<IAlphaTweenTarget>(target).SetTweenAlpha(s.Start.X + (s.Change.X * k));
@@ -189,7 +190,7 @@ public sealed partial class TweenEngine
                 Unsafe.As<Clock>(target).TimeScale = s.Start.X + (s.Change.X * k);
                 break;
             case TweenKind.TweenTimeScale:
-                SetTimeScale(s.Parameter, extras[id].ParameterGeneration, s.Start.X + (s.Change.X * k));
+                SetTimeScale(extras[id].Parameter, extras[id].ParameterGeneration, s.Start.X + (s.Change.X * k));
                 break;
             case TweenKind.Path:
                 ApplyPath(id, ref s, eased, increments, cycle);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
@@ -13,8 +14,9 @@ namespace Quillfen.Platform.Tweening;
 /// tweens without allocating. A tween made this frame first moves in this frame's tween step; start values
 /// are read when a tween starts (after its delay, or when its sequence first reaches it).</para>
 /// <para>Tweens keep running while their object is inactive; a tween whose object has been destroyed is killed
-/// silently (no callbacks).</para>
+/// silently: no callback runs after the destruction, and a tween without callbacks stops within eight frames.</para>
 /// </summary>
+[SkipLocalsInit]
 public sealed partial class TweenEngine
 {
     private const int InitialCapacity = 256;
@@ -32,6 +34,7 @@ public sealed partial class TweenEngine
     private int[] freeIds = new int[InitialCapacity];
     private int freeCount;
     private int usedIds;
+    private int frames;
 
     internal TweenEngine(Clock clock, RandomSource random, Log log)
     {
@@ -70,38 +73,45 @@ public sealed partial class TweenEngine
     public Tween Color(IColorTweenTarget target, Color to, float duration, int property = TweenColorProperty.Main) =>
         CreateWithParameter(TweenKind.Color, target, ToVector(to), duration, property);
 
+    /// <summary>Animates a colour of <paramref name="target"/> by property name ("color", "emission"); an unknown name logs and uses the main colour.</summary>
+    public Tween Color(IColorTweenTarget target, Color to, string property, float duration) =>
+        Color(target, to, duration, ColorPropertyId(property));
+
     /// <summary>Animates only the alpha of a colour of <paramref name="target"/>.</summary>
     public Tween Alpha(IColorTweenTarget target, float to, float duration, int property = TweenColorProperty.Main) =>
         CreateWithParameter(TweenKind.ColorAlpha, target, new Vector4(to, 0f, 0f, 0f), duration, property);
 
+    public Tween Alpha(IColorTweenTarget target, float to, string property, float duration) =>
+        Alpha(target, to, duration, ColorPropertyId(property));
+
     public Tween Alpha(IAlphaTweenTarget target, float to, float duration) =>
-        Create(TweenKind.Alpha, target, OwnerOf(target), new Vector4(to, 0f, 0f, 0f), duration);
+        Create(TweenKind.Alpha, target, new Vector4(to, 0f, 0f, 0f), duration);
 
     public Tween Fill(IFillTweenTarget target, float to, float duration) =>
-        Create(TweenKind.Fill, target, OwnerOf(target), new Vector4(to, 0f, 0f, 0f), duration);
+        Create(TweenKind.Fill, target, new Vector4(to, 0f, 0f, 0f), duration);
 
     public Tween AnchoredPosition(IAnchoredPositionTweenTarget target, Vector2 to, float duration) =>
-        Create(TweenKind.AnchoredPosition, target, OwnerOf(target), new Vector4(to, 0f, 0f), duration);
+        Create(TweenKind.AnchoredPosition, target, new Vector4(to, 0f, 0f), duration);
 
     /// <summary>Animates one axis (0 = x, 1 = y) of an anchored position.</summary>
     public Tween AnchoredPosition(IAnchoredPositionTweenTarget target, int axis, float to, float duration) =>
-        Create(TweenKind.AnchoredPosition, target, OwnerOf(target), new Vector4(to, 0f, 0f, 0f), duration, axis: AxisCode(axis));
+        Create(TweenKind.AnchoredPosition, target, new Vector4(to, 0f, 0f, 0f), duration, axis: AxisCode(axis));
 
     public Tween ShakeAnchoredPosition(IAnchoredPositionTweenTarget target, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
-        CreateVibration(target, OwnerOf(target), VibrationChannel.AnchoredPosition, duration, new Vector3(strength, 0f), vibrato, randomness, fadeOut, punch: false);
+        CreateVibration(target, VibrationChannel.AnchoredPosition, duration, new Vector3(strength, 0f), vibrato, randomness, fadeOut, punch: false);
 
     public Tween PunchAnchoredPosition(IAnchoredPositionTweenTarget target, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        CreateVibration(target, OwnerOf(target), VibrationChannel.AnchoredPosition, duration, new Vector3(punch, 0f), vibrato, elasticity, fadeOut: true, punch: true);
+        CreateVibration(target, VibrationChannel.AnchoredPosition, duration, new Vector3(punch, 0f), vibrato, elasticity, fadeOut: true, punch: true);
 
     /// <summary>Animates the engine's time scale (usually with <c>SetUnscaled()</c>, or it would freeze itself).</summary>
     public Tween ToTimeScale(float to, float duration) =>
-        Create(TweenKind.EngineTimeScale, clock, null, new Vector4(to, 0f, 0f, 0f), duration);
+        Create(TweenKind.EngineTimeScale, clock, new Vector4(to, 0f, 0f, 0f), duration);
 
     /// <summary>Animates the time scale of another tween.</summary>
     public Tween ToTimeScale(Tween tween, float to, float duration)
     {
-        var created = Create(TweenKind.TweenTimeScale, this, null, new Vector4(to, 0f, 0f, 0f), duration);
-        states[created.Id].Parameter = tween.Engine == this ? tween.Id : -1;
+        var created = Create(TweenKind.TweenTimeScale, this, new Vector4(to, 0f, 0f, 0f), duration);
+        extras[created.Id].Parameter = tween.Engine == this ? tween.Id : -1;
         extras[created.Id].ParameterGeneration = tween.Generation;
         return created;
     }
@@ -109,7 +119,7 @@ public sealed partial class TweenEngine
     /// <summary>An empty sequence; fill it before its first frame.</summary>
     public TweenSequence Sequence()
     {
-        var tween = Create(TweenKind.Sequence, null, null, Vector4.Zero, 0f);
+        var tween = Create(TweenKind.Sequence, null, Vector4.Zero, 0f);
         var data = sequencePool.Count > 0 ? sequencePool.Pop() : new SequenceData();
         extras[tween.Id].Sequence = data;
         return new TweenSequence(tween);
@@ -140,41 +150,46 @@ public sealed partial class TweenEngine
 
     internal void Update(float scaledDelta, float unscaledDelta)
     {
+        frames++;
         AdoptPending();
         Run(scaled, unscaled, scaledDelta, unscaledList: false);
         Run(unscaled, scaled, unscaledDelta, unscaledList: true);
     }
 
-    internal Tween Create(TweenKind kind, object? target, SceneObject? owner, Vector4 end, float duration, TweenFlags flags = TweenFlags.None, byte axis = 0)
+    internal Tween Create(TweenKind kind, object? target, Vector4 end, float duration, TweenFlags flags = TweenFlags.None, byte axis = 0)
     {
         var id = TakeId();
-        ref var s = ref states[id];
-        s = default;
-        s.Kind = kind;
-        s.Target = target;
-        s.Owner = owner;
-        s.Change = end;
-        s.Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
-        s.InverseDuration = s.Duration > 0f ? 1f / s.Duration : 0f;
-        s.TimeScale = 1f;
-        s.Overshoot = Easing.DefaultOvershoot;
-        s.Loops = 1;
-        s.Ease = Ease.OutQuad;
-        s.Axis = axis;
-        s.Flags = flags | TweenFlags.Pending;
         ref var x = ref extras[id];
         var generation = x.Generation;
         x = default;
         x.Generation = generation;
         x.Parent = -1;
         x.LastCycle = -1;
+        x.Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
+        x.Overshoot = Easing.DefaultOvershoot;
+        ref var s = ref states[id];
+        s = default;
+        s.Kind = kind;
+        s.Target = target;
+        s.Change = end;
+        s.InverseDuration = x.Duration > 0f ? 1f / x.Duration : 0f;
+        s.TimeScale = 1f;
+        s.Loops = 1;
+        s.Ease = Ease.OutQuad;
+        s.Axis = axis;
+        s.Flags = flags | TweenFlags.Pending | target switch
+        {
+            Transform => TweenFlags.OwnedByTransform,
+            Component => TweenFlags.OwnedByComponent,
+            _ => TweenFlags.None,
+        };
         pending.Add(id);
         return new Tween(this, id, generation);
     }
 
-    internal Tween CreateVibration(object target, SceneObject? owner, VibrationChannel channel, float duration, Vector3 strength, int vibrato, float amount, bool fadeOut, bool punch)
+    internal Tween CreateVibration(object target, VibrationChannel channel, float duration, Vector3 strength, int vibrato, float amount, bool fadeOut, bool punch)
     {
-        var tween = Create(TweenKind.Vibration, target, owner, Vector4.Zero, duration, axis: (byte)channel);
+        var tween = Create(TweenKind.Vibration, target, Vector4.Zero, duration, axis: (byte)channel);
         ref var x = ref extras[tween.Id];
         x.Strength = strength;
         x.Count = Math.Max(1, vibrato);
@@ -187,7 +202,7 @@ public sealed partial class TweenEngine
 
     internal Tween CreatePath(Transform target, ReadOnlySpan<Vector3> waypoints, float duration, PathType pathType, bool local)
     {
-        var tween = Create(TweenKind.Path, target, target.SceneObject, Vector4.Zero, duration, local ? TweenFlags.Local : TweenFlags.None);
+        var tween = Create(TweenKind.Path, target, Vector4.Zero, duration, local ? TweenFlags.Local : TweenFlags.None);
         var buffer = TakeBuffer();
         foreach (var point in waypoints)
         {
@@ -202,7 +217,7 @@ public sealed partial class TweenEngine
 
     internal Tween CreateJump(Transform target, Vector3 end, float power, int count, float duration, bool local)
     {
-        var tween = Create(TweenKind.Jump, target, target.SceneObject, new Vector4(end, 0f), duration, local ? TweenFlags.Local : TweenFlags.None);
+        var tween = Create(TweenKind.Jump, target, new Vector4(end, 0f), duration, local ? TweenFlags.Local : TweenFlags.None);
         ref var x = ref extras[tween.Id];
         x.Amount = power;
         x.Count = Math.Max(1, count);
@@ -211,7 +226,7 @@ public sealed partial class TweenEngine
 
     internal Tween CreateLookAt(Transform target, Vector3 point, Vector3 up, float duration)
     {
-        var tween = Create(TweenKind.LookAt, target, target.SceneObject, new Vector4(point, 0f), duration);
+        var tween = Create(TweenKind.LookAt, target, new Vector4(point, 0f), duration);
         extras[tween.Id].Strength = up;
         return tween;
     }
@@ -273,118 +288,38 @@ public sealed partial class TweenEngine
         }
     }
 
-    internal void SetEase(Tween tween, Ease ease, float overshoot)
-    {
-        if (Editable(tween))
-        {
-            states[tween.Id].Ease = ease;
-            states[tween.Id].Overshoot = float.IsFinite(overshoot) ? overshoot : Easing.DefaultOvershoot;
-        }
-    }
-
-    internal void SetDelay(Tween tween, float delay)
-    {
-        if (Editable(tween))
-        {
-            states[tween.Id].Delay = float.IsFinite(delay) && delay > 0f ? delay : 0f;
-        }
-    }
-
-    internal void SetLoops(Tween tween, int loops, LoopType loopType)
-    {
-        if (Editable(tween))
-        {
-            states[tween.Id].Loops = loops < 0 ? -1 : Math.Max(1, loops);
-            states[tween.Id].LoopType = loopType;
-        }
-    }
-
-    internal void SetFlag(Tween tween, TweenFlags flag, bool on)
-    {
-        if (!Editable(tween))
-        {
-            return;
-        }
-
-        if (on)
-        {
-            states[tween.Id].Flags |= flag;
-        }
-        else
-        {
-            states[tween.Id].Flags &= ~flag;
-        }
-    }
-
-    internal void SetCallback(Tween tween, TweenCallbackSlot slot, Action? callback)
-    {
-        if (!Editable(tween))
-        {
-            return;
-        }
-
-        ref var x = ref extras[tween.Id];
-        switch (slot)
-        {
-            case TweenCallbackSlot.Start:
-                x.OnStart = callback;
-                break;
-            case TweenCallbackSlot.Update:
-                x.OnUpdate = callback;
-                SetFlag(tween, TweenFlags.HasUpdateCallback, callback is not null);
-                break;
-            case TweenCallbackSlot.StepComplete:
-                x.OnStepComplete = callback;
-                break;
-            case TweenCallbackSlot.Complete:
-                x.OnComplete = callback;
-                break;
-            default:
-                x.OnKill = callback;
-                break;
-        }
-    }
-
-    internal void SetWaypointCallback(Tween tween, Action<int>? callback)
-    {
-        if (Editable(tween))
-        {
-            extras[tween.Id].OnWaypoint = callback;
-        }
-    }
-
-    internal void SetIdTarget(Tween tween, object? target)
-    {
-        if (Editable(tween))
-        {
-            extras[tween.Id].IdTarget = target;
-        }
-    }
-
-    internal void SetLookAhead(Tween tween, float lookAhead)
-    {
-        if (Editable(tween))
-        {
-            extras[tween.Id].LookAhead = float.IsFinite(lookAhead) ? Math.Clamp(lookAhead, 0f, 1f) : 0f;
-        }
-    }
-
-    private static SceneObject? OwnerOf(object target) => target is Component component ? component.SceneObject : null;
+    /// <summary>The scene object whose destruction ends the tween, if its target belongs to one.</summary>
+    private static SceneObject? OwnerOf(ref TweenState s) =>
+        (s.Flags & TweenFlags.OwnedByTransform) != 0 ? Unsafe.As<Transform>(s.Target!).SceneObject
+        : (s.Flags & TweenFlags.OwnedByComponent) != 0 ? Unsafe.As<Component>(s.Target!).SceneObject
+        : null;
 
     private static Vector4 ToVector(Color color) => new(color.R, color.G, color.B, color.A);
 
     private Tween CreateValue(TweenKind kind, object getter, object setter, Vector4 end, float duration)
     {
-        var tween = Create(kind, setter, null, end, duration);
+        var tween = Create(kind, setter, end, duration);
         extras[tween.Id].Getter = getter;
         return tween;
     }
 
     private Tween CreateWithParameter(TweenKind kind, object target, Vector4 end, float duration, int parameter)
     {
-        var tween = Create(kind, target, OwnerOf(target), end, duration);
-        states[tween.Id].Parameter = parameter;
+        var tween = Create(kind, target, end, duration);
+        extras[tween.Id].Parameter = parameter;
         return tween;
+    }
+
+    private int ColorPropertyId(string property)
+    {
+        var id = TweenColorProperty.FromName(property);
+        if (id >= 0)
+        {
+            return id;
+        }
+
+        log.Error("Unknown colour property \"" + property + "\"; the main colour is used.");
+        return TweenColorProperty.Main;
     }
 
     private bool IsValid(int id, int generation) =>
@@ -462,7 +397,7 @@ public sealed partial class TweenEngine
     private bool Matches(int id, object target)
     {
         ref var s = ref states[id];
-        return s.Target == target || extras[id].IdTarget == target || (target is SceneObject && s.Owner == target);
+        return s.Target == target || extras[id].IdTarget == target || (target is SceneObject && OwnerOf(ref s) == target);
     }
 
     private void KillAllIn(TweenIdList list, bool complete)

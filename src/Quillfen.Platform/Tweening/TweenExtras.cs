@@ -6,6 +6,11 @@ namespace Quillfen.Platform.Tweening;
 internal struct TweenExtras
 {
     public int Generation;
+    public float Position;
+    public float Duration;
+    public float Delay;
+    public float Overshoot;
+    public int Parameter;
     public Action? OnStart;
     public Action? OnUpdate;
     public Action? OnStepComplete;

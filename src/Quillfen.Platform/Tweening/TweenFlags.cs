@@ -1,7 +1,7 @@
 namespace Quillfen.Platform.Tweening;
 
 [Flags]
-internal enum TweenFlags : ushort
+internal enum TweenFlags : uint
 {
     None = 0,
     Started = 1 << 0,
@@ -14,8 +14,8 @@ internal enum TweenFlags : ushort
     Nested = 1 << 7,
     HasUpdateCallback = 1 << 8,
 
-    /// <summary>World axes for <see cref="TweenKind.RotationAdd"/>; the vertical-offset flag of shakes of anchored positions.</summary>
-    Alternate = 1 << 9,
+    /// <summary>Turns of <see cref="TweenKind.RotationAdd"/> are about the world axes rather than the object's own.</summary>
+    WorldAxes = 1 << 9,
 
     /// <summary>Set once the tween sits in a run list (scaled or unscaled).</summary>
     Listed = 1 << 10,
@@ -28,4 +28,15 @@ internal enum TweenFlags : ushort
 
     /// <summary>The next cycle of an incremental sequence: re-read the start value when reached, keep the change.</summary>
     Rebasing = 1 << 13,
+
+    /// <summary>One cycle of a value kind with the standard overshoot: the frame step may take its inline path.</summary>
+    Simple = 1 << 14,
+
+    /// <summary>The target is a transform; its object being destroyed ends the tween.</summary>
+    OwnedByTransform = 1 << 15,
+
+    /// <summary>The target is a component; its object being destroyed ends the tween.</summary>
+    OwnedByComponent = 1 << 16,
+
+    HasStepCallback = 1 << 17,
 }

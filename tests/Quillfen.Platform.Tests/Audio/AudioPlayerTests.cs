@@ -91,6 +91,23 @@ public sealed class AudioPlayerTests
     }
 
     [Fact]
+    public void A_player_built_with_its_scene_plays_on_enable_once_the_scene_is_complete()
+    {
+        AudioPlayer? player = null;
+        var host = new HeadlessHost();
+        host.Start([new SceneDefinition("S", e =>
+        {
+            player = e.CreateObject("music").AddComponent<AudioPlayer>();
+            player.Clip = HalfSecond;
+            player.Loop = true;
+            player.PlayOnEnable = true;
+        })]);
+        Assert.True(player!.IsPlaying);
+        host.Run(1f);
+        Assert.True(player.IsPlaying);
+    }
+
+    [Fact]
     public void One_shots_overlap_and_each_ends_after_its_own_length()
     {
         var (host, player) = Start();

@@ -88,6 +88,7 @@ public sealed class TriggerContactTests
         SwitchOff(b, parent, way);
         Assert.Empty(world.Step());
         Assert.Empty(world.Step());
+        Assert.Equal(1, world.Physics.VolumeCount);
 
         if (!way.StartsWith("destroy", StringComparison.Ordinal))
         {

@@ -15,6 +15,8 @@ public sealed class MeshFactoryTests
         { "cone", MeshFactory.Cone(1f, 2f, 7) },
         { "frustum", MeshFactory.Frustum(1f, 0.4f, 1f, 6) },
         { "capsule", MeshFactory.Capsule(0.5f, 1f, 12, 8) },
+        { "shard", MeshFactory.Shard(0.2f, 1f, 4) },
+        { "six-sided shard", MeshFactory.Shard(0.3f, 0.8f, 6) },
     };
 
     [Theory]

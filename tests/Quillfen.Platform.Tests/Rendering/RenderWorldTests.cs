@@ -66,6 +66,20 @@ public sealed class RenderWorldTests
     }
 
     [Fact]
+    public void A_material_blinks_its_emission_and_fades_its_alpha_through_tweens_by_property_name()
+    {
+        var material = new Material();
+        var host = new HeadlessHost(frameDelta: 0.01f);
+        host.Start([new SceneDefinition("S", _ => { })]);
+        host.Engine.Tweens.Color(material, Color.White, "_EmissionColor", 0.05f);
+        host.Engine.Tweens.Alpha(material, 0.25f, "_Color", 0.05f);
+        host.Step(10);
+        Assert.Equal(Color.White, material.EmissionColor);
+        Assert.Equal(0.25f, material.Alpha, 3);
+        Assert.Equal(1f, material.Color.R);
+    }
+
+    [Fact]
     public void The_camera_projects_the_left_handed_world_onto_the_screen()
     {
         Camera? camera = null;

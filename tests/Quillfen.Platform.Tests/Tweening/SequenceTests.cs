@@ -149,6 +149,72 @@ public sealed class SequenceTests
         Assert.True(fixture.Log.Contains("cannot change"));
     }
 
+    [Fact]
+    public void A_nested_sequence_plays_backwards_in_a_yoyo_parent()
+    {
+        var t = fixture.NewTransform();
+        var inner = fixture.Tweens.Sequence()
+            .Append(t.TweenPositionX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(t.TweenPositionY(1f, 0.5f).SetEase(Ease.Linear));
+        var outer = fixture.Tweens.Sequence().Append(inner).Append(t.TweenPositionZ(1f, 1f).SetEase(Ease.Linear)).SetLoops(2, LoopType.Yoyo);
+        fixture.Run(1.5f);
+        Assert.Equal(new Vector3(1f, 1f, 0.5f), t.Position);
+        fixture.Run(1f);
+        Assert.Equal(new Vector3(1f, 1f, 0.5f), t.Position);
+        fixture.Run(0.75f);
+        Assert.Equal(new Vector3(1f, 0.5f, 0f), t.Position);
+        fixture.Run(0.75f);
+        Assert.Equal(new Vector3(0f, 0f, 0f), t.Position);
+        Assert.False(outer.IsActive);
+    }
+
+    [Fact]
+    public void Restart_loops_rewind_nested_sequences_and_looping_children()
+    {
+        var t = fixture.NewTransform();
+        var inner = fixture.Tweens.Sequence()
+            .Append(t.TweenPositionX(1f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo));
+        var outer = fixture.Tweens.Sequence().Append(inner).Append(t.TweenPositionZ(1f, 1f).SetEase(Ease.Linear)).SetLoops(3);
+        fixture.Run(0.25f);
+        Assert.Equal(0.5f, t.Position.X, 4);
+        fixture.Run(0.5f);
+        Assert.Equal(0.5f, t.Position.X, 4);
+        fixture.Run(1.5f);
+        Assert.Equal(new Vector3(0.5f, 0f, 0f), t.Position);
+        fixture.Run(3f);
+        Assert.Equal(new Vector3(0f, 0f, 0.25f), t.Position);
+        fixture.Run(1f);
+        Assert.Equal(new Vector3(0f, 0f, 1f), t.Position);
+        Assert.False(outer.IsActive);
+    }
+
+    [Fact]
+    public void Kills_from_a_callback_or_before_the_first_frame_stop_at_once_and_the_newest_tween_wins()
+    {
+        var t = fixture.NewTransform();
+        TweenSequence seq = default;
+        var after = 0;
+        seq = fixture.Tweens.Sequence()
+            .Append(t.TweenPositionX(1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => seq.Kill())
+            .AppendCallback(() => after++)
+            .Append(t.TweenPositionY(1f, 0.5f));
+        var quick = t.TweenScale(3f, 1f);
+        quick.Kill();
+        fixture.Run(2f);
+        Assert.Equal(0, after);
+        Assert.Equal(new Vector3(1f, 0f, 0f), t.Position);
+        Assert.Equal(Vector3.One, t.LocalScale);
+        Assert.Equal(0, fixture.Tweens.ActiveCount);
+        for (var i = 0; i < 10; i++)
+        {
+            t.TweenPositionX(i, 0.1f);
+        }
+
+        fixture.Run(1f);
+        Assert.Equal(9f, t.Position.X);
+    }
+
     private sealed class Vector4Comparer(float tolerance) : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 a, Vector4 b) => Vector4.Distance(a, b) <= tolerance;

@@ -19,11 +19,15 @@ public sealed class TweenTimingTests
     [InlineData(LoopType.Yoyo, -1, 11.25f, 0.75f)]
     public void Loops_restart_go_back_or_add_up(LoopType loopType, int loops, float time, float expected)
     {
-        var transform = fixture.NewTransform();
+        // One tween counts its cycles, the other has no callbacks and takes the frame step's inline path.
+        var counted = fixture.NewTransform("counted");
+        var plain = fixture.NewTransform("plain");
         var steps = 0;
-        var tween = transform.TweenPositionX(1f, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType).OnStepComplete(() => steps++);
+        var tween = counted.TweenLocalPositionX(1f, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType).OnStepComplete(() => steps++);
+        plain.TweenLocalPosition(Vector3.One, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType);
         fixture.Run(time);
-        Assert.Equal(expected, transform.Position.X, 4);
+        Assert.Equal(expected, counted.Position.X, 4);
+        Assert.Equal(expected, plain.Position.Z, 4);
         Assert.Equal((int)time, steps);
         Assert.Equal(loops < 0 || time < loops, tween.IsActive);
     }
@@ -181,6 +185,29 @@ public sealed class TweenTimingTests
         Assert.False(tween.IsActive);
         Assert.False(called);
         Assert.Equal(0, fixture.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void Tweens_made_by_a_callback_start_next_frame_and_leave_the_others_on_time()
+    {
+        var first = fixture.NewTransform("first");
+        var later = fixture.NewTransform("later");
+        var value = 0f;
+        var made = new List<Tween>();
+        first.TweenPositionX(1f, 0.25f).OnComplete(() =>
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                made.Add(fixture.Tweens.To(() => value, v => value = v, 1f, 10f));
+            }
+        });
+        fixture.Tweens.To(() => value, v => value = v, 0f, 0.5f).OnUpdate(() => made.Add(later.TweenScaleZ(2f, 0.25f)));
+        later.TweenPositionX(1f, 0.5f).SetEase(Ease.Linear);
+        fixture.Run(0.25f);
+        Assert.Equal(0.5f, later.Position.X, 4);
+        fixture.Run(0.25f);
+        Assert.Equal(1f, later.Position.X, 4);
+        Assert.Equal(1000 + 8, made.Count);
     }
 
     [Fact]

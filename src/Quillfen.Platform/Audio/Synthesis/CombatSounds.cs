@@ -63,6 +63,6 @@ internal static class CombatSounds
         }
 
         buffer.LowPass(3500f);
-        return buffer.ToClip("Warning", 0.7f);
+        return buffer.ToClip("Warning", 0.6f);
     }
 }

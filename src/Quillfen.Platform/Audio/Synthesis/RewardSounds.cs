@@ -20,7 +20,7 @@ internal static class RewardSounds
         buffer.AddTone(0f, 0.005f, 1250f * 2.76f, Waveform.Sine, Envelope.Pluck(0.15f), 0.35f);
         buffer.AddTone(0f, 0.005f, 1250f * 5.4f, Waveform.Sine, Envelope.Pluck(0.07f), 0.2f);
         buffer.AddNoise(0f, 0.003f, Envelope.Pluck(0.01f), 0.2f, 41, 8000f);
-        return buffer.ToClip("Bolt", 0.45f);
+        return buffer.ToClip("Bolt", 0.6f);
     }
 
     public static AudioClip PowerUp()

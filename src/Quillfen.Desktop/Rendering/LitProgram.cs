@@ -6,8 +6,11 @@ using Color = Quillfen.Platform.Rendering.Color;
 
 namespace Quillfen.Desktop.Rendering;
 
-/// <summary>The lit shader's uniform locations, looked up once, and the per-frame and per-material values they take.</summary>
-internal sealed class LitUniforms
+/// <summary>
+/// One compiled variant of the lit shader, its uniform locations (looked up once) and the per-frame and
+/// per-material values they take.
+/// </summary>
+internal sealed class LitProgram : IDisposable
 {
     private const int MainTextureSlot = 0;
     private const int ShadowMapSlot = 1;
@@ -28,10 +31,13 @@ internal sealed class LitUniforms
     private readonly int fogColor;
     private readonly int fogRange;
     private readonly int shadowParams;
-    private readonly int unlit;
 
-    public LitUniforms(ShaderProgram shader)
+    private readonly ShaderProgram shader;
+
+    public LitProgram(LitFeatures features)
     {
+        var (vertex, fragment) = SceneShaders.Lit(features);
+        shader = ShaderProgram.Compile(vertex, fragment);
         viewProjection = shader.Location("viewProjection");
         lightViewProjection = shader.Location("lightViewProjection");
         textureTransform = shader.Location("textureTransform");
@@ -47,8 +53,16 @@ internal sealed class LitUniforms
         fogColor = shader.Location("fogColor");
         fogRange = shader.Location("fogRange");
         shadowParams = shader.Location("shadowParams");
-        unlit = shader.Location("unlit");
     }
+
+    public bool IsValid => shader.IsValid;
+
+    /// <summary>The frame whose values were last set; a program switched to mid-frame sets them once.</summary>
+    public int Frame { get; set; }
+
+    public void Use() => shader.Use();
+
+    public void Dispose() => shader.Dispose();
 
     public void SetFrame(RenderWorld world, Camera camera, DirectionalLight? light, Matrix4x4 cameraViewProjection, Matrix4x4 lightMatrix, ShadowMap? shadows)
     {
@@ -72,15 +86,14 @@ internal sealed class LitUniforms
         Rlgl.ActiveTextureSlot(MainTextureSlot);
     }
 
-    public void SetMaterial(Material material, uint texture)
+    public void SetMaterial(Material material, uint? texture)
     {
         var c = material.Color;
         ShaderProgram.Set(baseColor, new Vector4(c.R, c.G, c.B, c.A));
         ShaderProgram.Set(emissionColor, Rgb(material.EmissionColor));
         ShaderProgram.Set(textureTransform, new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y));
-        ShaderProgram.Set(unlit, material.Unlit ? 1 : 0);
         Rlgl.ActiveTextureSlot(MainTextureSlot);
-        Rlgl.EnableTexture(texture);
+        Rlgl.EnableTexture(texture ?? Rlgl.GetTextureIdDefault());
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Quillfen.Desktop;
+using Quillfen.Desktop.Hosting;
+using Quillfen.Platform.Rendering;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// Frame times of the desktop renderer in a real window, on one software-rendering thread. Each scenario runs
+/// in a child process whose environment pins Mesa to llvmpipe with one thread (the driver reads it at start,
+/// so it cannot be set from inside); the parent gathers the children's figures into one JSON line.
+/// </summary>
+public static class RenderBenchmark
+{
+    private const int WarmupFrames = 90;
+    private const int MeasuredFrames = 400;
+    private const string ChildFlag = "--scenario";
+
+    private static readonly RenderScenario[] Scenarios =
+    [
+        new("instanced_shadows", 150, 2000, 50, QualitySettings.Good, Naive: false),
+        new("instanced_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Naive: false),
+        new("naive_cubes_shadows", 150, 2000, 50, QualitySettings.Good, Naive: true),
+        new("naive_cubes_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Naive: true),
+        new("stretch_5000_no_shadows", 150, 5000, 50, QualitySettings.Fastest, Naive: false),
+    ];
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 2 && args[0] == ChildFlag)
+        {
+            return RunScenario(Array.Find(Scenarios, s => s.Name == args[1]) ?? throw new ArgumentException("No scenario " + args[1]));
+        }
+
+        using var display = VirtualDisplay.Acquire();
+        var json = new StringBuilder("{\"benchmark\":\"render\",\"renderer\":\"llvmpipe\",\"threads\":1,\"window\":\"540x960\",\"targets\":{\"p99_ms\":16.7,\"p99_over_median\":1.3},\"scenarios\":[");
+        for (var i = 0; i < Scenarios.Length; i++)
+        {
+            var line = RunChild(display.Display, Scenarios[i].Name);
+            if (line is null)
+            {
+                return 1;
+            }
+
+            json.Append(i == 0 ? string.Empty : ",").Append(line);
+        }
+
+        Console.WriteLine(json.Append("]}").ToString());
+        return 0;
+    }
+
+    private static string? RunChild(string display, string scenario)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
+        }
+
+        foreach (var arg in new[] { "render", ChildFlag, scenario })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["LP_NUM_THREADS"] = "1";
+        start.Environment["GALLIUM_DRIVER"] = "llvmpipe";
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.Error.WriteLine("Scenario " + scenario + " failed: " + errors.Result);
+            return null;
+        }
+
+        return output.Trim();
+    }
+
+    private static int RunScenario(RenderScenario scenario)
+    {
+        var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, OpenAudio = false, Seed = 1 };
+        using var host = new DesktopHost(options, [scenario.Definition]);
+        if (!host.Open())
+        {
+            return 1;
+        }
+
+        if (scenario.Naive)
+        {
+            host.AddPass(new NaiveBulletPass(scenario.BulletTransforms));
+        }
+
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            host.Step();
+        }
+
+        var times = new RenderFrameTimes(MeasuredFrames);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        var previous = Stopwatch.GetTimestamp();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            host.Step();
+            var now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
+            previous = now;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        var renderer = host.SceneRenderer!;
+        var (median, p99, max) = times.Summarise();
+        host.Close();
+        Directory.Delete(data, recursive: true);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
+        return 0;
+    }
+}

@@ -1,0 +1,40 @@
+using Quillfen.Desktop.Input;
+using Quillfen.Platform.Input;
+using Raylib_cs;
+
+namespace Quillfen.Desktop.Tests.Input;
+
+public sealed class KeyMapTests
+{
+    [Theory]
+    [InlineData(KeyboardKey.Escape, Key.Back)]
+    [InlineData(KeyboardKey.P, Key.Pause)]
+    [InlineData(KeyboardKey.C, Key.Screenshot)]
+    [InlineData(KeyboardKey.F11, Key.Fullscreen)]
+    [InlineData(KeyboardKey.Left, Key.Left)]
+    [InlineData(KeyboardKey.Right, Key.Right)]
+    public void A_keyboard_key_presses_holds_and_releases_exactly_its_game_key(KeyboardKey keyboard, Key game)
+    {
+        var map = new KeyMap();
+        var input = new InputState();
+        var down = true;
+        input.BeginFrame();
+        map.Apply(input, k => down && k == keyboard);
+        Assert.True(input.WasKeyPressed(game));
+        foreach (var other in Enum.GetValues<Key>())
+        {
+            Assert.Equal(other == game, input.IsKeyHeld(other));
+        }
+
+        input.BeginFrame();
+        map.Apply(input, k => down && k == keyboard);
+        Assert.True(input.IsKeyHeld(game));
+        Assert.False(input.WasKeyPressed(game));
+
+        down = false;
+        input.BeginFrame();
+        map.Apply(input, k => down && k == keyboard);
+        Assert.True(input.WasKeyReleased(game));
+        Assert.False(input.IsKeyHeld(game));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Quillfen.Desktop.Tests;
+
+/// <summary>
+/// Asks an X11 window to close the way a window manager's close button does (a WM_DELETE_WINDOW message), so
+/// tests can close the game's window on a bare virtual display.
+/// </summary>
+internal static partial class WindowCloser
+{
+    private const int ClientMessage = 33;
+    private const long NoEventMask = 0;
+
+    /// <summary>Waits for a top-level window titled <paramref name="title"/>, then sends it the close request.</summary>
+    public static bool Close(string display, string title, TimeSpan timeout)
+    {
+        var window = WaitForWindow(display, title, timeout);
+        if (window == 0)
+        {
+            return false;
+        }
+
+        var connection = XOpenDisplay(display);
+        if (connection == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            var message = new ClientMessageEvent
+            {
+                Type = ClientMessage,
+                Window = window,
+                MessageType = XInternAtom(connection, "WM_PROTOCOLS", false),
+                Format = 32,
+                Data0 = (nint)XInternAtom(connection, "WM_DELETE_WINDOW", false),
+            };
+            return XSendEvent(connection, window, false, NoEventMask, ref message) != 0 && XFlush(connection) != 0;
+        }
+        finally
+        {
+            _ = XCloseDisplay(connection);
+        }
+    }
+
+    private static nuint WaitForWindow(string display, string title, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < timeout)
+        {
+            var start = new ProcessStartInfo("xwininfo", "-root -tree") { RedirectStandardOutput = true, UseShellExecute = false };
+            start.Environment["DISPLAY"] = display;
+            using var process = Process.Start(start)!;
+            var tree = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            foreach (var line in tree.Split('\n'))
+            {
+                var trimmed = line.Trim();
+                if (trimmed.Contains("\"" + title + "\"", StringComparison.Ordinal) && trimmed.StartsWith("0x", StringComparison.Ordinal))
+                {
+                    return nuint.Parse(trimmed[2..trimmed.IndexOf(' ', StringComparison.Ordinal)], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+                }
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct ClientMessageEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint MessageType;
+        public int Format;
+        public nint Data0;
+        public nint Data1;
+        public nint Data2;
+        public nint Data3;
+        public nint Data4;
+
+        // XEvent is a union of 24 longs; the tail pads this member to its size.
+        public nint Pad0;
+        public nint Pad1;
+        public nint Pad2;
+        public nint Pad3;
+        public nint Pad4;
+        public nint Pad5;
+        public nint Pad6;
+        public nint Pad7;
+        public nint Pad8;
+        public nint Pad9;
+        public nint Pad10;
+        public nint Pad11;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(nint display, nuint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, ref ClientMessageEvent message);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}
