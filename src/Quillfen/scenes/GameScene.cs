@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quillfen.Platform;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.UI;
+
+namespace Quillfen;
+
+/// <summary>
+/// Scene 1, "Game": the run controller (created before everything that reads it), the event bus, the field
+/// with its camera, light, ground and vehicle, the managers, and the screen canvases.
+/// </summary>
+internal static class GameScene
+{
+    public static void Build(Engine engine)
+    {
+        var settings = GameFlowSettings.Load(engine.Log);
+        ProcessObjects.Build(engine, settings);
+        var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
+        gm.settings = settings;
+        engine.CreateObject("EventManager").AddComponent<EventManager>();
+        engine.CreateObject("EventSystem").AddComponent<EventSystem>();
+        engine.CreateObject("FieldTouchStarter").AddComponent<FieldTouchStarter>();
+        engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+
+        var field = FieldBuilder.Build(engine);
+        gm.mainCamera = field.Camera;
+        gm.groundManagerInstance = field.Ground;
+        gm.playerInstance = field.Player;
+
+        var managers = engine.CreateObject("Managers");
+        gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
+        gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
+        gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
+        gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
+        gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
+        gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
+        gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
+        var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
+        sidekickFX.SceneObject.SetActive(false);
+        gm.powerUpSidekickFXInstance = sidekickFX;
+
+        var worldCanvas = engine.CreateObject("WorldCanvas");
+        worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        gm.worldCanvas = worldCanvas;
+
+        var ui = new UIFactory(engine);
+        var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
+        var menu = MenuBuilder.Build(ui);
+        var pages = PageHolderBuilder.Build(ui);
+        var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
+        var covers = CoverBuilder.Build(ui);
+
+        var canvasObject = engine.CreateObject("CanvasManager");
+        var canvases = canvasObject.AddComponent<CanvasManager>();
+        canvases.hudMenuInstance = hud.Hud;
+        canvases.mainMenuInstance = menu;
+        canvases.pauseMenuInstance = screens.Pause;
+        canvases.continueMenuInstance = screens.Continue;
+        canvases.resultManagerInstance = screens.Result;
+        canvases.bossIncomingInstance = screens.BossIncoming;
+        canvases.screenCanvases = [hud.Canvas, menu.SceneObject.GetComponentInParent<Canvas>()!, pages.Canvas, screens.Canvas, covers.Canvas];
+
+        gm.canvasInstance = canvases;
+        gm.masterMenuManagerInstance = pages.Holder;
+        gm.shopPageInstance = pages.Holder.SceneObject;
+        gm.countdownInstance = screens.Countdown;
+        gm.transitionScreenInstance = covers.Transition;
+        gm.splashScreenInstance = covers.Splash;
+    }
+
+    private static T Manager<T>(Engine engine, SceneObject parent, string name)
+        where T : Component, new() => engine.CreateObject(name, parent.Transform).AddComponent<T>();
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quillfen.Platform.UI;
+
+namespace Quillfen;
+
+/// <summary>The main menu: the balance counter, the title, the play instruction and the button row.</summary>
+internal static class MenuBuilder
+{
+    public static MainMenuController Build(UIFactory ui)
+    {
+        var canvas = ui.Canvas("MenuCanvas", 5);
+        var root = ui.Group("MainMenu", canvas.Transform);
+        var menu = root.SceneObject.AddComponent<MainMenuController>();
+
+        var counter = root.SceneObject.AddComponent<CoinHUDController>();
+        var holders = new Platform.Scenes.SceneObject[2];
+        var texts = new Text[2];
+        for (var layout = 0; layout < 2; layout++)
+        {
+            var holder = ui.Holder("MenuCoins" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, layout == 0 ? -30f : -50f));
+            ui.Panel("MenuCoinPill", holder.Transform, new Vector2(0.5f), new Vector2(420f, 110f), Vector2.Zero).RaycastTarget = false;
+            ui.Icon("MenuCoinIcon", holder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), IconKind.Coin, Palette.Gold);
+            texts[layout] = ui.Label("MenuCoinText", holder.Transform, new Vector2(1f, 0.5f), new Vector2(290f, 90f), new Vector2(-20f, 0f), "0", 64f, Palette.Paper, TextAnchor.MiddleRight);
+            holders[layout] = holder.SceneObject;
+        }
+
+        counter.coinHolderList = holders;
+        counter.coinTextList = texts;
+        counter.coinsText = texts[0];
+
+        menu.mainTitleObj = [Title(ui, root, "Title", "ARMOURED  ARCADE"), Title(ui, root, "TitleZh", "装甲街机")];
+
+        var instruction = ui.Holder("PlayInstruction", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f));
+        ui.Label("PlayInstructionText", instruction.Transform, new Vector2(0.5f), new Vector2(900f, 120f), Vector2.Zero, "TAP THE FIELD TO PLAY", 62f, Palette.Paper);
+        var group = instruction.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        menu.visualInstruction = group;
+
+        var row = ui.Holder("MenuButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 140f));
+        var tabs = row.SceneObject.AddComponent<TabsButtonController>();
+        tabs.buttonList =
+        [
+            MenuButton(ui, row, 0, "VEHICLES", Palette.Sky, menu.OnPressVehicleButton),
+            MenuButton(ui, row, 1, "POWER-UPS", Palette.Mint, menu.OnPressPowerUpButton),
+            MenuButton(ui, row, 2, "SHOP", Palette.Gold, static () =>
+            {
+                SoundManager.PlayTapSFX();
+                GameManager.ShowShopPageWithNotEnoughCoinOrBolt(false, false);
+            }),
+            MenuButton(ui, row, 3, "SETTINGS", Palette.Coral, static () =>
+            {
+                SoundManager.PlayTapSFX();
+                GameManager.ShowSettingMenu();
+            }),
+        ];
+        menu.tabButtonInstance = tabs;
+        return menu;
+    }
+
+    private static TitleController Title(UIFactory ui, RectTransform root, string name, string subtitle)
+    {
+        var holder = ui.Holder(name, root.Transform, new Vector2(0.5f, 1f), new Vector2(1000f, 420f), new Vector2(0f, -330f));
+        ui.Image(name + "Plate", holder.Transform, new Vector2(0.5f), new Vector2(900f, 300f), Vector2.Zero, Palette.Ink.WithAlpha(0.55f), Sprite.RoundedPanel(60f)).RaycastTarget = false;
+        ui.Label(name + "Text", holder.Transform, new Vector2(0.5f), new Vector2(860f, 200f), new Vector2(0f, 30f), "QUILLFEN", 170f, Palette.Gold);
+        ui.Label(name + "Subtitle", holder.Transform, new Vector2(0.5f), new Vector2(800f, 70f), new Vector2(0f, -95f), subtitle, 48f, Palette.Paper);
+        return holder.SceneObject.AddComponent<TitleController>();
+    }
+
+    private static RectTransform MenuButton(UIFactory ui, RectTransform row, int index, string caption, Platform.Rendering.Color color, Action onClick)
+    {
+        var button = ui.Button("Menu" + caption, row.Transform, new Vector2(0.5f), new Vector2(230f, 150f), new Vector2((index - 1.5f) * 250f, 0f), caption, color, onClick, 40f);
+        return button.SceneObject.GetComponent<RectTransform>()!;
+    }
+}

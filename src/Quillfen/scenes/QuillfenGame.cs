@@ -1,0 +1,36 @@
+using Quillfen.Platform;
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>
+/// The game's entry point for every host: its scene list (0 the loading scene, 1 the game scene "Game") and
+/// <see cref="Boot"/>, which installs the services, registers the scenes and builds the loading scene.
+/// </summary>
+public static class QuillfenGame
+{
+    public const int LoadingSceneIndex = 0;
+    public const int GameSceneIndex = 1;
+    public const string GameSceneName = "Game";
+
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } =
+    [
+        new SceneDefinition("Loading", LoadingScene.Build),
+        new SceneDefinition(GameSceneName, GameScene.Build),
+    ];
+
+    /// <summary>Installs the services and starts the loading scene; the host then runs frames.</summary>
+    public static void Boot(Engine engine, GameServices services)
+    {
+        services.Install();
+        if (engine.Scenes.SceneCount == 0)
+        {
+            foreach (var scene in Scenes)
+            {
+                engine.Scenes.Register(scene);
+            }
+        }
+
+        engine.Scenes.LoadImmediately(LoadingSceneIndex);
+    }
+}

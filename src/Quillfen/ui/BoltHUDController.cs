@@ -1,0 +1,31 @@
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.UI;
+
+namespace Quillfen;
+
+/// <summary>A page's bolt counter: it pulses and counts to the balance when "EventBoltChanges" is raised.</summary>
+public sealed class BoltHUDController : Component
+{
+    public Text boltsText = null!;
+    public Text[] boltTextList = [];
+    public SceneObject[] boltHolderList = [];
+    public int currentBolt;
+
+    private readonly CounterPulse pulse = new();
+
+    public void UpdateBoltsHUD() => pulse.Run(Engine, boltsText, currentBolt, v => currentBolt = v);
+
+    protected override void OnCreate() => EventManager.StartListening("EventBoltChanges", UpdateBoltsHUD);
+
+    protected override void OnStart()
+    {
+        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
+        boltsText = boltTextList[tall];
+        boltHolderList[tall].SetActive(true);
+        boltHolderList[1 - tall].SetActive(false);
+        currentBolt = GameManager.Bolt;
+        boltsText.Value = GameManager.CurrencyToString(currentBolt);
+    }
+
+    protected override void OnDestroy() => EventManager.StopListening("EventBoltChanges", UpdateBoltsHUD);
+}

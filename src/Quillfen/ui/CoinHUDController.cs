@@ -1,0 +1,32 @@
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.UI;
+
+namespace Quillfen;
+
+/// <summary>A page's balance counter: it pulses and counts to the new balance when "EventCoinChanges" is raised.</summary>
+public sealed class CoinHUDController : Component
+{
+    public Text coinsText = null!;
+    public SceneObject[] coinHolderList = [];
+    public Text[] coinTextList = [];
+    public int currentCoin;
+
+    private readonly CounterPulse pulse = new();
+
+    public void UpdateCoinsHUD() => pulse.Run(Engine, coinsText, currentCoin, v => currentCoin = v);
+
+    protected override void OnCreate() => EventManager.StartListening("EventCoinChanges", UpdateCoinsHUD);
+
+    protected override void OnStart()
+    {
+        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
+        coinsText = coinTextList[tall];
+        coinHolderList[tall].SetActive(true);
+        coinHolderList[1 - tall].SetActive(false);
+        coinTextList[1 - tall].SceneObject.SetActive(false);
+        currentCoin = GameManager.Coin;
+        coinsText.Value = GameManager.CurrencyToString(currentCoin);
+    }
+
+    protected override void OnDestroy() => EventManager.StopListening("EventCoinChanges", UpdateCoinsHUD);
+}

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
+using Quillfen.Platform.UI;
+using Color = Quillfen.Platform.Rendering.Color;
+
+namespace Quillfen;
+
+/// <summary>
+/// The in-run overlay: the balance counter, the level label, the pause button, the charge bar with its glow,
+/// the hurt flash, the mission reward bursts, and the one-time charge-release tutorial that freezes the run
+/// the first time the bar fills. It waits above the screen while the menu shows and slides in at run start.
+/// </summary>
+public sealed class HUDMenuController : Component
+{
+    private static readonly Vector2 HiddenPosition = new(0f, 200f);
+
+    public Text coinText = null!;
+    public Text boltText = null!;
+    public Text levelText = null!;
+    public SceneObject[] coinAndPauseHolder = [];
+    public SceneObject[] boltHolder = [];
+    public Text[] coinTextList = [];
+    public Text[] boltTextList = [];
+    public SceneObject extraPaddingForHealthBar = null!;
+    public Image playerHUDImage = null!;
+    public SceneObject pauseButton = null!;
+    public Image pauseButtonImage = null!;
+
+    /// <summary>Fades the pause button's face and icon together.</summary>
+    public CanvasGroup pauseButtonGroup = null!;
+    public Image chargeBarImage = null!;
+    public Image chargeBarGlowImage = null!;
+    public Image freezeImage = null!;
+    public Image hurtImage = null!;
+    public ParticleEffect coinBurstParticle = null!;
+    public Text coinBurstText = null!;
+    public SceneObject coinBurstObject = null!;
+    public ParticleEffect boltBurstParticle = null!;
+    public Text boltBurstText = null!;
+    public SceneObject boltBurstObject = null!;
+    public AudioClip? coinBurstSFX;
+    public AudioClip? chargeBarFullSFX;
+    public SceneObject tutorialObject = null!;
+    public Image tutorialOverlay = null!;
+
+    public Color originalChargeBarColor;
+    public bool chargeBarFull;
+    public int currentCoin;
+    public int currentBolt;
+    public bool hasCompletedTutorial;
+    public Tween slowDownTween;
+
+    private RectTransform hudRect = null!;
+    private bool listensForRelease;
+
+    public void OnShowGamePlayHUD()
+    {
+        pauseButton.SetActive(true);
+        Engine.Tweens.AnchoredTo(hudRect, Vector2.Zero, 0.5f);
+        ShowPauseButton();
+    }
+
+    public void OnShowPauseHUD() => HidePauseButton();
+
+    public void OnShowMainMenuHUD()
+    {
+    }
+
+    public void HidePauseButton()
+    {
+        Engine.Tweens.Kill(pauseButtonGroup);
+        Engine.Tweens.AlphaTo(pauseButtonGroup, 0f, 0.2f).SetUnscaled();
+    }
+
+    public void ShowPauseButton()
+    {
+        Engine.Tweens.Kill(pauseButtonGroup);
+        Engine.Tweens.AlphaTo(pauseButtonGroup, 1f, 0.2f);
+    }
+
+    // One counter shows the one balance, whichever currency name changed.
+    public void OnUpdateCoin() => CountToBalance();
+
+    public void OnUpdateBolts() => CountToBalance();
+
+    public void UpdateLevelTo(string levelInfo) => levelText.Value = "LEVEL " + levelInfo;
+
+    public void UpdateChargeBar(float progress, float duration)
+    {
+        if (progress <= 0f)
+        {
+            Engine.Tweens.Kill(chargeBarGlowImage);
+            chargeBarGlowImage.SceneObject.SetActive(false);
+            chargeBarFull = false;
+        }
+        else if (progress >= 1f)
+        {
+            if (chargeBarFull)
+            {
+                return;
+            }
+
+            chargeBarFull = true;
+        }
+
+        Engine.Tweens.Kill(chargeBarImage);
+        chargeBarImage.Color = originalChargeBarColor;
+        if (duration <= 0f && progress < 1f)
+        {
+            // A reset shows at once, not on the next animation step.
+            chargeBarImage.FillAmount = progress;
+            return;
+        }
+
+        var fill = Engine.Tweens.To(() => chargeBarImage.FillAmount, f => chargeBarImage.FillAmount = f, MathF.Min(progress, 1f), duration)
+            .SetTarget(chargeBarImage);
+        if (progress >= 1f)
+        {
+            fill.OnComplete(OnChargeBarFilled);
+        }
+    }
+
+    public void HurtEffects()
+    {
+        hurtImage.SceneObject.SetActive(true);
+        Engine.Tweens.Kill(hurtImage);
+        Fade(hurtImage, 0.5f, 0.1f)
+            .SetUnscaled()
+            .OnComplete(() => Fade(hurtImage, 0f, 0.1f)
+                .SetDelay(0.1f)
+                .SetUnscaled()
+                .OnComplete(() => hurtImage.SceneObject.SetActive(false)));
+    }
+
+    public void ShowCoinBurstParticle(int amount) => Burst(coinBurstParticle, coinBurstText, coinBurstObject, amount);
+
+    public void ShowBoltBurstParticle(int amount) => Burst(boltBurstParticle, boltBurstText, boltBurstObject, amount);
+
+    /// <summary>The finger lifted with charge: the tutorial is done and the run goes on at full speed.</summary>
+    public void ReleaseFingerTriggered()
+    {
+        slowDownTween.Kill();
+        GameManager.CurrentState = GameManager.GameState.PlayState;
+        Time.TimeScale = 1f;
+        tutorialObject.SetActive(false);
+        Engine.Tweens.Kill(tutorialOverlay);
+        tutorialOverlay.Alpha = 0f;
+        tutorialOverlay.SceneObject.SetActive(false);
+        hasCompletedTutorial = true;
+        PreferenceKeys.HasCompletedTutorial.Set(true);
+    }
+
+    protected override void OnCreate()
+    {
+        hudRect = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+        tutorialObject.SetActive(false);
+        tutorialOverlay.Alpha = 0f;
+        tutorialOverlay.SceneObject.SetActive(false);
+        originalChargeBarColor = chargeBarImage.Color;
+        chargeBarImage.FillAmount = 0f;
+        chargeBarGlowImage.SceneObject.SetActive(false);
+        currentCoin = GameManager.Coin;
+        currentBolt = GameManager.Bolt;
+        hasCompletedTutorial = PreferenceKeys.HasCompletedTutorial.Get();
+    }
+
+    protected override void OnStart()
+    {
+        Engine.Tweens.AnchoredTo(hudRect, HiddenPosition, 0.5f);
+        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
+        coinText = coinTextList[tall];
+        boltText = boltTextList[tall];
+        coinAndPauseHolder[tall].SetActive(true);
+        coinAndPauseHolder[1 - tall].SetActive(false);
+        boltHolder[tall].SetActive(true);
+        boltHolder[1 - tall].SetActive(false);
+        extraPaddingForHealthBar.SetActive(tall == 1);
+        coinText.Value = GameManager.CurrencyToString(currentCoin);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listensForRelease)
+        {
+            EventManager.StopListening("ReleaseFingerToReleaseSPC", ReleaseFingerTriggered);
+        }
+    }
+
+    private void CountToBalance()
+    {
+        Engine.Tweens.Kill(coinText);
+        Engine.Tweens.To(() => (float)currentCoin, SetShownCoin, GameManager.Coin, 0.2f).SetTarget(coinText);
+    }
+
+    private void SetShownCoin(float value)
+    {
+        var shown = (int)MathF.Round(value);
+        if (shown == currentCoin && coinText.Value.Length > 0)
+        {
+            return;
+        }
+
+        currentCoin = shown;
+        coinText.Value = GameManager.CurrencyToString(shown);
+    }
+
+    private void OnChargeBarFilled()
+    {
+        SoundManager.PlaySFXInArray(chargeBarFullSFX, Transform.Position, 1f);
+        chargeBarGlowImage.SceneObject.SetActive(true);
+        Engine.Tweens.Kill(chargeBarGlowImage);
+        chargeBarGlowImage.Alpha = 0f;
+        var glow = Fade(chargeBarGlowImage, 0.5f, 0.2f).SetLoops(-1, LoopType.Yoyo);
+        if (hasCompletedTutorial)
+        {
+            return;
+        }
+
+        glow.SetUnscaled();
+        if (!listensForRelease)
+        {
+            // Registered once for the scene: later releases repeat the harmless exit steps.
+            EventManager.StartListening("ReleaseFingerToReleaseSPC", ReleaseFingerTriggered);
+            listensForRelease = true;
+        }
+
+        tutorialOverlay.SceneObject.SetActive(true);
+        Fade(tutorialOverlay, 0.5f, 0.2f).SetUnscaled();
+        slowDownTween = Engine.Tweens.ToTimeScale(0f, 0.2f)
+            .SetUnscaled()
+            .OnComplete(() =>
+            {
+                // A death during the slow-down has ended the run: the tutorial must not take the state back.
+                if (GameManager.CurrentState == GameManager.GameState.PlayState)
+                {
+                    GameManager.CurrentState = GameManager.GameState.TutorialState;
+                    SoundManager.PauseLoopSFX();
+                }
+            });
+        tutorialObject.SetActive(true);
+    }
+
+    private void Burst(ParticleEffect particle, Text label, SceneObject holder, int amount)
+    {
+        SoundManager.PlaySFXInArray(coinBurstSFX, Transform.Position, 1f);
+        particle.SceneObject.SetActive(true);
+        var count = Math.Min(amount, 100);
+        particle.Bursts.Clear();
+        particle.Bursts.Add(new ParticleBurst(0f, count));
+        particle.Looping = false;
+        particle.Play();
+        label.Value = GameManager.CurrencyToString(amount);
+        holder.SetActive(true);
+        var rect = holder.GetComponent<RectTransform>()!;
+        Engine.Tweens.Kill(rect);
+        rect.Scale = Vector2.Zero;
+        Engine.Tweens.ScaleTo(rect, Vector2.One, 0.2f)
+            .SetEase(Ease.OutBounce)
+            .SetTarget(rect)
+            .OnComplete(() => Engine.Tweens.ScaleTo(rect, Vector2.Zero, 0.2f)
+                .SetDelay(0.8f)
+                .SetEase(Ease.InBounce)
+                .SetTarget(rect));
+    }
+
+    private Tween Fade(Graphic graphic, float to, float duration) =>
+        Engine.Tweens.AlphaTo(graphic, to, duration).SetTarget(graphic);
+}
