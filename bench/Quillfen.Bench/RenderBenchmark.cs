@@ -20,11 +20,12 @@ public static class RenderBenchmark
 
     private static readonly RenderScenario[] Scenarios =
     [
-        new("instanced_shadows", 150, 2000, 50, QualitySettings.Good, Naive: false),
-        new("instanced_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Naive: false),
-        new("naive_cubes_shadows", 150, 2000, 50, QualitySettings.Good, Naive: true),
-        new("naive_cubes_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Naive: true),
-        new("stretch_5000_no_shadows", 150, 5000, 50, QualitySettings.Fastest, Naive: false),
+        new("instanced_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: false),
+        new("instanced_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: false),
+        new("instanced_no_shadows_no_widgets", 150, 2000, 50, QualitySettings.Fastest, Widgets: false, Naive: false),
+        new("naive_cubes_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: true),
+        new("naive_cubes_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: true),
+        new("stretch_5000_no_shadows", 150, 5000, 50, QualitySettings.Fastest, Widgets: true, Naive: false),
     ];
 
     public static int Run(string[] args)
@@ -95,7 +96,7 @@ public static class RenderBenchmark
 
         if (scenario.Naive)
         {
-            host.AddPass(new NaiveBulletPass(scenario.BulletTransforms));
+            host.AddScenePass(new NaiveBulletPass(scenario.BulletTransforms));
         }
 
         for (var i = 0; i < WarmupFrames; i++)
@@ -122,7 +123,7 @@ public static class RenderBenchmark
         host.Close();
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
+            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
         return 0;
     }
 }

@@ -9,9 +9,9 @@ namespace Quillfen.Bench;
 /// <summary>
 /// A busy field: lit enemy and scenery meshes under a shadow-casting sun, a cloud of bullets flying up the
 /// field, and looping particle bursts. Bullets are mesh renderers (instanced), or only transforms that the
-/// naive baseline draws one cube at a time.
+/// naive baseline draws one cube at a time. With widgets, the interface demo's full canvas covers the screen.
 /// </summary>
-internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int Bursts, int Quality, bool Naive)
+internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int Bursts, int Quality, bool Widgets, bool Naive)
 {
     public List<Transform> BulletTransforms { get; } = [];
 
@@ -55,6 +55,11 @@ internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int 
                 renderer.SharedMaterial = bulletMaterial;
                 renderer.CastShadows = false;
             }
+        }
+
+        if (Widgets)
+        {
+            DemoWidgets.Build(engine, new Vector3(-3f, 3f, 11f));
         }
 
         for (var i = 0; i < Bursts; i++)

@@ -1,6 +1,7 @@
 using Quillfen.Desktop.Audio;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
+using Quillfen.Desktop.Ui;
 using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;
@@ -29,6 +30,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private readonly string dataDirectory;
     private ScreenCapture? capture;
     private SceneRenderer? sceneRenderer;
+    private UiRenderer? uiRenderer;
     private Viewport viewport;
     private WindowPlacement windowed;
     private bool fullscreen;
@@ -55,8 +57,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     internal SceneRenderer? SceneRenderer => sceneRenderer;
 
-    /// <summary>Adds a pass drawn after the 3D scene (the user interface).</summary>
-    internal void AddPass(IDrawPass pass) => passes.Add(pass);
+    /// <summary>Adds a pass drawn after the 3D scene, under the user interface (after <see cref="Open"/>).</summary>
+    internal void AddScenePass(IDrawPass pass) => passes.Insert(uiRenderer is null ? passes.Count : passes.IndexOf(uiRenderer), pass);
 
     /// <summary>Opens the window, runs frames until it closes, the game quits or the frame budget is spent.</summary>
     public int Run()
@@ -110,7 +112,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         capture = new ScreenCapture(Engine.Log);
         sceneRenderer = new SceneRenderer(Engine.Log);
+        uiRenderer = new UiRenderer();
         passes.Insert(0, sceneRenderer);
+        passes.Insert(1, uiRenderer);
         Engine.Renderer = this;
         Engine.Rendering.SimulateVisuals = true;
         Engine.Rendering.ScreenCapture = capture;
@@ -190,6 +194,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             windowed.Save(dataDirectory, Engine.Log);
         }
 
+        uiRenderer?.Dispose();
+        uiRenderer = null;
         sceneRenderer?.Dispose();
         sceneRenderer = null;
         Engine.Audio.Shutdown();

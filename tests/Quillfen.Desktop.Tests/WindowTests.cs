@@ -15,13 +15,32 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_demo_opens_a_portrait_window_draws_lit_models_and_quits_cleanly_after_its_frames()
+    public void The_demo_opens_a_portrait_window_draws_the_widgets_over_the_scene_and_quits_cleanly_after_its_frames()
     {
         var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "90", "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         var image = PngImage.Load(Screenshot);
         Assert.Equal((540, 960), (image.Width, image.Height));
+        var playButton = Average(image, 40, 215, 10, 10);
+        Assert.True(playButton.G > 170 && playButton.R < 140 && playButton.B < 150, "play button " + playButton);
+        var groundBetweenWidgets = Average(image, 300, 575, 20, 10);
+        Assert.True(groundBetweenWidgets.R > groundBetweenWidgets.B + 20 && groundBetweenWidgets.B > 90, "ground " + groundBetweenWidgets);
+        Assert.True(DistinctColours(image) > 200, "the frame is nearly flat");
+        Assert.True(File.Exists(Path.Combine(DataDirectory, WindowPlacement.FileName)), "the window placement was not saved");
+    }
+
+    [Fact]
+    public void The_back_key_hides_the_demo_widgets_and_leaves_the_lit_scene_with_its_floating_health_bar()
+    {
+        var running = DesktopProcess.Start(display.Display, "--demo", "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+
+        var pressed = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(2));
+        var result = DesktopProcess.Wait(running);
+
+        Assert.True(pressed, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var image = PngImage.Load(Screenshot);
         var sky = Average(image, 250, 10, 40, 40);
         Assert.True(Near(sky, (156, 195, 222), 20), "sky " + sky);
         var hull = Average(image, 230, 760, 20, 20);
@@ -30,8 +49,8 @@ public sealed class WindowTests : IDisposable
         Assert.True(ground.R > ground.G && ground.G > ground.B && ground.B > 90, "ground " + ground);
         var walker = Average(image, 180, 240, 16, 16);
         Assert.True(walker.G > walker.R + 25, "walker " + walker);
-        Assert.True(DistinctColours(image) > 200, "the frame is nearly flat");
-        Assert.True(File.Exists(Path.Combine(DataDirectory, WindowPlacement.FileName)), "the window placement was not saved");
+        var healthBar = Average(image, 105, 290, 20, 4);
+        Assert.True(healthBar.G > 180 && healthBar.R < 140 && healthBar.B < 150, "health bar " + healthBar);
     }
 
     [Fact]
@@ -39,7 +58,7 @@ public sealed class WindowTests : IDisposable
     {
         var running = DesktopProcess.Start(display.Display, "--demo", "--data-dir", DataDirectory);
 
-        var closeSent = WindowCloser.Close(display.Display, "Quillfen", TimeSpan.FromSeconds(60));
+        var closeSent = X11Window.Close(display.Display, "Quillfen", TimeSpan.FromSeconds(60));
         var result = DesktopProcess.Wait(running, closeSent ? 30_000 : 1_000);
 
         Assert.True(closeSent, "the window never appeared");

@@ -9,7 +9,8 @@ namespace Quillfen.Desktop.Demo;
 
 /// <summary>
 /// The renderer's showcase (<c>--demo</c>): lit low-poly models on a tiled ground under a shadow-casting sun,
-/// a stream of glowing bullets, a blinking enemy, a looping explosion, exhaust smoke, a trail, and the audio demo.
+/// a stream of glowing bullets, a blinking enemy, a looping explosion, exhaust smoke, a trail, the audio demo,
+/// and every interface widget with a health bar floating over an enemy. Escape hides the widgets.
 /// </summary>
 public static class DemoScene
 {
@@ -92,6 +93,8 @@ public static class DemoScene
         AddExplosion(engine, new Vector3(2.8f, 0.3f, 8.5f));
         AddTrail(engine, new Vector3(3.4f, 1.8f, 14f));
         AudioDemo.Start(engine);
+        var overlay = DemoWidgets.Build(engine, new Vector3(-3.2f, 3.1f, 11f));
+        engine.CreateObject("Overlay Toggle").AddComponent(new DemoOverlayToggle { Overlay = overlay.SceneObject });
     }
 
     private static MeshRenderer Renderer(Engine engine, string name, Mesh mesh, Material material, Vector3 position)

@@ -5,11 +5,15 @@ using System.Runtime.InteropServices;
 namespace Quillfen.Desktop.Tests;
 
 /// <summary>
-/// Asks an X11 window to close the way a window manager's close button does (a WM_DELETE_WINDOW message), so
-/// tests can close the game's window on a bare virtual display.
+/// Talks to the game's window on a bare virtual display the way a window manager and a keyboard would: a
+/// WM_DELETE_WINDOW close request, key presses.
 /// </summary>
-internal static partial class WindowCloser
+internal static partial class X11Window
 {
+    public const uint EscapeKeysym = 0xff1b;
+
+    private const int KeyPress = 2;
+    private const int KeyRelease = 3;
     private const int ClientMessage = 33;
     private const long NoEventMask = 0;
 
@@ -39,6 +43,34 @@ internal static partial class WindowCloser
                 Data0 = (nint)XInternAtom(connection, "WM_DELETE_WINDOW", false),
             };
             return XSendEvent(connection, window, false, NoEventMask, ref message) != 0 && XFlush(connection) != 0;
+        }
+        finally
+        {
+            _ = XCloseDisplay(connection);
+        }
+    }
+
+    /// <summary>
+    /// Once the window has been up for <paramref name="settle"/> (its frames are running), presses a key, holds
+    /// it for a few frames and lets go: a press and a release read in the same frame would go unseen.
+    /// </summary>
+    public static bool TapKey(string display, string title, uint keysym, TimeSpan timeout, TimeSpan settle)
+    {
+        var window = WaitForWindow(display, title, timeout);
+        Thread.Sleep(settle);
+        var connection = window == 0 ? 0 : XOpenDisplay(display);
+        if (connection == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            var key = new KeyEvent { Type = KeyPress, Window = window, Root = XDefaultRootWindow(connection), Keycode = XKeysymToKeycode(connection, keysym), SameScreen = 1 };
+            var pressed = XSendEvent(connection, window, true, NoEventMask, ref key) != 0 && XFlush(connection) != 0;
+            Thread.Sleep(400);
+            key.Type = KeyRelease;
+            return pressed && XSendEvent(connection, window, true, NoEventMask, ref key) != 0 && XFlush(connection) != 0;
         }
         finally
         {
@@ -102,8 +134,52 @@ internal static partial class WindowCloser
         public nint Pad11;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct KeyEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nuint Root;
+        public nuint Subwindow;
+        public nuint Time;
+        public int X;
+        public int Y;
+        public int XRoot;
+        public int YRoot;
+        public uint State;
+        public uint Keycode;
+        public int SameScreen;
+
+        // Padding to the 24 longs of the XEvent union.
+        public int Pad;
+        public nint Pad0;
+        public nint Pad1;
+        public nint Pad2;
+        public nint Pad3;
+        public nint Pad4;
+        public nint Pad5;
+        public nint Pad6;
+        public nint Pad7;
+        public nint Pad8;
+        public nint Pad9;
+        public nint Pad10;
+        public nint Pad11;
+    }
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XSendEvent")]
+    private static partial int XSendEvent(nint display, nuint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, ref KeyEvent key);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
