@@ -88,7 +88,7 @@ public static class RenderBenchmark
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, OpenAudio = false, Seed = 1 };
-        using var host = new DesktopHost(options, [scenario.Definition]);
+        using var host = new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
         if (!host.Open())
         {
             return 1;

@@ -5,7 +5,6 @@ using Quillfen.Desktop.Ui;
 using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;
-using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Storage;
 using Raylib_cs;
 
@@ -23,7 +22,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private const int UnattendedScreenshotFrame = 60;
 
     private readonly DesktopOptions options;
-    private readonly IReadOnlyList<SceneDefinition> scenes;
+    private readonly Action<Engine> start;
     private readonly List<IDrawPass> passes = [];
     private readonly DesktopInput input = new();
     private readonly NativeText title = new("Quillfen");
@@ -41,10 +40,11 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private bool open;
     private int frame;
 
-    internal DesktopHost(DesktopOptions options, IReadOnlyList<SceneDefinition> scenes, ILogSink? logSink = null)
+    /// <param name="start">Builds the first scene once the window is up (registers scenes and loads one).</param>
+    internal DesktopHost(DesktopOptions options, Action<Engine> start, ILogSink? logSink = null)
     {
         this.options = options;
-        this.scenes = scenes;
+        this.start = start;
         Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
         dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         windowed = new WindowPlacement(-1, -1, options.DefaultWidth, options.DefaultHeight, false);
@@ -118,12 +118,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Engine.Renderer = this;
         Engine.Rendering.SimulateVisuals = true;
         Engine.Rendering.ScreenCapture = capture;
-        foreach (var scene in scenes)
-        {
-            Engine.Scenes.Register(scene);
-        }
-
-        Engine.Scenes.LoadImmediately(0);
+        start(Engine);
         if (saved is { Fullscreen: true })
         {
             ToggleFullscreen();

@@ -1,8 +1,10 @@
 using Quillfen.Desktop.Demo;
+using Quillfen.Platform;
+using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
 
-/// <summary>Entry point: reads the command line, checks for a display and runs the window.</summary>
+/// <summary>Entry point: reads the command line, checks for a display and runs the window with the game or the demo.</summary>
 public static class Program
 {
     public const string NoDisplayMessage =
@@ -30,13 +32,16 @@ public static class Program
             return 3;
         }
 
-        using var host = new DesktopHost(options, [DemoScene.Definition]);
-        if (!options.Demo)
-        {
-            host.Engine.Log.Info("This build has no game scenes yet; showing the demo scene.");
-        }
-
+        var dataDirectory = options.DataDirectory;
+        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, dataDirectory));
         return host.Run();
+    }
+
+    /// <summary>The game on the player's saves: storage in the data directory, then the loading scene.</summary>
+    private static void StartGame(Engine engine, string? dataDirectory)
+    {
+        var storage = new PlatformStorage(DataDirectory.Resolve(dataDirectory), engine.Log);
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
     }
 
     private static bool HasDisplay() =>

@@ -18,6 +18,9 @@ public static class DemoScene
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 
+    /// <summary>Registers the demo and builds it at once.</summary>
+    public static void Start(Engine engine) => engine.Scenes.LoadImmediately(engine.Scenes.Register(Definition));
+
     private static void Build(Engine engine)
     {
         var world = engine.Rendering;
