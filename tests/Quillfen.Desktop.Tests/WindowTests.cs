@@ -31,6 +31,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_demo_flag_the_window_runs_the_game_on_saves_in_the_data_directory()
+    {
+        var result = DesktopProcess.Run(display.Display, "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("Loading scene 1 \"Game\"", result.Errors, StringComparison.Ordinal);
+        var image = PngImage.Load(Screenshot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 50, "the frame is nearly flat");
+        Assert.NotEmpty(Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void The_back_key_hides_the_demo_widgets_and_leaves_the_lit_scene_with_its_floating_health_bar()
     {
         var running = DesktopProcess.Start(display.Display, "--demo", "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory);
