@@ -10,6 +10,7 @@ internal sealed class GlyphAtlas : IDisposable
 {
     private readonly Dictionary<int, int> indexOf = [];
     private readonly GlyphMetrics[] metrics;
+    private readonly List<OutlineAtlas> outlines = [];
     private Font font;
 
     public unsafe GlyphAtlas(Font font, int pixelSize, int faceVersion)
@@ -52,18 +53,43 @@ internal sealed class GlyphAtlas : IDisposable
     public int TextureHeight { get; }
 
     /// <summary>Metrics of a code point's glyph, or of '?' when the atlas lacks it.</summary>
-    public ref readonly GlyphMetrics Get(int codepoint)
+    public ref readonly GlyphMetrics Get(int codepoint) => ref metrics[IndexOf(codepoint)];
+
+    /// <summary>The glyph index of a code point, or of '?' when the atlas lacks it.</summary>
+    public int IndexOf(int codepoint)
     {
         if (!indexOf.TryGetValue(codepoint, out var index) && !indexOf.TryGetValue('?', out index))
         {
             index = 0;
         }
 
-        return ref metrics[index];
+        return index;
+    }
+
+    /// <summary>This atlas's glyphs as outlines of <paramref name="radius"/> texels, built on first use.</summary>
+    public OutlineAtlas Outline(float radius, int directions)
+    {
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            if (outlines[i].Radius == radius && outlines[i].Directions == directions)
+            {
+                return outlines[i];
+            }
+        }
+
+        var outline = new OutlineAtlas(font.Texture, metrics, radius, directions);
+        outlines.Add(outline);
+        return outline;
     }
 
     public void Dispose()
     {
+        foreach (var outline in outlines)
+        {
+            outline.Dispose();
+        }
+
+        outlines.Clear();
         if (font.Texture.Id != 0)
         {
             Raylib.UnloadFont(font);

@@ -9,7 +9,7 @@ namespace Quillfen.Desktop.Ui;
 /// <summary>
 /// Draws texts glyph by glyph as textured quads through rlgl. The atlas is chosen at the text's size in window
 /// pixels (whole pixels up to 72, then coarser steps), and upright screen text is drawn at exactly that size on
-/// whole pixels, which keeps it sharp. Outlines are the glyphs drawn first in the outline colour around a circle.
+/// whole pixels, which keeps it sharp. Outlines are drawn first from an atlas of pre-composited outline glyphs.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -54,14 +54,12 @@ internal sealed class TextPainter
         {
             var outline = ShapePainter.ToBytes(text.OutlineColor with { A = text.OutlineColor.A * color.A });
             var directions = outlinePixels <= 1.5f ? 8 : outlinePixels <= 3f ? 12 : 16;
-            for (var d = 0; d < directions; d++)
-            {
-                var a = MathF.Tau * d / directions;
-                Emit(atlas, count, new Vector2(MathF.Cos(a), MathF.Sin(a)) * outlinePixels, outline);
-            }
+            // Quarter-texel steps keep the number of outline atlases small as sizes animate.
+            var radius = MathF.Max(0.25f, MathF.Round(outlinePixels / (scale * ppu) * 4f) * 0.25f);
+            EmitOutline(atlas.Outline(radius, directions), count, outline);
         }
 
-        Emit(atlas, count, Vector2.Zero, ShapePainter.ToBytes(color));
+        Emit(atlas, count, ShapePainter.ToBytes(color));
     }
 
     /// <summary>Picks the face for the text's current string and adds its characters to that face.</summary>
@@ -235,11 +233,11 @@ internal sealed class TextPainter
                         // Whole-pixel glyph cells: the atlas maps one to one onto the window.
                         topLeft = new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y));
                         var size = new Vector2(glyph.SourceWidth, glyph.SourceHeight);
-                        quads[count] = new Quad(topLeft, topLeft + new Vector2(0f, size.Y), topLeft + size, topLeft + new Vector2(size.X, 0f), glyph, texel);
+                        quads[count] = new Quad(topLeft, topLeft + new Vector2(0f, size.Y), topLeft + size, topLeft + new Vector2(size.X, 0f), glyph, texel, atlas.IndexOf(codepoints[i]));
                     }
                     else
                     {
-                        quads[count] = new Quad(topLeft, mapper.Map(new Vector2(left, lower)), mapper.Map(new Vector2(right, lower)), mapper.Map(new Vector2(right, upper)), glyph, texel);
+                        quads[count] = new Quad(topLeft, mapper.Map(new Vector2(left, lower)), mapper.Map(new Vector2(right, lower)), mapper.Map(new Vector2(right, upper)), glyph, texel, atlas.IndexOf(codepoints[i]));
                     }
 
                     count++;
@@ -252,7 +250,7 @@ internal sealed class TextPainter
         return count;
     }
 
-    private void Emit(GlyphAtlas atlas, int count, Vector2 shift, Raylib_cs.Color color)
+    private void Emit(GlyphAtlas atlas, int count, Raylib_cs.Color color)
     {
         Rlgl.SetTexture(atlas.TextureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -261,13 +259,45 @@ internal sealed class TextPainter
         {
             ref readonly var q = ref quads[i];
             Rlgl.TexCoord2f(q.U0, q.V0);
-            Rlgl.Vertex2f(q.TopLeft.X + shift.X, q.TopLeft.Y + shift.Y);
+            Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
             Rlgl.TexCoord2f(q.U0, q.V1);
-            Rlgl.Vertex2f(q.BottomLeft.X + shift.X, q.BottomLeft.Y + shift.Y);
+            Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
             Rlgl.TexCoord2f(q.U1, q.V1);
-            Rlgl.Vertex2f(q.BottomRight.X + shift.X, q.BottomRight.Y + shift.Y);
+            Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
             Rlgl.TexCoord2f(q.U1, q.V0);
-            Rlgl.Vertex2f(q.TopRight.X + shift.X, q.TopRight.Y + shift.Y);
+            Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Each glyph's quad grown by the outline cell's margin along its own edges, so rotated or scaled texts outline alike.</summary>
+    private void EmitOutline(OutlineAtlas outline, int count, Raylib_cs.Color color)
+    {
+        var texel = new Vector2(1f / outline.TextureWidth, 1f / outline.TextureHeight);
+        float grow = outline.Grow;
+        Rlgl.SetTexture(outline.TextureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var q = ref quads[i];
+            var across = (q.TopRight - q.TopLeft) * (grow / q.Width);
+            var down = (q.BottomLeft - q.TopLeft) * (grow / q.Height);
+            var cell = outline.Cell(q.GlyphIndex);
+            var u0 = cell.X * texel.X;
+            var v0 = cell.Y * texel.Y;
+            var u1 = (cell.X + q.Width + (2f * grow)) * texel.X;
+            var v1 = (cell.Y + q.Height + (2f * grow)) * texel.Y;
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(q.TopLeft.X - across.X - down.X, q.TopLeft.Y - across.Y - down.Y);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(q.BottomLeft.X - across.X + down.X, q.BottomLeft.Y - across.Y + down.Y);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(q.BottomRight.X + across.X + down.X, q.BottomRight.Y + across.Y + down.Y);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(q.TopRight.X + across.X - down.X, q.TopRight.Y + across.Y - down.Y);
         }
 
         Rlgl.End();
@@ -276,8 +306,11 @@ internal sealed class TextPainter
 
     private readonly struct Quad
     {
-        public Quad(Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, in GlyphMetrics glyph, Vector2 texel)
+        public Quad(Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, in GlyphMetrics glyph, Vector2 texel, int glyphIndex)
         {
+            GlyphIndex = glyphIndex;
+            Width = glyph.SourceWidth;
+            Height = glyph.SourceHeight;
             TopLeft = topLeft;
             BottomLeft = bottomLeft;
             BottomRight = bottomRight;
@@ -287,6 +320,13 @@ internal sealed class TextPainter
             U1 = (glyph.SourceX + glyph.SourceWidth) * texel.X;
             V1 = (glyph.SourceY + glyph.SourceHeight) * texel.Y;
         }
+
+        public int GlyphIndex { get; }
+
+        /// <summary>The glyph cell's size in atlas texels.</summary>
+        public float Width { get; }
+
+        public float Height { get; }
 
         public Vector2 TopLeft { get; }
 
