@@ -18,7 +18,11 @@ internal sealed class ShapePainter
     private Vector2[] scratch = new Vector2[256];
     private Vector2[] screen = new Vector2[256];
     private Vector2[] normals = new Vector2[256];
+    private readonly Vector2[] cornerCenters = new Vector2[4];
     private int count;
+
+    /// <summary>Points per corner arc while the path is exactly one rounded rectangle, else 0.</summary>
+    private int arcPoints;
 
     /// <summary>Draws an image's sprite in its rectangle, honouring its fill.</summary>
     public void DrawImage(ScreenMapper mapper, Image image, Color color)
@@ -50,6 +54,7 @@ internal sealed class ShapePainter
 
             if (image.FillAmount < 1f)
             {
+                arcPoints = 0;
                 ApplyFill(image, rect);
             }
         }
@@ -93,7 +98,11 @@ internal sealed class ShapePainter
         Rlgl.End();
     }
 
-    internal void BeginPath() => count = 0;
+    internal void BeginPath()
+    {
+        count = 0;
+        arcPoints = 0;
+    }
 
     internal void Add(Vector2 point)
     {
@@ -126,10 +135,17 @@ internal sealed class ShapePainter
         }
 
         var segments = Math.Clamp((int)(radius * mapper.PixelsPerUnit / 4f) + 2, 2, 20);
-        AddArc(new Vector2(rect.XMax - radius, rect.YMin + radius), radius, -MathF.PI / 2f, segments);
-        AddArc(new Vector2(rect.XMax - radius, rect.YMax - radius), radius, 0f, segments);
-        AddArc(new Vector2(rect.XMin + radius, rect.YMax - radius), radius, MathF.PI / 2f, segments);
-        AddArc(new Vector2(rect.XMin + radius, rect.YMin + radius), radius, MathF.PI, segments);
+        var alone = count == 0;
+        cornerCenters[0] = new Vector2(rect.XMax - radius, rect.YMin + radius);
+        cornerCenters[1] = new Vector2(rect.XMax - radius, rect.YMax - radius);
+        cornerCenters[2] = new Vector2(rect.XMin + radius, rect.YMax - radius);
+        cornerCenters[3] = new Vector2(rect.XMin + radius, rect.YMin + radius);
+        for (var k = 0; k < 4; k++)
+        {
+            AddArc(cornerCenters[k], radius, (k - 1) * MathF.PI / 2f, segments);
+        }
+
+        arcPoints = alone ? segments + 1 : 0;
     }
 
     /// <summary>Points along an elliptic arc, counter-clockwise from <paramref name="start"/> over <paramref name="sweep"/> radians.</summary>
@@ -181,12 +197,17 @@ internal sealed class ShapePainter
         Rlgl.Begin((int)DrawMode.Triangles);
         // rlgl keeps the current colour between vertices: set it only where it changes.
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (var i = 0; i < count; i++)
+        if (arcPoints > 0)
         {
-            var j = (i + 1) % count;
-            Rlgl.Vertex2f(center.X, center.Y);
-            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
-            Rlgl.Vertex2f(screen[j].X, screen[j].Y);
+            FillRoundedInterior(mapper);
+        }
+        else
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var j = (i + 1) % count;
+                Triangle(center, screen[i], screen[j]);
+            }
         }
 
         // The rim: per edge two triangles ordered solid, solid, clear | clear, clear, solid.
@@ -206,6 +227,45 @@ internal sealed class ShapePainter
         }
 
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// A rounded rectangle's inside as a centre cross of quads and a small fan per corner: a software rasteriser
+    /// shades long slivers from the middle many times over, fat triangles once.
+    /// </summary>
+    private void FillRoundedInterior(ScreenMapper mapper)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var k = 0; k < 4; k++)
+        {
+            corners[k] = mapper.Map(cornerCenters[k]);
+        }
+
+        for (var k = 0; k < 4; k++)
+        {
+            var first = k * arcPoints;
+            for (var i = first; i < first + arcPoints - 1; i++)
+            {
+                Triangle(corners[k], screen[i], screen[i + 1]);
+            }
+
+            // The straight side from this corner's arc to the next one's.
+            var next = (k + 1) % 4;
+            var last = screen[first + arcPoints - 1];
+            var following = screen[next * arcPoints];
+            Triangle(corners[k], last, following);
+            Triangle(corners[k], following, corners[next]);
+        }
+
+        Triangle(corners[0], corners[1], corners[2]);
+        Triangle(corners[0], corners[2], corners[3]);
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
     }
 
     internal static Raylib_cs.Color ToBytes(Color color) => new(
