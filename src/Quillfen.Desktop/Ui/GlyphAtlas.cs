@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Quillfen.Desktop.Ui;
@@ -39,7 +40,11 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        White = FindWhite(font.Texture);
     }
+
+    /// <summary>The centre of the white block the atlas builder leaves in the bottom-right corner, where there is one.</summary>
+    public Vector2? White { get; }
 
     public int PixelSize { get; }
 
@@ -80,6 +85,23 @@ internal sealed class GlyphAtlas : IDisposable
         var outline = new OutlineAtlas(font.Texture, metrics, radius, directions);
         outlines.Add(outline);
         return outline;
+    }
+
+    private static Vector2? FindWhite(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        var white = true;
+        for (var y = texture.Height - 3; y < texture.Height; y++)
+        {
+            for (var x = texture.Width - 3; x < texture.Width; x++)
+            {
+                var texel = Raylib.GetImageColor(image, x, y);
+                white &= texel.R == 255 && texel.G == 255 && texel.B == 255 && texel.A == 255;
+            }
+        }
+
+        Raylib.UnloadImage(image);
+        return white ? new Vector2((texture.Width - 1.5f) / texture.Width, (texture.Height - 1.5f) / texture.Height) : null;
     }
 
     public void Dispose()

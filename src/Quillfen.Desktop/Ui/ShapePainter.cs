@@ -14,6 +14,7 @@ namespace Quillfen.Desktop.Ui;
 internal sealed class ShapePainter
 {
     private const float Feather = 1f;
+    private readonly UiBatch batch;
     private Vector2[] path = new Vector2[256];
     private Vector2[] scratch = new Vector2[256];
     private Vector2[] screen = new Vector2[256];
@@ -23,6 +24,8 @@ internal sealed class ShapePainter
 
     /// <summary>Points per corner arc while the path is exactly one rounded rectangle, else 0.</summary>
     private int arcPoints;
+
+    public ShapePainter(UiBatch batch) => this.batch = batch;
 
     /// <summary>Draws an image's sprite in its rectangle, honouring its fill.</summary>
     public void DrawImage(ScreenMapper mapper, Image image, Color color)
@@ -83,7 +86,8 @@ internal sealed class ShapePainter
         var c = ToBytes(color);
         var clear = c with { A = 0 };
         var featherLocal = Feather / mapper.PixelsPerUnit;
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
+        batch.UseForShapes();
         for (var i = 0; i < segments; i++)
         {
             var a0 = MathF.Tau * i / segments;
@@ -194,7 +198,8 @@ internal sealed class ShapePainter
         var center = mapper.Map(fanCenter);
         var c = ToBytes(color);
         var clear = c with { A = 0 };
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
+        batch.UseForShapes();
         // rlgl keeps the current colour between vertices: set it only where it changes.
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         if (arcPoints > 0)
@@ -203,14 +208,16 @@ internal sealed class ShapePainter
         }
         else
         {
-            for (var i = 0; i < count; i++)
+            // Two fan triangles per quad: centre, i, i+1, i+2.
+            for (var i = 0; i < count; i += 2)
             {
                 var j = (i + 1) % count;
-                Triangle(center, screen[i], screen[j]);
+                var k = i + 2 > count ? j : (i + 2) % count;
+                Quad(center, screen[i], screen[j], screen[k]);
             }
         }
 
-        // The rim: per edge two triangles ordered solid, solid, clear | clear, clear, solid.
+        // The rim: per edge one quad solid, solid, clear, clear.
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
@@ -220,10 +227,8 @@ internal sealed class ShapePainter
             Rlgl.Vertex2f(screen[j].X, screen[j].Y);
             Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
             Rlgl.Vertex2f(outerJ.X, outerJ.Y);
-            Rlgl.Vertex2f(outerJ.X, outerJ.Y);
             Rlgl.Vertex2f(outerI.X, outerI.Y);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
         }
 
         Rlgl.End();
@@ -244,28 +249,27 @@ internal sealed class ShapePainter
         for (var k = 0; k < 4; k++)
         {
             var first = k * arcPoints;
-            for (var i = first; i < first + arcPoints - 1; i++)
+            var last = first + arcPoints - 1;
+            for (var i = first; i < last; i += 2)
             {
-                Triangle(corners[k], screen[i], screen[i + 1]);
+                Quad(corners[k], screen[i], screen[i + 1], screen[Math.Min(i + 2, last)]);
             }
 
             // The straight side from this corner's arc to the next one's.
             var next = (k + 1) % 4;
-            var last = screen[first + arcPoints - 1];
-            var following = screen[next * arcPoints];
-            Triangle(corners[k], last, following);
-            Triangle(corners[k], following, corners[next]);
+            Quad(corners[k], screen[last], screen[next * arcPoints], corners[next]);
         }
 
-        Triangle(corners[0], corners[1], corners[2]);
-        Triangle(corners[0], corners[2], corners[3]);
+        Quad(corners[0], corners[1], corners[2], corners[3]);
     }
 
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    /// <summary>One rlgl quad: triangles a, b, c and a, c, d.</summary>
+    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
     }
 
     internal static Raylib_cs.Color ToBytes(Color color) => new(
@@ -282,16 +286,10 @@ internal sealed class ShapePainter
 
     private static void Quad(ScreenMapper mapper, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color ca, Raylib_cs.Color cb, Raylib_cs.Color cc, Raylib_cs.Color cd)
     {
-        var sa = mapper.Map(a);
-        var sb = mapper.Map(b);
-        var sc = mapper.Map(c);
-        var sd = mapper.Map(d);
-        Vertex(sa, ca);
-        Vertex(sb, cb);
-        Vertex(sc, cc);
-        Vertex(sa, ca);
-        Vertex(sc, cc);
-        Vertex(sd, cd);
+        Vertex(mapper.Map(a), ca);
+        Vertex(mapper.Map(b), cb);
+        Vertex(mapper.Map(c), cc);
+        Vertex(mapper.Map(d), cd);
     }
 
     private void BuildSpriteOutline(ScreenMapper mapper, Sprite sprite, Rect rect, float cornerRadius)

@@ -15,10 +15,15 @@ internal sealed class TextPainter
 {
     private const int MaxAtlasSize = 256;
     private readonly FontLibrary fonts;
+    private readonly UiBatch batch;
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = [];
     private Quad[] quads = new Quad[64];
 
-    public TextPainter(FontLibrary fonts) => this.fonts = fonts;
+    public TextPainter(FontLibrary fonts, UiBatch batch)
+    {
+        this.fonts = fonts;
+        this.batch = batch;
+    }
 
     /// <summary>The atlas size for a text of <paramref name="pixels"/> pixels.</summary>
     public static int AtlasSize(float pixels)
@@ -252,7 +257,7 @@ internal sealed class TextPainter
 
     private void Emit(GlyphAtlas atlas, int count, Raylib_cs.Color color)
     {
-        Rlgl.SetTexture(atlas.TextureId);
+        batch.Use(atlas.TextureId, atlas.White);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < count; i++)
@@ -269,7 +274,6 @@ internal sealed class TextPainter
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>Each glyph's quad grown by the outline cell's margin along its own edges, so rotated or scaled texts outline alike.</summary>
@@ -277,7 +281,7 @@ internal sealed class TextPainter
     {
         var texel = new Vector2(1f / outline.TextureWidth, 1f / outline.TextureHeight);
         float grow = outline.Grow;
-        Rlgl.SetTexture(outline.TextureId);
+        batch.Use(outline.TextureId, null);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < count; i++)
@@ -301,7 +305,6 @@ internal sealed class TextPainter
         }
 
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private readonly struct Quad

@@ -17,9 +17,12 @@ namespace Quillfen.Desktop.Ui;
 public sealed class UiRenderer : IDrawPass, IDisposable
 {
     private readonly ScreenMapper mapper = new();
-    private readonly ShapePainter shapes = new();
+    private readonly UiBatch batch = new();
+    private readonly ShapePainter shapes;
     private FontLibrary? fonts;
     private TextPainter? texts;
+
+    public UiRenderer() => shapes = new ShapePainter(batch);
 
     public void Draw(Engine engine, Viewport viewport)
     {
@@ -32,7 +35,7 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         if (fonts is null)
         {
             fonts = new FontLibrary(engine.Log);
-            texts = new TextPainter(fonts);
+            texts = new TextPainter(fonts, batch);
         }
 
         var screenSize = new Vector2(viewport.Width, viewport.Height);
@@ -55,6 +58,7 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        batch.Reset();
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -108,6 +112,7 @@ public sealed class UiRenderer : IDrawPass, IDisposable
                 clipped = element.HasClip;
                 currentClip = element.Clip;
                 Scissor(canvas, viewport, clipped, currentClip);
+                batch.Reset();
             }
 
             var color = graphic.Color * graphic.Tint;
@@ -131,6 +136,7 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         if (clipped)
         {
             Scissor(canvas, viewport, false, default);
+            batch.Reset();
         }
     }
 
