@@ -39,28 +39,61 @@ internal sealed class OutlineAtlas : IDisposable
         Raylib.ImageFormat(ref atlasImage, PixelFormat.UncompressedR8G8B8A8);
         var sourcePixels = (byte*)atlasImage.Data;
         var pixels = new byte[width * height * 4];
-        var shifts = new Vector2[directions];
+        // Each direction's shift split into a whole-texel offset and bilinear weights, computed once.
+        var offsets = new (int X, int Y, float W00, float W10, float W01, float W11)[directions];
         for (var d = 0; d < directions; d++)
         {
             var a = MathF.Tau * d / directions;
-            shifts[d] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            var shift = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            var fx = MathF.Floor(-shift.X);
+            var fy = MathF.Floor(-shift.Y);
+            var tx = -shift.X - fx;
+            var ty = -shift.Y - fy;
+            offsets[d] = ((int)fx, (int)fy, (1f - tx) * (1f - ty), tx * (1f - ty), (1f - tx) * ty, tx * ty);
         }
 
+        // The glyph's alpha with a clear border wide enough for every shifted read of a grown cell.
+        var border = (2 * Grow) + 1;
+        var alpha = Array.Empty<float>();
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
-            var cellWidth = (int)g.SourceWidth + (2 * Grow);
-            var cellHeight = (int)g.SourceHeight + (2 * Grow);
+            var glyphWidth = (int)g.SourceWidth;
+            var glyphHeight = (int)g.SourceHeight;
+            var stride = glyphWidth + (2 * border);
+            var rows = glyphHeight + (2 * border);
+            if (alpha.Length < stride * rows)
+            {
+                alpha = new float[stride * rows];
+            }
+
+            Array.Clear(alpha, 0, stride * rows);
+            for (var gy = 0; gy < glyphHeight; gy++)
+            {
+                for (var gx = 0; gx < glyphWidth; gx++)
+                {
+                    var sx = (int)g.SourceX + gx;
+                    var sy = (int)g.SourceY + gy;
+                    if (sx >= 0 && sy >= 0 && sx < atlasImage.Width && sy < atlasImage.Height)
+                    {
+                        alpha[((gy + border) * stride) + gx + border] = sourcePixels[(((sy * atlasImage.Width) + sx) * 4) + 3] / 255f;
+                    }
+                }
+            }
+
+            var cellWidth = glyphWidth + (2 * Grow);
+            var cellHeight = glyphHeight + (2 * Grow);
             for (var cy = 0; cy < cellHeight; cy++)
             {
                 for (var cx = 0; cx < cellWidth; cx++)
                 {
-                    // Texel centre relative to the glyph cell's corner, in source texels.
-                    var p = new Vector2(cx - Grow + 0.5f, cy - Grow + 0.5f);
                     var clear = 1f;
+                    var origin = ((cy - Grow + border) * stride) + cx - Grow + border;
                     for (var d = 0; d < directions; d++)
                     {
-                        clear *= 1f - Sample(sourcePixels, atlasImage.Width, g, p - shifts[d]);
+                        var (ox, oy, w00, w10, w01, w11) = offsets[d];
+                        var k = origin + (oy * stride) + ox;
+                        clear *= 1f - ((alpha[k] * w00) + (alpha[k + 1] * w10) + (alpha[k + stride] * w01) + (alpha[k + stride + 1] * w11));
                     }
 
                     var index = ((((int)cells[i].Y + cy) * width) + (int)cells[i].X + cx) * 4;
@@ -107,33 +140,5 @@ internal sealed class OutlineAtlas : IDisposable
             Raylib.UnloadTexture(texture);
             texture = default;
         }
-    }
-
-    /// <summary>Bilinear alpha of the glyph cell at a point in its texels; nothing outside the cell, as the drawn quad shows nothing there.</summary>
-    private static unsafe float Sample(byte* pixels, int stride, in GlyphMetrics g, Vector2 p)
-    {
-        var fx = p.X - 0.5f;
-        var fy = p.Y - 0.5f;
-        var x0 = (int)MathF.Floor(fx);
-        var y0 = (int)MathF.Floor(fy);
-        var tx = fx - x0;
-        var ty = fy - y0;
-        var a00 = Texel(pixels, stride, g, x0, y0);
-        var a10 = Texel(pixels, stride, g, x0 + 1, y0);
-        var a01 = Texel(pixels, stride, g, x0, y0 + 1);
-        var a11 = Texel(pixels, stride, g, x0 + 1, y0 + 1);
-        var top = a00 + ((a10 - a00) * tx);
-        var bottom = a01 + ((a11 - a01) * tx);
-        return top + ((bottom - top) * ty);
-    }
-
-    private static unsafe float Texel(byte* pixels, int stride, in GlyphMetrics g, int x, int y)
-    {
-        if (x < 0 || y < 0 || x >= (int)g.SourceWidth || y >= (int)g.SourceHeight)
-        {
-            return 0f;
-        }
-
-        return pixels[(((((int)g.SourceY + y) * stride) + (int)g.SourceX + x) * 4) + 3] / 255f;
     }
 }
