@@ -173,14 +173,11 @@ public sealed class HUDMenuController : Component
     protected override void OnStart()
     {
         Engine.Tweens.AnchoredTo(hudRect, HiddenPosition, 0.5f);
-        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
-        coinText = coinTextList[tall];
-        boltText = boltTextList[tall];
-        coinAndPauseHolder[tall].SetActive(true);
-        coinAndPauseHolder[1 - tall].SetActive(false);
-        boltHolder[tall].SetActive(true);
-        boltHolder[1 - tall].SetActive(false);
-        extraPaddingForHealthBar.SetActive(tall == 1);
+        coinText = TallLayout.Fitting(coinTextList, coinText);
+        boltText = TallLayout.Fitting(boltTextList, boltText);
+        TallLayout.ShowFitting(coinAndPauseHolder);
+        TallLayout.ShowFitting(boltHolder);
+        extraPaddingForHealthBar.SetActive(TallLayout.Index == 1);
         coinText.Value = GameManager.CurrencyToString(currentCoin);
     }
 
