@@ -72,7 +72,7 @@ public sealed partial class GameManager
 
     public static void ExtraBolt(int extraBolts) => instance?.Credit(extraBolts, countsForThisGame: true, asBolts: true);
 
-    public static void ExtraBoltExcludeThisGameBolt(int extraBolts) => instance?.Credit(extraBolts, countsForThisGame: false, asBolts: true);
+    public static void ExtraBoltExcludeThisGameBolt(int extraGems) => instance?.Credit(extraGems, countsForThisGame: false, asBolts: true);
 
     public static void ExtraCoinWithCoinBurstMissionReward(int extraCoins)
     {
