@@ -248,13 +248,11 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!ProcessWideCopy.Claim(this, instance))
         {
-            Engine.Destroy(this);
             return;
         }
 
-        Engine.KeepAlive(SceneObject);
         instance = this;
         sfxAudio = SceneObject.AddComponent<AudioPlayer>();
         musicAudio = SceneObject.AddComponent<AudioPlayer>();
