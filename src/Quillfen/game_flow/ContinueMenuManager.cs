@@ -55,7 +55,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
             }
 
             shownSeconds = seconds;
-            countdownText.Value = seconds.ToString(CultureInfo.CurrentCulture);
+            countdownText.Value = CountText.Of(seconds);
         }
 
         timer -= Time.DeltaTime;
