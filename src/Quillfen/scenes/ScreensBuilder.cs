@@ -76,9 +76,9 @@ internal static class ScreensBuilder
         offer.countdownText = ui.Label("ContinueCountdown", p, new Vector2(0.5f, 1f), new Vector2(220f, 220f), new Vector2(0f, -280f), "8", 150f, Palette.Paper);
 
         var pay = ui.Button("PayButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), string.Empty, Palette.Mint, offer.OnPressPayCoinToContinue);
-        ui.Label("PayCaption", pay.Transform, new Vector2(0f, 0.5f), new Vector2(330f, 110f), new Vector2(40f, 0f), "CONTINUE", 54f, Palette.Paper, TextAnchor.MiddleLeft).RaycastTarget = false;
-        ui.Icon("PayIcon", pay.Transform, new Vector2(1f, 0.5f), 80f, new Vector2(-170f, 0f), IconKind.Bolt, Palette.Ink);
-        offer.continueCost = ui.Label("ContinueCost", pay.Transform, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-30f, 0f), "10", 60f, Palette.Ink);
+        ui.Label("PayCaption", pay.Face.Transform, new Vector2(0f, 0.5f), new Vector2(330f, 110f), new Vector2(40f, 0f), "CONTINUE", 54f, Palette.Paper, TextAnchor.MiddleLeft).RaycastTarget = false;
+        ui.Icon("PayIcon", pay.Face.Transform, new Vector2(1f, 0.5f), 80f, new Vector2(-170f, 0f), IconKind.Bolt, Palette.Ink);
+        offer.continueCost = ui.Label("ContinueCost", pay.Face.Transform, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-30f, 0f), "10", 60f, Palette.Ink);
         offer.continueCost.OutlineWidth = 0f;
         var watch = ui.Button("WatchButton", p, Centre, new Vector2(640f, 130f), new Vector2(0f, -280f), "WATCH AD", Palette.Sky, offer.OnPressWatchAdsToContinue);
         var free = ui.Button("FreeButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), "FREE CONTINUE", Palette.Gold, offer.OnPressFreeToContinue);
