@@ -160,6 +160,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     protected override void OnCreate()
     {
         instance = this;
+        Engine.TargetFrameRate = CONSTANTS.FRAMERATE;
         maxCharge = Math.Max(1, settings.MaxCharge);
         Time.TimeScale = 1f;
         currentScore = 0;
