@@ -66,6 +66,8 @@ internal static class ScreensBuilder
     private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent, GameFlowSettings settings)
     {
         var panel = ui.Panel("ContinuePanel", parent, new Vector2(0.5f, 0.5f), new Vector2(920f, 1120f), new Vector2(0f, -1000f));
+        // Nothing dims the run behind the offer, so its panel is opaque: the vehicle would show through the buttons.
+        panel.Color = Palette.Panel.WithAlpha(1f);
         var offer = panel.SceneObject.AddComponent<ContinueMenuManager>();
         offer.maxCountdown = settings.ContinueCountdownSeconds;
         offer.continueTickingSFX = engine.Audio.Clips.Get(ClipId.CountdownBeep);
@@ -83,7 +85,7 @@ internal static class ScreensBuilder
         var watch = ui.Button("WatchButton", p, Centre, new Vector2(640f, 130f), new Vector2(0f, -280f), "WATCH AD", Palette.Sky, offer.OnPressWatchAdsToContinue);
         var free = ui.Button("FreeButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), "FREE CONTINUE", Palette.Gold, offer.OnPressFreeToContinue);
         offer.continueButtonList = [pay.SceneObject, watch.SceneObject, free.SceneObject];
-        ui.Button("RejectButton", p, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 50f), "NO THANKS", Palette.PanelEdge, offer.OnPressRejectButton, 46f);
+        ui.Button("RejectButton", p, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 50f), "NO THANKS", Palette.Muted, offer.OnPressRejectButton, 46f);
         offer.feedbackText = ui.Label("ContinueFeedback", p, Centre, new Vector2(760f, 90f), new Vector2(0f, 20f), string.Empty, 52f, Palette.Coral);
         panel.SceneObject.SetActive(false);
         return offer;
