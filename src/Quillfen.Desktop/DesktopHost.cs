@@ -25,6 +25,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private readonly Action<Engine> start;
     private readonly List<IDrawPass> passes = [];
     private readonly DesktopInput input = new();
+    private int appliedFrameRate = -1;
     private readonly NativeText title = new("Quillfen");
     private readonly string dataDirectory;
     private ScreenCapture? capture;
@@ -102,7 +103,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        Engine.TargetFrameRate = options.TargetFps;
+        ApplyTargetFrameRate();
         WindowIcon.Apply();
 
         if (options.OpenAudio)
@@ -158,6 +160,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         Engine.RunFrame(delta);
         Raylib.EndDrawing();
+        ApplyTargetFrameRate();
         frame++;
         return true;
     }
@@ -173,6 +176,15 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         capture?.ServePending(viewport);
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        if (Engine.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Engine.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate);
+        }
     }
 
     internal void Close()

@@ -72,6 +72,9 @@ public sealed class Engine
 
     public QualitySettings Quality { get; }
 
+    /// <summary>Frames per second the host aims for; the game asks for its own rate when its scene starts.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
     /// <summary>Set when the game asks the application to quit; the host ends after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

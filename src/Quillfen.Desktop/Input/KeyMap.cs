@@ -14,6 +14,7 @@ public sealed class KeyMap
         (KeyboardKey.F11, Key.Fullscreen),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.K, Key.DebugEndRun),
     ];
 
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];

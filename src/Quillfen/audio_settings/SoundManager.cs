@@ -37,6 +37,10 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     private Tween musicFade;
 
+    // Made once in the creation hook, so a fade (one at every state change) makes no delegates.
+    private Func<float> readMusicVolume = null!;
+    private Action<float> writeMusicVolume = null!;
+
     public static SoundManager? instance { get; private set; }
 
     public static bool IsSFXOn => instance?.isSFXOn ?? true;
@@ -104,9 +108,8 @@ public sealed class SoundManager : Component, IApplicationEventHandler
             return;
         }
 
-        var player = sm.musicAudio;
         sm.musicFade.Kill();
-        sm.musicFade = sm.Engine.Tweens.To(() => player.Volume, v => player.Volume = v, volume, time).SetDelay(delay);
+        sm.musicFade = sm.Engine.Tweens.To(sm.readMusicVolume, sm.writeMusicVolume, volume, time).SetDelay(delay);
     }
 
     public static void PlayTapSFX()
@@ -245,17 +248,17 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!ProcessWideCopy.Claim(this, instance))
         {
-            Engine.Destroy(this);
             return;
         }
 
-        Engine.KeepAlive(SceneObject);
         instance = this;
         sfxAudio = SceneObject.AddComponent<AudioPlayer>();
         musicAudio = SceneObject.AddComponent<AudioPlayer>();
         ambientSFXAudio = SceneObject.AddComponent<AudioPlayer>();
+        readMusicVolume = () => musicAudio.Volume;
+        writeMusicVolume = v => musicAudio.Volume = v;
         ApplyMusicPreference();
         ApplySFXPreference();
         musicAudio.Loop = true;

@@ -28,7 +28,7 @@ public static class CONSTANTS
     public const int LAYER_ENEMY_BULLET_DISABLER = 26;
     public const int LAYER_BULLETS_SIDEKICK = 27;
 
-    /// <summary>The frame rate the per-frame smoothing steps are tuned for.</summary>
+    /// <summary>The frame rate the game asks the host for; the per-frame smoothing steps are tuned for it.</summary>
     public const int FRAMERATE = 60;
 
     /// <summary>Quality level with shadows.</summary>

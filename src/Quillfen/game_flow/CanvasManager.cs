@@ -75,11 +75,7 @@ public sealed class CanvasManager : Component
 
     public void HideContinueWithPauseButton(bool showPauseButton)
     {
-        var panel = ContinuePanel;
-        Engine.Tweens.Kill(panel);
-        Engine.Tweens.AnchoredYTo(panel, HiddenContinueY, 0.2f)
-            .SetEase(Ease.InBack)
-            .OnComplete(() => continueMenuInstance.SceneObject.SetActive(false));
+        SlideContinueOut().OnComplete(SwitchContinueOff);
         if (showPauseButton)
         {
             hudMenuInstance.ShowPauseButton();
@@ -90,15 +86,11 @@ public sealed class CanvasManager : Component
     public void HideContinueAndShowResult()
     {
         SoundManager.PlayTapSFX();
-        var panel = ContinuePanel;
-        Engine.Tweens.Kill(panel);
-        Engine.Tweens.AnchoredYTo(panel, HiddenContinueY, 0.2f)
-            .SetEase(Ease.InBack)
-            .OnComplete(() =>
-            {
-                continueMenuInstance.SceneObject.SetActive(false);
-                ShowResultWithStageClear(false);
-            });
+        SlideContinueOut().OnComplete(() =>
+        {
+            SwitchContinueOff();
+            ShowResultWithStageClear(false);
+        });
     }
 
     public void ShowResultWithStageClear(bool isStageCleared)
@@ -123,4 +115,13 @@ public sealed class CanvasManager : Component
     }
 
     private RectTransform ContinuePanel => continueMenuInstance.RectTransform;
+
+    private Tween SlideContinueOut()
+    {
+        var panel = ContinuePanel;
+        Engine.Tweens.Kill(panel);
+        return Engine.Tweens.AnchoredYTo(panel, HiddenContinueY, 0.2f).SetEase(Ease.InBack);
+    }
+
+    private void SwitchContinueOff() => continueMenuInstance.SceneObject.SetActive(false);
 }

@@ -9,8 +9,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The continue offer after the vehicle is destroyed: a countdown (each tap on the screen takes a second
-/// off), the continue number out of 2, the price, and the pay, advert and free-continue choices. Rejecting or
-/// running out of time leads to the missions check and the result.
+/// off), the continue number out of the continues a run allows, the price, and the pay, advert and
+/// free-continue choices. Rejecting or running out of time leads to the missions check and the result.
 /// </summary>
 public sealed class ContinueMenuManager : Component, IUpdatable
 {
@@ -55,7 +55,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
             }
 
             shownSeconds = seconds;
-            countdownText.Value = seconds.ToString(CultureInfo.CurrentCulture);
+            countdownText.Value = CountText.Of(seconds);
         }
 
         timer -= Time.DeltaTime;
@@ -136,7 +136,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         timer = maxCountdown;
         shownSeconds = int.MinValue;
         var count = GameManager.ContinueAmount;
-        amountInfo.Value = count.ToString(CultureInfo.CurrentCulture) + "/2";
+        amountInfo.Value = count.ToString(CultureInfo.CurrentCulture) + "/" + GameManager.Settings.MaxContinuesPerRun.ToString(CultureInfo.CurrentCulture);
         boltCost = CONSTANTS.BOLT_COST_TO_CONTINUE * count;
         continueCost.Value = GameManager.CurrencyToString(boltCost);
 

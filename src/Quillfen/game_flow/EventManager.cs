@@ -43,32 +43,18 @@ public sealed class EventManager : Component
 
     public static void StartListening(string eventName, Action listener)
     {
-        var bus = instance;
-        if (bus is null)
+        if (instance is { } bus)
         {
-            return;
+            AddTo(bus.eventDictionary!, eventName, listener);
         }
-
-        if (!bus.eventDictionary!.TryGetValue(eventName, out var thisEvent))
-        {
-            thisEvent = new GameEvent();
-            bus.eventDictionary.Add(eventName, thisEvent);
-        }
-
-        thisEvent.AddListener(listener);
     }
 
     /// <summary>Removes every registration of the listener; does nothing once the bus has gone with its scene.</summary>
     public static void StopListening(string eventName, Action listener)
     {
-        if (!eventManager.IsAlive())
+        if (eventManager.IsAlive())
         {
-            return;
-        }
-
-        if (eventManager.eventDictionary!.TryGetValue(eventName, out var thisEvent))
-        {
-            thisEvent.RemoveListener(listener);
+            RemoveFrom(eventManager.eventDictionary!, eventName, listener);
         }
     }
 
@@ -83,31 +69,17 @@ public sealed class EventManager : Component
 
     public static void StartListeningEventPowerUp(string eventName, Action<PowerUp.PowerUpType> listener)
     {
-        var bus = instance;
-        if (bus is null)
+        if (instance is { } bus)
         {
-            return;
+            AddTo(bus.powerUpEventDictionary!, eventName, listener);
         }
-
-        if (!bus.powerUpEventDictionary!.TryGetValue(eventName, out var thisEvent))
-        {
-            thisEvent = new PowerUpEvent();
-            bus.powerUpEventDictionary.Add(eventName, thisEvent);
-        }
-
-        thisEvent.AddListener(listener);
     }
 
     public static void StopListeningEventPowerUp(string eventName, Action<PowerUp.PowerUpType> listener)
     {
-        if (!eventManager.IsAlive())
+        if (eventManager.IsAlive())
         {
-            return;
-        }
-
-        if (eventManager.powerUpEventDictionary!.TryGetValue(eventName, out var thisEvent))
-        {
-            thisEvent.RemoveListener(listener);
+            RemoveFrom(eventManager.powerUpEventDictionary!, eventName, listener);
         }
     }
 
@@ -122,6 +94,29 @@ public sealed class EventManager : Component
 
     /// <summary>Forgets the class-wide bus, as a fresh process would (tests that start a new engine).</summary>
     internal static void ForgetInstance() => eventManager = null;
+
+    private static void AddTo<TEvent, TListener>(Dictionary<string, TEvent> events, string eventName, TListener listener)
+        where TEvent : ListenerList<TListener>, new()
+        where TListener : Delegate
+    {
+        if (!events.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent = new TEvent();
+            events.Add(eventName, thisEvent);
+        }
+
+        thisEvent.AddListener(listener);
+    }
+
+    private static void RemoveFrom<TEvent, TListener>(Dictionary<string, TEvent> events, string eventName, TListener listener)
+        where TEvent : ListenerList<TListener>
+        where TListener : Delegate
+    {
+        if (events.TryGetValue(eventName, out var thisEvent))
+        {
+            thisEvent.RemoveListener(listener);
+        }
+    }
 
     private void Init()
     {

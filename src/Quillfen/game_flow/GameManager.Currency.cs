@@ -59,19 +59,7 @@ public sealed partial class GameManager
 
     public static int CurrentScore => instance?.currentScore ?? 0;
 
-    public static void ExtraCoin(int extraCoins)
-    {
-        if (instance is not { } gm)
-        {
-            return;
-        }
-
-        var gain = extraCoins * CoinMultiplier;
-        gm.coin += gain;
-        gm.thisGameCoin += gain;
-        gm.SaveBalance();
-        gm.canvasInstance.hudMenuInstance.OnUpdateCoin();
-    }
+    public static void ExtraCoin(int extraCoins) => instance?.Credit(extraCoins * CoinMultiplier, countsForThisGame: true, asBolts: false);
 
     public static void ExtraCoinFromGameplay(int extraCoins, Vector3 position)
     {
@@ -80,42 +68,11 @@ public sealed partial class GameManager
         ExtraCoin(extraCoins);
     }
 
-    public static void ExtraCoinExcludeThisGameCoin(int extraCoins)
-    {
-        if (instance is not { } gm)
-        {
-            return;
-        }
+    public static void ExtraCoinExcludeThisGameCoin(int extraCoins) => instance?.Credit(extraCoins, countsForThisGame: false, asBolts: false);
 
-        gm.coin += extraCoins;
-        gm.SaveBalance();
-        gm.canvasInstance.hudMenuInstance.OnUpdateCoin();
-    }
+    public static void ExtraBolt(int extraBolts) => instance?.Credit(extraBolts, countsForThisGame: true, asBolts: true);
 
-    public static void ExtraBolt(int extraBolts)
-    {
-        if (instance is not { } gm)
-        {
-            return;
-        }
-
-        gm.coin += extraBolts;
-        gm.thisGameCoin += extraBolts;
-        gm.SaveBalance();
-        gm.canvasInstance.hudMenuInstance.OnUpdateBolts();
-    }
-
-    public static void ExtraBoltExcludeThisGameBolt(int extraGems)
-    {
-        if (instance is not { } gm)
-        {
-            return;
-        }
-
-        gm.coin += extraGems;
-        gm.SaveBalance();
-        gm.canvasInstance.hudMenuInstance.OnUpdateBolts();
-    }
+    public static void ExtraBoltExcludeThisGameBolt(int extraGems) => instance?.Credit(extraGems, countsForThisGame: false, asBolts: true);
 
     public static void ExtraCoinWithCoinBurstMissionReward(int extraCoins)
     {
@@ -296,4 +253,24 @@ public sealed partial class GameManager
     }
 
     private void SaveBalance() => PreferenceKeys.CoinCollected.Set(coin);
+
+    /// <summary>Adds to the one balance (and to the run's earnings when they count), saves it and counts the HUD to it.</summary>
+    private void Credit(int amount, bool countsForThisGame, bool asBolts)
+    {
+        coin += amount;
+        if (countsForThisGame)
+        {
+            thisGameCoin += amount;
+        }
+
+        SaveBalance();
+        if (asBolts)
+        {
+            canvasInstance.hudMenuInstance.OnUpdateBolts();
+        }
+        else
+        {
+            canvasInstance.hudMenuInstance.OnUpdateCoin();
+        }
+    }
 }

@@ -32,6 +32,9 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     // The banner is requested once per process; class-wide so it survives scene reloads.
     private static bool toggleAd;
 
+    // What the class-wide reads answer while no run controller exists; one copy, not one per read.
+    private static readonly GameFlowSettings DefaultSettings = new();
+
     // Scene references, set by the scene code.
     public CanvasManager canvasInstance = null!;
     public CameraController mainCamera = null!;
@@ -94,7 +97,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     public static int ContinueAmount => instance?.continueAmount ?? 0;
 
     /// <summary>The numbers of the run flow.</summary>
-    public static GameFlowSettings Settings => instance?.settings ?? new GameFlowSettings();
+    public static GameFlowSettings Settings => instance?.settings ?? DefaultSettings;
 
     /// <summary>Whether the banner advert has been requested in this process.</summary>
     public static bool HasRequestedBanner => toggleAd;
@@ -160,6 +163,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     protected override void OnCreate()
     {
         instance = this;
+        Engine.TargetFrameRate = CONSTANTS.FRAMERATE;
         maxCharge = Math.Max(1, settings.MaxCharge);
         Time.TimeScale = 1f;
         currentScore = 0;

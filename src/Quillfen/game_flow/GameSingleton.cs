@@ -86,13 +86,11 @@ public sealed class GameSingleton : Component, IApplicationEventHandler
 
     protected override void OnCreate()
     {
-        if (instance.IsAlive() && instance != this)
+        if (!ProcessWideCopy.Claim(this, instance))
         {
-            Engine.Destroy(this);
             return;
         }
 
-        Engine.KeepAlive(SceneObject);
         instance = this;
         isRestarted = false;
         numberOfGame = 0;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
@@ -15,13 +14,7 @@ public sealed class SplashScreenController : Component
 
     public void TransitionIn()
     {
-        var shape = Shape;
-        Engine.Tweens.Kill(shape);
-        shape.Scale = new Vector2(TransitionScreenController.CoverScale);
-        Engine.Tweens.ScaleTo(shape, Vector2.Zero, 0.5f)
-            .SetDelay(GameManager.Settings.SplashHoldSeconds)
-            .SetEase(Ease.InOutQuart)
-            .SetTarget(shape)
+        TransitionScreenController.Reveal(Engine.Tweens, Shape, GameManager.Settings.SplashHoldSeconds)
             .OnComplete(() =>
             {
                 GameManager.CurrentState = GameManager.GameState.MenuState;

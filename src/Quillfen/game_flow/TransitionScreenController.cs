@@ -16,13 +16,15 @@ public sealed class TransitionScreenController : Component
     private RectTransform? shapeRect;
 
     /// <summary>Reveals the scene: the cover shrinks to a point after a short wait.</summary>
-    public void TransitionIn()
+    public void TransitionIn() => Reveal(Engine.Tweens, Shape, 0.25f);
+
+    /// <summary>The shrink from a full cover to a point after <paramref name="delay"/>; the splash uses it too.</summary>
+    internal static Tween Reveal(TweenEngine tweens, RectTransform shape, float delay)
     {
-        var shape = Shape;
-        Engine.Tweens.Kill(shape);
+        tweens.Kill(shape);
         shape.Scale = new Vector2(CoverScale);
-        Engine.Tweens.ScaleTo(shape, Vector2.Zero, 0.5f)
-            .SetDelay(0.25f)
+        return tweens.ScaleTo(shape, Vector2.Zero, 0.5f)
+            .SetDelay(delay)
             .SetEase(Ease.InOutQuart)
             .SetTarget(shape);
     }

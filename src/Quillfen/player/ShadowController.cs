@@ -22,7 +22,7 @@ public sealed class ShadowController : Component, ILateUpdatable
             if (!reported)
             {
                 reported = true;
-                Engine.Log.Error("ShadowController on " + SceneObject.Name + " has no object to follow.");
+                Engine.Log.Error("ShadowController on " + SceneObject.Name + " has no object to follow; it stays at full size on the ground.");
             }
 
             return;

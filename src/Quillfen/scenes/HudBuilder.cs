@@ -52,7 +52,7 @@ internal static class HudBuilder
 
         var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), IconKind.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
         hud.pauseButton = pause.SceneObject;
-        hud.pauseButtonImage = pause.SceneObject.GetComponent<Image>()!;
+        hud.pauseButtonImage = pause.Face;
         hud.pauseButtonGroup = pause.SceneObject.AddComponent<CanvasGroup>();
 
         var bar = ui.Image("ChargeBarFrame", root.Transform, new Vector2(1f, 1f), new Vector2(660f, 50f), new Vector2(-40f, -150f), Palette.Panel, Sprite.RoundedPanel(25f));

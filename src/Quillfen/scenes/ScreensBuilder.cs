@@ -38,7 +38,7 @@ internal static class ScreensBuilder
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
         ui.Cover("PauseDim", root.Transform, Palette.Ink.WithAlpha(0.6f), blocks: true);
-        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1240f), Vector2.Zero);
+        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), Vector2.Zero);
         var p = panel.Transform;
         ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
         ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
@@ -66,6 +66,8 @@ internal static class ScreensBuilder
     private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent, GameFlowSettings settings)
     {
         var panel = ui.Panel("ContinuePanel", parent, new Vector2(0.5f, 0.5f), new Vector2(920f, 1120f), new Vector2(0f, -1000f));
+        // Nothing dims the run behind the offer, so its panel is opaque: the vehicle would show through the buttons.
+        panel.Color = Palette.Panel.WithAlpha(1f);
         var offer = panel.SceneObject.AddComponent<ContinueMenuManager>();
         offer.maxCountdown = settings.ContinueCountdownSeconds;
         offer.continueTickingSFX = engine.Audio.Clips.Get(ClipId.CountdownBeep);
@@ -76,14 +78,14 @@ internal static class ScreensBuilder
         offer.countdownText = ui.Label("ContinueCountdown", p, new Vector2(0.5f, 1f), new Vector2(220f, 220f), new Vector2(0f, -280f), "8", 150f, Palette.Paper);
 
         var pay = ui.Button("PayButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), string.Empty, Palette.Mint, offer.OnPressPayCoinToContinue);
-        ui.Label("PayCaption", pay.Transform, new Vector2(0f, 0.5f), new Vector2(330f, 110f), new Vector2(40f, 0f), "CONTINUE", 54f, Palette.Paper, TextAnchor.MiddleLeft).RaycastTarget = false;
-        ui.Icon("PayIcon", pay.Transform, new Vector2(1f, 0.5f), 80f, new Vector2(-170f, 0f), IconKind.Bolt, Palette.Ink);
-        offer.continueCost = ui.Label("ContinueCost", pay.Transform, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-30f, 0f), "10", 60f, Palette.Ink);
+        ui.Label("PayCaption", pay.Face.Transform, new Vector2(0f, 0.5f), new Vector2(330f, 110f), new Vector2(40f, 0f), "CONTINUE", 54f, Palette.Paper, TextAnchor.MiddleLeft).RaycastTarget = false;
+        ui.Icon("PayIcon", pay.Face.Transform, new Vector2(1f, 0.5f), 80f, new Vector2(-170f, 0f), IconKind.Bolt, Palette.Ink);
+        offer.continueCost = ui.Label("ContinueCost", pay.Face.Transform, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-30f, 0f), "10", 60f, Palette.Ink);
         offer.continueCost.OutlineWidth = 0f;
         var watch = ui.Button("WatchButton", p, Centre, new Vector2(640f, 130f), new Vector2(0f, -280f), "WATCH AD", Palette.Sky, offer.OnPressWatchAdsToContinue);
         var free = ui.Button("FreeButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), "FREE CONTINUE", Palette.Gold, offer.OnPressFreeToContinue);
         offer.continueButtonList = [pay.SceneObject, watch.SceneObject, free.SceneObject];
-        ui.Button("RejectButton", p, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 50f), "NO THANKS", Palette.PanelEdge, offer.OnPressRejectButton, 46f);
+        ui.Button("RejectButton", p, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 50f), "NO THANKS", Palette.Muted, offer.OnPressRejectButton, 46f);
         offer.feedbackText = ui.Label("ContinueFeedback", p, Centre, new Vector2(760f, 90f), new Vector2(0f, 20f), string.Empty, 52f, Palette.Coral);
         panel.SceneObject.SetActive(false);
         return offer;
@@ -105,20 +107,21 @@ internal static class ScreensBuilder
         result.vehicleManagerInstance = vehicles;
         result.powerUpManagerInstance = powerUps;
         result.overlayImage = ui.Cover("ResultOverlay", root.Transform, Color.Black.WithAlpha(0f), blocks: true);
-        result.resultInfoText = ui.Label("ResultInfo", root.Transform, Centre, new Vector2(1000f, 240f), new Vector2(0f, 200f), "GAME OVER", 140f, Palette.Paper);
+        result.resultInfoText = ui.Label("ResultInfo", root.Transform, Centre, new Vector2(1000f, 240f), new Vector2(0f, 200f), "GAME OVER", 140f, Palette.Gold);
         result.resultInfoText.Alpha = 0f;
         var steps = ui.Group("NextSteps", root.Transform);
         result.nextStepManagerInstance = steps.SceneObject.AddComponent<NextStepManager>();
 
         var row = ui.Holder("ResultButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 220f), new Vector2(0f, 160f));
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();
+        // NEXT shows only after a cleared stage, so it sits above the row: the row stays centred without it.
         tabs.buttonList =
         [
-            ResultButton(ui, row, 0, IconKind.Arrow, Palette.Mint, "NEXT", result.OnPressNextButton),
-            ResultButton(ui, row, 1, IconKind.Play, Palette.Gold, "RETRY", result.OnPressRestartButton),
-            ResultButton(ui, row, 2, IconKind.Gear, Palette.PanelEdge, "SETTINGS", result.OnPressSettingButton),
-            ResultButton(ui, row, 3, IconKind.Star, Palette.Sky, "VEHICLES", result.OnPressVehicleButton),
-            ResultButton(ui, row, 4, IconKind.Coin, Palette.Coral, "SHOP", result.OnPressShopButton),
+            ResultButton(ui, row, "NEXT", IconKind.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton),
+            ResultButton(ui, row, "RETRY", IconKind.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton),
+            ResultButton(ui, row, "SETTINGS", IconKind.Gear, Palette.Muted, 170f, RowSlot(1), result.OnPressSettingButton),
+            ResultButton(ui, row, "VEHICLES", IconKind.Star, Palette.Sky, 170f, RowSlot(2), result.OnPressVehicleButton),
+            ResultButton(ui, row, "SHOP", IconKind.Coin, Palette.Coral, 170f, RowSlot(3), result.OnPressShopButton),
         ];
         result.tabButtons = tabs;
         result.nextButton = tabs.buttonList[0].SceneObject;
@@ -126,10 +129,12 @@ internal static class ScreensBuilder
         return result;
     }
 
-    private static RectTransform ResultButton(UIFactory ui, RectTransform row, int index, IconKind icon, Color color, string caption, Action onClick)
+    private static Vector2 RowSlot(int index) => new((index - 1.5f) * 215f, 0f);
+
+    private static RectTransform ResultButton(UIFactory ui, RectTransform row, string caption, IconKind icon, Color color, float size, Vector2 offset, Action onClick)
     {
-        var button = ui.IconButton("ResultButton" + index, row.Transform, new Vector2(0.5f), 170f, new Vector2((index - 2) * 195f, 0f), icon, color, onClick);
-        ui.Label("ResultCaption" + index, button.Transform, new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper);
+        var button = ui.IconButton("Result" + caption, row.Transform, new Vector2(0.5f), size, offset, icon, color, onClick);
+        ui.Label("Result" + caption + "Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper).RaycastTarget = false;
         return button.SceneObject.GetComponent<RectTransform>()!;
     }
 

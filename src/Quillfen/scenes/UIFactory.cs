@@ -82,31 +82,53 @@ internal sealed class UIFactory
         return image;
     }
 
-    /// <summary>A rounded button with a caption; <paramref name="onClick"/> runs when it is clicked.</summary>
-    public Button Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string caption, Color color, Action onClick, float fontSize = 54f)
+    /// <summary>
+    /// A rounded button with a caption and the pressed look; <paramref name="onClick"/> runs when it is clicked.
+    /// </summary>
+    public PressableButton Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string caption, Color color, Action onClick, float fontSize = 54f)
     {
-        var image = Image(name, parent, anchor, size, offset, color, Sprite.RoundedPanel(size.Y * 0.3f));
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
+        var button = Pressable(name, parent, anchor, size, offset, color, Sprite.RoundedPanel(size.Y * 0.3f), onClick);
         if (caption.Length > 0)
         {
-            var label = Label(name + "Caption", image.Transform, new Vector2(0.5f), size - new Vector2(24f, 12f), Vector2.Zero, caption, fontSize, Palette.Paper);
+            var label = Label(name + "Caption", button.Face.Transform, new Vector2(0.5f), size - new Vector2(24f, 12f), Vector2.Zero, caption, fontSize, Palette.Paper);
             label.RaycastTarget = false;
         }
 
         return button;
     }
 
-    /// <summary>A round button showing an icon.</summary>
-    public Button IconButton(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, IconKind icon, Color color, Action onClick)
+    /// <summary>A round button showing an icon, with the pressed look.</summary>
+    public PressableButton IconButton(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, IconKind icon, Color color, Action onClick)
     {
-        var image = Image(name, parent, anchor, new Vector2(size), offset, color, Sprite.Circle);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        Icon(name + "Icon", image.Transform, new Vector2(0.5f), size * 0.6f, Vector2.Zero, icon, Palette.Paper);
+        var button = Pressable(name, parent, anchor, new Vector2(size), offset, color, Sprite.Circle, onClick);
+        Icon(name + "Icon", button.Face.Transform, new Vector2(0.5f), size * 0.6f, Vector2.Zero, icon, Palette.Paper);
         return button;
+    }
+
+    /// <summary>
+    /// The one way the screens build a button: a root that clicks, a darker back plate showing below the face by
+    /// the press depth, and the face on top, so a press sinks the face flat onto the plate.
+    /// </summary>
+    private PressableButton Pressable(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Sprite sprite, Action onClick)
+    {
+        var root = engine.CreateObject(name, parent);
+        root.AddComponent<RectTransform>().Place(anchor, size, offset);
+        var colors = root.AddComponent<ColorButton>();
+        colors.backColor = [Color.Lerp(color, Palette.Ink, 0.45f), Color.Lerp(color, Palette.Ink, 0.25f)];
+        colors.frontColor = [color, Color.Lerp(color, Palette.Paper, 0.45f)];
+        colors.outlineColor = [Color.Lerp(color, Palette.Ink, 0.6f), Color.Lerp(color, Palette.Ink, 0.4f)];
+        Image(name + "Plate", root.Transform, new Vector2(0.5f), size, new Vector2(0f, -ButtonLook.PressDepth), colors.backColor[0], sprite);
+        var face = Image(name + "Face", root.Transform, new Vector2(0.5f), size, Vector2.Zero, color, sprite);
+        var outline = face.SceneObject.AddComponent<Outline>();
+        outline.EffectColor = colors.outlineColor[0];
+        outline.Width = 2f;
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // The sinking face is the pressed look; a tint on top of it would only muddy the colours.
+        button.PressedTint = Color.White;
+        button.OnClick.AddListener(onClick);
+        root.AddComponent<MyButton>().colorButton = colors;
+        return new PressableButton(button, face);
     }
 
     /// <summary>A horizontal slider with a track, a fill and a round handle.</summary>

@@ -19,10 +19,8 @@ public sealed class BoltHUDController : Component
 
     protected override void OnStart()
     {
-        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
-        boltsText = boltTextList[tall];
-        boltHolderList[tall].SetActive(true);
-        boltHolderList[1 - tall].SetActive(false);
+        boltsText = TallLayout.Fitting(boltTextList, boltsText);
+        TallLayout.ShowFitting(boltHolderList);
         currentBolt = GameManager.Bolt;
         boltsText.Value = GameManager.CurrencyToString(currentBolt);
     }

@@ -116,7 +116,7 @@ public abstract class ButtonLook : Component
 
         if (buttonChildrenObjects.Length < 2)
         {
-            Engine.Log.Error("MyButton on " + SceneObject.Name + " needs a back plate and a face image as its first two children.");
+            Engine.Log.Error(GetType().Name + " on " + SceneObject.Name + " needs a back plate and a face image as its first two children; it keeps its look when pressed.");
             return false;
         }
 

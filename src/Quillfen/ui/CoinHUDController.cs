@@ -19,11 +19,16 @@ public sealed class CoinHUDController : Component
 
     protected override void OnStart()
     {
-        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
-        coinsText = coinTextList[tall];
-        coinHolderList[tall].SetActive(true);
-        coinHolderList[1 - tall].SetActive(false);
-        coinTextList[1 - tall].SceneObject.SetActive(false);
+        coinsText = TallLayout.Fitting(coinTextList, coinsText);
+        TallLayout.ShowFitting(coinHolderList);
+        foreach (var text in coinTextList)
+        {
+            if (text != coinsText)
+            {
+                text.SceneObject.SetActive(false);
+            }
+        }
+
         currentCoin = GameManager.Coin;
         coinsText.Value = GameManager.CurrencyToString(currentCoin);
     }

@@ -40,6 +40,12 @@ internal sealed class CounterPulse
 
     private void Show(Text label, int value, Action<int> store)
     {
+        // The count runs every frame of the pulse: the text is rebuilt only when the shown number changes.
+        if (value == shown && label.Value.Length > 0)
+        {
+            return;
+        }
+
         shown = value;
         store(value);
         label.Value = GameManager.CurrencyToString(value);

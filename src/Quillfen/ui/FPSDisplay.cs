@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.UI;
@@ -11,8 +10,6 @@ public sealed class FPSDisplay : Component, IUpdatable
     public float deltaTime;
 
     public Text? FPSLabel;
-
-    private readonly string[] numbers = new string[256];
 
     public void OnUpdate() => deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
 
@@ -27,19 +24,8 @@ public sealed class FPSDisplay : Component, IUpdatable
             yield return Wait.ForSeconds(1f);
             if (FPSLabel is not null)
             {
-                FPSLabel.Value = Number(deltaTime > 0f ? (int)(1f / deltaTime) : 0);
+                FPSLabel.Value = CountText.Of(deltaTime > 0f ? (int)(1f / deltaTime) : 0);
             }
         }
-    }
-
-    /// <summary>Label text for a count, made once per value.</summary>
-    private string Number(int value)
-    {
-        if (value < 0 || value >= numbers.Length)
-        {
-            return value.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return numbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -56,6 +56,10 @@ public sealed class HUDMenuController : Component
     private RectTransform hudRect = null!;
     private bool listensForRelease;
 
+    // Made once: every pickup restarts the count, and a fresh pair of delegates each time would be garbage.
+    private Func<float>? readShownCoin;
+    private Action<float>? writeShownCoin;
+
     public void OnShowGamePlayHUD()
     {
         pauseButton.SetActive(true);
@@ -115,8 +119,7 @@ public sealed class HUDMenuController : Component
             return;
         }
 
-        var fill = Engine.Tweens.To(() => chargeBarImage.FillAmount, f => chargeBarImage.FillAmount = f, MathF.Min(progress, 1f), duration)
-            .SetTarget(chargeBarImage);
+        var fill = chargeBarImage.TweenFill(MathF.Min(progress, 1f), duration);
         if (progress >= 1f)
         {
             fill.OnComplete(OnChargeBarFilled);
@@ -170,14 +173,11 @@ public sealed class HUDMenuController : Component
     protected override void OnStart()
     {
         Engine.Tweens.AnchoredTo(hudRect, HiddenPosition, 0.5f);
-        var tall = GameSingleton.IsiPhoneX ? 1 : 0;
-        coinText = coinTextList[tall];
-        boltText = boltTextList[tall];
-        coinAndPauseHolder[tall].SetActive(true);
-        coinAndPauseHolder[1 - tall].SetActive(false);
-        boltHolder[tall].SetActive(true);
-        boltHolder[1 - tall].SetActive(false);
-        extraPaddingForHealthBar.SetActive(tall == 1);
+        coinText = TallLayout.Fitting(coinTextList, coinText);
+        boltText = TallLayout.Fitting(boltTextList, boltText);
+        TallLayout.ShowFitting(coinAndPauseHolder);
+        TallLayout.ShowFitting(boltHolder);
+        extraPaddingForHealthBar.SetActive(TallLayout.Index == 1);
         coinText.Value = GameManager.CurrencyToString(currentCoin);
     }
 
@@ -191,8 +191,11 @@ public sealed class HUDMenuController : Component
 
     private void CountToBalance()
     {
+        // The run controller asks for a count in its own creation hook, before this one's has run.
+        readShownCoin ??= () => currentCoin;
+        writeShownCoin ??= SetShownCoin;
         Engine.Tweens.Kill(coinText);
-        Engine.Tweens.To(() => (float)currentCoin, SetShownCoin, GameManager.Coin, 0.2f).SetTarget(coinText);
+        Engine.Tweens.To(readShownCoin, writeShownCoin, GameManager.Coin, 0.2f).SetTarget(coinText);
     }
 
     private void SetShownCoin(float value)

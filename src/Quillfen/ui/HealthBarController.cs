@@ -32,7 +32,7 @@ public sealed class HealthBarController : Component
         progress = amount;
         if (healthBarImage is null)
         {
-            Engine.Log.Error("HealthBarController on " + SceneObject.Name + " has no health bar image.");
+            Engine.Log.Error("HealthBarController on " + SceneObject.Name + " has no health bar image; the health is kept but not shown.");
             return;
         }
 

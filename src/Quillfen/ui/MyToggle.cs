@@ -50,7 +50,7 @@ public sealed class MyToggle : ButtonLook, IPointerDownHandler, IPointerUpHandle
         myToggle = GetComponent<Toggle>();
         if (myToggle is null)
         {
-            Engine.Log.Error("MyToggle on " + SceneObject.Name + " has no toggle.");
+            Engine.Log.Error("MyToggle on " + SceneObject.Name + " has no toggle; it does not follow an on or off state.");
             return;
         }
 

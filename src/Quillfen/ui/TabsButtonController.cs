@@ -28,12 +28,7 @@ public sealed class TabsButtonController : Component
     public void ShowGameOverButtonWithDelayAndRestartButton(float delay, bool shouldShowRestartButton)
     {
         SceneObject.SetActive(true);
-        for (var i = 0; i < buttonList.Length; i++)
-        {
-            var button = buttonList[i];
-            button.SceneObject.SetActive(true);
-            PopIn(button, delay + (Stagger * i));
-        }
+        ShowTabsButtonWithDelay(delay);
     }
 
     public void HideTabsButton()

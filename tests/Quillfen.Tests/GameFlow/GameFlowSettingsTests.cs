@@ -34,4 +34,22 @@ public sealed class GameFlowSettingsTests
         Assert.Single(sink.Lines);
         Assert.Equal(LogLevel.Error, sink.Lines[0].Level);
     }
+
+    [Fact]
+    public void ValuesOutOfRangeTakeTheirDefaultsInOneLogLineAndTheRestIsKept()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "quillfen-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(path, "{ \"maxCharge\": 0, \"continueCountdownSeconds\": -3, \"menuMusicVolume\": 2, \"sensitivityMin\": 1.5, \"sensitivityMax\": 1, \"maxContinuesPerRun\": 4 }");
+
+        var sink = new MemoryLogSink();
+        var settings = GameFlowSettings.LoadFrom(path, new Log(sink));
+        File.Delete(path);
+
+        Assert.Equal((50, 8f, 0.5f, 0.4f, 1.6f), (settings.MaxCharge, settings.ContinueCountdownSeconds, settings.MenuMusicVolume, settings.SensitivityMin, settings.SensitivityMax));
+        Assert.Equal(4, settings.MaxContinuesPerRun);
+        var line = Assert.Single(sink.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("maxCharge", line.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("maxContinuesPerRun", line.Message, StringComparison.Ordinal);
+    }
 }

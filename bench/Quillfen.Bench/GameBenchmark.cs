@@ -1,0 +1,92 @@
+using System.Numerics;
+using System.Text.Json;
+using Quillfen.Platform.Hosting;
+using Quillfen.Platform.Storage;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// The game's own steady play, headless on a private data directory: bytes allocated per frame in the menu,
+/// in a run, in a run that earns coins and charge every half second (the HUD counter and the charge bar at
+/// work) and on the continue offer's countdown. Each stretch is measured after a warm-up.
+/// </summary>
+public static class GameBenchmark
+{
+    private const int WarmupFrames = 240;
+    private const int MeasuredFrames = 1_200;
+    private const int FramesBetweenGains = 30;
+
+    public static string Run()
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var host = new HeadlessHost();
+            var engine = host.Engine;
+            var storage = new PlatformStorage(directory, engine.Log);
+            QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+            host.Step(2);
+            for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
+            {
+                host.Step();
+            }
+
+            var menu = BytesPerFrame(host, gains: false);
+
+            host.TouchDown(engine.Input.ScreenSize * new Vector2(0.5f, 0.62f));
+            host.Step();
+            host.TouchUp();
+            host.Step();
+            var reachedPlay = GameManager.CurrentState == GameManager.GameState.PlayState;
+            var play = BytesPerFrame(host, gains: false);
+            var earning = BytesPerFrame(host, gains: true);
+
+            // The offer counts down for 8 s: 4.5 s of it are measured, before it can end the run.
+            GameManager.SetGameOver();
+            host.Step(150);
+            var reachedOffer = GameManager.instance?.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy ?? false;
+            var offer = BytesPerFrame(host, gains: false, frames: 240, warmup: 30);
+
+            return JsonSerializer.Serialize(new
+            {
+                benchmark = "game",
+                frames = MeasuredFrames,
+                reachedPlay,
+                reachedOffer,
+                menuBytesPerFrame = menu,
+                playBytesPerFrame = play,
+                earningBytesPerFrame = earning,
+                continueOfferBytesPerFrame = offer,
+            });
+        }
+        finally
+        {
+            if (Directory.Exists(directory))
+            {
+                Directory.Delete(directory, recursive: true);
+            }
+        }
+    }
+
+    private static double BytesPerFrame(HeadlessHost host, bool gains, int frames = MeasuredFrames, int warmup = WarmupFrames)
+    {
+        Steps(host, warmup, gains);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(host, frames, gains);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    private static void Steps(HeadlessHost host, int frames, bool gains)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (gains && i % FramesBetweenGains == 0)
+            {
+                GameManager.ExtraCoin(1);
+                GameManager.ExtraCharge(1);
+            }
+
+            host.Step();
+        }
+    }
+}
