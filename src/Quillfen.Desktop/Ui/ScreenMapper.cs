@@ -43,10 +43,8 @@ internal sealed class ScreenMapper
             camera = mainCamera;
             if (camera is not null)
             {
-                // One inverse per canvas: canvas units → world → the camera's own frame (z forward).
-                var eye = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) * Matrix4x4.CreateTranslation(camera.Transform.Position);
-                Matrix4x4.Invert(eye, out var view);
-                canvasToEye = Matrix4x4.CreateScale(canvas.WorldScale) * canvas.Transform.LocalToWorld * view;
+                // One matrix per canvas: canvas units → world → the camera's eye frame (z forward).
+                canvasToEye = Matrix4x4.CreateScale(canvas.WorldScale) * canvas.Transform.LocalToWorld * camera.ViewMatrix;
                 focal = viewport.Height * 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
             }
         }

@@ -121,7 +121,8 @@ public sealed class Canvas : Component
             return false;
         }
 
-        CameraProjection.ScreenRay(Camera, screenPoint, ScreenSize, out var origin, out var direction);
+        var origin = Camera.Transform.Position;
+        var direction = Camera.ScreenPointToRayDirection(screenPoint, ScreenSize);
         var normal = Transform.Forward;
         var facing = Vector3.Dot(direction, normal);
         if (MathF.Abs(facing) < 1e-6f)
