@@ -108,9 +108,13 @@ public static class RenderBenchmark
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         var previous = Stopwatch.GetTimestamp();
+        var directFrames = 0;
+        long redrawnPixels = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             host.Step();
+            directFrames += host.UiRenderer!.LastFrameDirect ? 1 : 0;
+            redrawnPixels += host.UiRenderer.LastRedrawnArea;
             var now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;
@@ -123,7 +127,7 @@ public static class RenderBenchmark
         host.Close();
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
+            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
         return 0;
     }
 }

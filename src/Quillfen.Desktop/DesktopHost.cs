@@ -57,6 +57,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public int FrameCount => frame;
 
     internal SceneRenderer? SceneRenderer => sceneRenderer;
+    internal UiRenderer? UiRenderer => uiRenderer;
 
     /// <summary>Adds a pass drawn after the 3D scene, under the user interface (after <see cref="Open"/>).</summary>
     internal void AddScenePass(IDrawPass pass) => passes.Insert(uiRenderer is null ? passes.Count : passes.IndexOf(uiRenderer), pass);
@@ -169,7 +170,15 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public void Render(Engine engine)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        // The scene pass fills the viewport with its background; only letterbox bars need black.
+        if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetRenderWidth() && viewport.Height == Raylib.GetRenderHeight())
+        {
+            FrameClear.DepthAndStencil();
+        }
+        else
+        {
+            FrameClear.All(0, 0, 0, 255);
+        }
         foreach (var pass in passes)
         {
             pass.Draw(engine, viewport);

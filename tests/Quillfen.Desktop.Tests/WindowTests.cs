@@ -67,6 +67,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void Widgets_hidden_and_shown_again_are_drawn_as_before_from_the_interface_cache()
+    {
+        var running = DesktopProcess.Start(display.Display, "--demo", "--frames", "420", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+
+        var hidden = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(2));
+        var shown = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(1));
+        var result = DesktopProcess.Wait(running);
+
+        Assert.True(hidden && shown, "the window never appeared");
+        Assert.True(result.ExitCode == 0, result.Errors);
+        var image = PngImage.Load(Screenshot);
+        var playButton = Average(image, 40, 215, 10, 10);
+        Assert.True(playButton.G > 170 && playButton.R < 140 && playButton.B < 150, "play button " + playButton);
+        var card = Average(image, 190, 470, 6, 6);
+        Assert.True(Near(card, (46, 56, 84), 12), "scroll view card " + card);
+    }
+
+    [Fact]
     public void Closing_the_window_quits_the_program_cleanly_and_remembers_the_window()
     {
         var running = DesktopProcess.Start(display.Display, "--demo", "--data-dir", DataDirectory);

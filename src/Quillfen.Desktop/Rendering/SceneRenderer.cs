@@ -73,8 +73,8 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
         var background = camera?.Background ?? Color.Black;
-        Rlgl.ClearColor(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
-        Rlgl.ClearScreenBuffers();
+        // The host cleared depth with the whole window at the start of the frame.
+        FrameClear.Color(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
         if (camera is null || !ProgramFor(LitFeatures.None).IsValid || !depth.IsValid)
         {
             if (camera is not null && !failureLogged)

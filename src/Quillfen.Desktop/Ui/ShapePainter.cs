@@ -86,8 +86,7 @@ internal sealed class ShapePainter
         var c = ToBytes(color);
         var clear = c with { A = 0 };
         var featherLocal = Feather / mapper.PixelsPerUnit;
-        Rlgl.Begin((int)DrawMode.Quads);
-        batch.UseForShapes();
+        batch.BeginShapes();
         for (var i = 0; i < segments; i++)
         {
             var a0 = MathF.Tau * i / segments;
@@ -99,7 +98,7 @@ internal sealed class ShapePainter
             Quad(mapper, center + (d0 * (inner - featherLocal)), center + (d1 * (inner - featherLocal)), center + (d1 * inner), center + (d0 * inner), clear, clear, c, c);
         }
 
-        Rlgl.End();
+        batch.End();
     }
 
     internal void BeginPath()
@@ -198,10 +197,8 @@ internal sealed class ShapePainter
         var center = mapper.Map(fanCenter);
         var c = ToBytes(color);
         var clear = c with { A = 0 };
-        Rlgl.Begin((int)DrawMode.Quads);
-        batch.UseForShapes();
-        // rlgl keeps the current colour between vertices: set it only where it changes.
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        batch.BeginShapes();
+        batch.Color(c);
         if (arcPoints > 0)
         {
             FillRoundedInterior(mapper);
@@ -223,15 +220,15 @@ internal sealed class ShapePainter
             var j = (i + 1) % count;
             var outerI = screen[i] + normals[i];
             var outerJ = screen[j] + normals[j];
-            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
-            Rlgl.Vertex2f(screen[j].X, screen[j].Y);
-            Rlgl.Color4ub(clear.R, clear.G, clear.B, clear.A);
-            Rlgl.Vertex2f(outerJ.X, outerJ.Y);
-            Rlgl.Vertex2f(outerI.X, outerI.Y);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            batch.Vertex(screen[i]);
+            batch.Vertex(screen[j]);
+            batch.Color(clear);
+            batch.Vertex(outerJ);
+            batch.Vertex(outerI);
+            batch.Color(c);
         }
 
-        Rlgl.End();
+        batch.End();
     }
 
     /// <summary>
@@ -264,12 +261,12 @@ internal sealed class ShapePainter
     }
 
     /// <summary>One rlgl quad: triangles a, b, c and a, c, d.</summary>
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.Vertex2f(d.X, d.Y);
+        batch.Vertex(a);
+        batch.Vertex(b);
+        batch.Vertex(c);
+        batch.Vertex(d);
     }
 
     internal static Raylib_cs.Color ToBytes(Color color) => new(
@@ -278,13 +275,13 @@ internal sealed class ShapePainter
         (byte)(Math.Clamp(color.B, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(color.A, 0f, 1f) * 255f + 0.5f));
 
-    private static void Vertex(Vector2 p, Raylib_cs.Color c)
+    private void Vertex(Vector2 p, Raylib_cs.Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
+        batch.Color(c);
+        batch.Vertex(p);
     }
 
-    private static void Quad(ScreenMapper mapper, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color ca, Raylib_cs.Color cb, Raylib_cs.Color cc, Raylib_cs.Color cd)
+    private void Quad(ScreenMapper mapper, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Raylib_cs.Color ca, Raylib_cs.Color cb, Raylib_cs.Color cc, Raylib_cs.Color cd)
     {
         Vertex(mapper.Map(a), ca);
         Vertex(mapper.Map(b), cb);

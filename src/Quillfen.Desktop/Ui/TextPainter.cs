@@ -258,22 +258,22 @@ internal sealed class TextPainter
     private void Emit(GlyphAtlas atlas, int count, Raylib_cs.Color color)
     {
         batch.Use(atlas.TextureId, atlas.White);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        batch.BeginQuads();
+        batch.Color(color);
         for (var i = 0; i < count; i++)
         {
             ref readonly var q = ref quads[i];
-            Rlgl.TexCoord2f(q.U0, q.V0);
-            Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-            Rlgl.TexCoord2f(q.U0, q.V1);
-            Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-            Rlgl.TexCoord2f(q.U1, q.V1);
-            Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-            Rlgl.TexCoord2f(q.U1, q.V0);
-            Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+            batch.TexCoord(q.U0, q.V0);
+            batch.Vertex(q.TopLeft.X, q.TopLeft.Y);
+            batch.TexCoord(q.U0, q.V1);
+            batch.Vertex(q.BottomLeft.X, q.BottomLeft.Y);
+            batch.TexCoord(q.U1, q.V1);
+            batch.Vertex(q.BottomRight.X, q.BottomRight.Y);
+            batch.TexCoord(q.U1, q.V0);
+            batch.Vertex(q.TopRight.X, q.TopRight.Y);
         }
 
-        Rlgl.End();
+        batch.End();
     }
 
     /// <summary>Each glyph's quad grown by the outline cell's margin along its own edges, so rotated or scaled texts outline alike.</summary>
@@ -282,8 +282,8 @@ internal sealed class TextPainter
         var texel = new Vector2(1f / outline.TextureWidth, 1f / outline.TextureHeight);
         float grow = outline.Grow;
         batch.Use(outline.TextureId, null);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        batch.BeginQuads();
+        batch.Color(color);
         for (var i = 0; i < count; i++)
         {
             ref readonly var q = ref quads[i];
@@ -294,17 +294,17 @@ internal sealed class TextPainter
             var v0 = cell.Y * texel.Y;
             var u1 = (cell.X + q.Width + (2f * grow)) * texel.X;
             var v1 = (cell.Y + q.Height + (2f * grow)) * texel.Y;
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex2f(q.TopLeft.X - across.X - down.X, q.TopLeft.Y - across.Y - down.Y);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex2f(q.BottomLeft.X - across.X + down.X, q.BottomLeft.Y - across.Y + down.Y);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex2f(q.BottomRight.X + across.X + down.X, q.BottomRight.Y + across.Y + down.Y);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex2f(q.TopRight.X + across.X - down.X, q.TopRight.Y + across.Y - down.Y);
+            batch.TexCoord(u0, v0);
+            batch.Vertex(q.TopLeft.X - across.X - down.X, q.TopLeft.Y - across.Y - down.Y);
+            batch.TexCoord(u0, v1);
+            batch.Vertex(q.BottomLeft.X - across.X + down.X, q.BottomLeft.Y - across.Y + down.Y);
+            batch.TexCoord(u1, v1);
+            batch.Vertex(q.BottomRight.X + across.X + down.X, q.BottomRight.Y + across.Y + down.Y);
+            batch.TexCoord(u1, v0);
+            batch.Vertex(q.TopRight.X + across.X - down.X, q.TopRight.Y + across.Y - down.Y);
         }
 
-        Rlgl.End();
+        batch.End();
     }
 
     private readonly struct Quad

@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Quillfen.Desktop.Rendering;
+
+/// <summary>
+/// Clears of the bound framebuffer with the exact buffers wanted. rlgl clears colour and depth together; on a
+/// depth buffer that shares its words with stencil, a software rasteriser then rewrites every pixel through a
+/// mask instead of filling memory, so the whole frame is cleared with stencil too, and the interface cache's
+/// damaged rectangles clear colour alone. Falls back to rlgl's clear where OpenGL's entry point cannot be found.
+/// </summary>
+internal static unsafe class FrameClear
+{
+    private const uint DepthBufferBit = 0x0100;
+    private const uint StencilBufferBit = 0x0400;
+    private const uint ColorBufferBit = 0x4000;
+
+    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Resolve("glClear");
+
+    /// <summary>Colour, depth and stencil of the whole bound framebuffer (within the scissor box, when one is set).</summary>
+    public static void All(byte r, byte g, byte b, byte a)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(r, g, b, a);
+        if (GlClear is null)
+        {
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
+        GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Depth and stencil only: for a frame whose colour is cleared by the scene's background.</summary>
+    public static void DepthAndStencil()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (GlClear is null)
+        {
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
+        GlClear(DepthBufferBit | StencilBufferBit);
+    }
+
+    /// <summary>Colour only.</summary>
+    public static void Color(byte r, byte g, byte b, byte a)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(r, g, b, a);
+        if (GlClear is null)
+        {
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+
+        GlClear(ColorBufferBit);
+    }
+
+    private static void* Resolve(string function)
+    {
+        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+        {
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var entry))
+            {
+                return (void*)entry;
+            }
+        }
+
+        return null;
+    }
+}
