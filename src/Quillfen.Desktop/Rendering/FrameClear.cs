@@ -18,44 +18,29 @@ internal static unsafe class FrameClear
     private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Resolve("glClear");
 
     /// <summary>Colour, depth and stencil of the whole bound framebuffer (within the scissor box, when one is set).</summary>
-    public static void All(byte r, byte g, byte b, byte a)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ClearColor(r, g, b, a);
-        if (GlClear is null)
-        {
-            Rlgl.ClearScreenBuffers();
-            return;
-        }
-
-        GlClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
-    }
+    public static void All(byte r, byte g, byte b, byte a) => Clear(ColorBufferBit | DepthBufferBit | StencilBufferBit, new Raylib_cs.Color(r, g, b, a));
 
     /// <summary>Depth and stencil only: for a frame whose colour is cleared by the scene's background.</summary>
-    public static void DepthAndStencil()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (GlClear is null)
-        {
-            Rlgl.ClearScreenBuffers();
-            return;
-        }
-
-        GlClear(DepthBufferBit | StencilBufferBit);
-    }
+    public static void DepthAndStencil() => Clear(DepthBufferBit | StencilBufferBit, null);
 
     /// <summary>Colour only.</summary>
-    public static void Color(byte r, byte g, byte b, byte a)
+    public static void Color(byte r, byte g, byte b, byte a) => Clear(ColorBufferBit, new Raylib_cs.Color(r, g, b, a));
+
+    private static void Clear(uint buffers, Raylib_cs.Color? color)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.ClearColor(r, g, b, a);
+        if (color is { } c)
+        {
+            Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        }
+
         if (GlClear is null)
         {
             Rlgl.ClearScreenBuffers();
             return;
         }
 
-        GlClear(ColorBufferBit);
+        GlClear(buffers);
     }
 
     private static void* Resolve(string function)

@@ -65,8 +65,14 @@ internal static class SceneShaders
             {
                 facing = max(dot(n, toLight), 0.0);
                 vec3 toEye = normalize(cameraPosition - world.xyz);
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-                float specular = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0) * 0.22 * step(0.0001, facing);
+                // Powers as products: a software rasteriser's pow is an exp2 of a log2 per vertex.
+                float edge = 1.0 - max(dot(n, toEye), 0.0);
+                float rim = edge * edge * edge * 0.18;
+                float h = max(dot(n, normalize(toLight + toEye)), 0.0);
+                float h3 = h * h * h;
+                float h6 = h3 * h3;
+                float h12 = h6 * h6;
+                float specular = h12 * h12 * 0.22 * step(0.0001, facing);
                 litAmbient = albedo.rgb * (mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + ambientSky * rim);
                 litDirect = lightColor * (albedo.rgb * facing + specular);
             }

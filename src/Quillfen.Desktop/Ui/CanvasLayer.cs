@@ -28,7 +28,29 @@ internal sealed class CanvasLayer : IDisposable
     private readonly CoverageTiles coverage = new();
     private History current = new();
     private History previous = new();
+    private const string CompositeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The texture matches the window texel for texel (both rows bottom up), so a fetch needs no coordinates or filtering.</summary>
+    private const string CompositeFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
+        }
+        """;
+
     private RenderTexture2D target;
+    private Shader composite;
     private bool textureCurrent;
     private bool unavailable;
     private Viewport lastViewport;
@@ -104,6 +126,11 @@ internal sealed class CanvasLayer : IDisposable
         {
             Raylib.UnloadRenderTexture(target);
         }
+
+        if (composite.Id != 0)
+        {
+            Raylib.UnloadShader(composite);
+        }
     }
 
     private static PixelRect Area(Viewport viewport) => new(viewport.X, viewport.Y, viewport.X + viewport.Width, viewport.Y + viewport.Height);
@@ -167,18 +194,7 @@ internal sealed class CanvasLayer : IDisposable
             LastRedrawnArea += rect.Area;
             painter.ClipTo(rect);
             FrameClear.Color(0, 0, 0, 0);
-            for (var i = 0; i < current.Count; i++)
-            {
-                if (!current.Looks[i].Visible || !current.Bounds[i].Overlaps(rect))
-                {
-                    continue;
-                }
-
-                canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
-                ref readonly var element = ref current.Elements[i];
-                painter.ClipTo(element.HasClip ? rect.Intersect(painter.ToPixels(element.Clip)) : rect);
-                painter.Paint(element);
-            }
+            canvasIndex = PaintWithin(rect, canvases, canvasIndex, viewport, painter);
         }
 
         painter.EndClip();
@@ -188,23 +204,27 @@ internal sealed class CanvasLayer : IDisposable
 
     private void DrawDirect(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter)
     {
-        var area = Area(viewport);
-        var canvasIndex = -1;
-        painter.ClipTo(area);
+        PaintWithin(Area(viewport), canvases, -1, viewport, painter);
+        painter.EndClip();
+    }
+
+    /// <summary>Paints, in order, every visible element that touches <paramref name="rect"/>, clipped to it; returns the canvas entered last.</summary>
+    private int PaintWithin(PixelRect rect, IReadOnlyList<Canvas> canvases, int canvasIndex, Viewport viewport, ElementPainter painter)
+    {
         for (var i = 0; i < current.Count; i++)
         {
-            if (!current.Looks[i].Visible)
+            if (!current.Looks[i].Visible || !current.Bounds[i].Overlaps(rect))
             {
                 continue;
             }
 
             canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
             ref readonly var element = ref current.Elements[i];
-            painter.ClipTo(element.HasClip ? area.Intersect(painter.ToPixels(element.Clip)) : area);
+            painter.ClipTo(element.HasClip ? rect.Intersect(painter.ToPixels(element.Clip)) : rect);
             painter.Paint(element);
         }
 
-        painter.EndClip();
+        return canvasIndex;
     }
 
     /// <summary>The texture over the frame, one quad per run of covered tiles (the texture's rows run bottom up).</summary>
@@ -219,6 +239,12 @@ internal sealed class CanvasLayer : IDisposable
         var w = (float)target.Texture.Width;
         var h = (float)target.Texture.Height;
         Rlgl.DrawRenderBatchActive();
+        if (composite.Id == 0)
+        {
+            composite = Raylib.LoadShaderFromMemory(CompositeVertex, CompositeFragment);
+        }
+
+        Raylib.BeginShaderMode(composite);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(target.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -238,6 +264,7 @@ internal sealed class CanvasLayer : IDisposable
 
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }

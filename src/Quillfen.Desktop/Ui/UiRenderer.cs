@@ -17,14 +17,16 @@ public sealed class UiRenderer : IDrawPass, IDisposable
     private ElementPainter? painter;
     private CanvasLayer? layer;
 
-    /// <summary>Whether the screen canvases were last drawn straight to the window instead of from their cache.</summary>
-    internal bool LastFrameDirect => layer?.LastFrameDirect ?? true;
+    /// <summary>Whether the last frame drew screen canvases straight to the window instead of from their cache.</summary>
+    internal bool LastFrameDirect { get; private set; }
 
     /// <summary>Pixels of the screen canvases redrawn into their cache in the last frame.</summary>
-    internal long LastRedrawnArea => layer?.LastRedrawnArea ?? 0;
+    internal long LastRedrawnArea { get; private set; }
 
     public void Draw(Engine engine, Viewport viewport)
     {
+        LastFrameDirect = false;
+        LastRedrawnArea = 0;
         var canvases = engine.UI.Canvases;
         if (canvases.Count == 0 || viewport.Width <= 0 || viewport.Height <= 0)
         {
@@ -76,6 +78,8 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         if (firstScreenCanvas < canvases.Count)
         {
             layer.Draw(canvases, firstScreenCanvas, viewport, painter);
+            LastFrameDirect = layer.LastFrameDirect;
+            LastRedrawnArea = layer.LastRedrawnArea;
         }
 
         Rlgl.DrawRenderBatchActive();
