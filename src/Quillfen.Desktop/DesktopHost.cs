@@ -19,6 +19,7 @@ namespace Quillfen.Desktop;
 public sealed class DesktopHost : IFrameRenderer, IDisposable
 {
     private const float RestoredFrameDelta = 1f / 60f;
+    private const double MinimisedPollSeconds = 0.05;
     private const int UnattendedScreenshotFrame = 60;
 
     private readonly DesktopOptions options;
@@ -87,7 +88,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Raylib would stop inside its close check while the window is minimised; the host keeps control so the
+        // game hears that it is paused, then idles until the window comes back.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         title.With(p => Raylib.InitWindow(windowed.Width, windowed.Height, (sbyte*)p));
         if (!Raylib.IsWindowReady())
         {
@@ -139,6 +142,14 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         TrackWindowState();
+        if (minimised)
+        {
+            // Like a phone app in the background: no frames, no drawing, a few wake-ups a second for events.
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(MinimisedPollSeconds);
+            return true;
+        }
+
         viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Update(Engine, viewport);
         if (Engine.Input.WasKeyPressed(Platform.Input.Key.Fullscreen))
@@ -230,6 +241,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             focused = nowFocused;
             if (everFocused || nowFocused)
             {
+                Engine.Log.Info(nowFocused ? "Window focused." : "Window lost focus.");
                 Engine.RaiseApplicationFocus(nowFocused);
             }
 
@@ -240,6 +252,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            Engine.Log.Info(nowMinimised ? "Window minimised: the game pauses." : "Window restored.");
             Engine.RaiseApplicationPause(nowMinimised);
             capNextDelta |= !nowMinimised;
         }

@@ -20,7 +20,7 @@ internal static partial class X11Window
     /// <summary>Waits for a top-level window titled <paramref name="title"/>, then sends it the close request.</summary>
     public static bool Close(string display, string title, TimeSpan timeout)
     {
-        var window = WaitForWindow(display, title, timeout);
+        var window = Find(display, title, timeout);
         if (window == 0)
         {
             return false;
@@ -56,7 +56,7 @@ internal static partial class X11Window
     /// </summary>
     public static bool TapKey(string display, string title, uint keysym, TimeSpan timeout, TimeSpan settle)
     {
-        var window = WaitForWindow(display, title, timeout);
+        var window = Find(display, title, timeout);
         Thread.Sleep(settle);
         var connection = window == 0 ? 0 : XOpenDisplay(display);
         if (connection == 0)
@@ -78,7 +78,8 @@ internal static partial class X11Window
         }
     }
 
-    private static nuint WaitForWindow(string display, string title, TimeSpan timeout)
+    /// <summary>The top-level window titled <paramref name="title"/> once it is up; 0 when it does not appear in time.</summary>
+    public static nuint Find(string display, string title, TimeSpan timeout)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < timeout)

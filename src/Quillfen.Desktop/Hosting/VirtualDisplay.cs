@@ -23,11 +23,12 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Acquire()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
-        {
-            return new VirtualDisplay(existing, null);
-        }
+        return string.IsNullOrEmpty(existing) ? StartNew() : new VirtualDisplay(existing, null);
+    }
 
+    /// <summary>A fresh Xvfb of its own, whatever the current DISPLAY; throws with a clear message when Xvfb is missing.</summary>
+    public static VirtualDisplay StartNew()
+    {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Window runs need a display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).");
         for (var number = 90; number < 190; number++)
