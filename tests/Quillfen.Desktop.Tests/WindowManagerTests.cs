@@ -43,6 +43,8 @@ public sealed class WindowManagerFixture : IDisposable
     }
 }
 
+/// <summary>In the window collection, so it never runs beside the other window tests and slows them down.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowManagerTests : IClassFixture<WindowManagerFixture>, IDisposable
 {
     private const string Title = "Quillfen";

@@ -26,47 +26,37 @@ internal sealed class VirtualDisplay : IDisposable
         return string.IsNullOrEmpty(existing) ? StartNew() : new VirtualDisplay(existing, null);
     }
 
-    /// <summary>A fresh Xvfb of its own, whatever the current DISPLAY; throws with a clear message when Xvfb is missing.</summary>
+    /// <summary>
+    /// A fresh Xvfb of its own, whatever the current DISPLAY; throws with a clear message when Xvfb is missing.
+    /// Xvfb picks a free display itself and reports it once it accepts clients, so servers started at the same
+    /// time never race for a number.
+    /// </summary>
     public static VirtualDisplay StartNew()
     {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Window runs need a display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).");
-        for (var number = 90; number < 190; number++)
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (File.Exists("/tmp/.X" + number + "-lock") || File.Exists("/tmp/.X11-unix/X" + number))
-            {
-                continue;
-            }
-
-            var start = new ProcessStartInfo(xvfb, ":" + number + " -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            var process = Process.Start(start)!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            for (var wait = 0; wait < 100 && !process.HasExited; wait++)
-            {
-                if (File.Exists("/tmp/.X11-unix/X" + number))
-                {
-                    return new VirtualDisplay(":" + number, process);
-                }
-
-                Thread.Sleep(50);
-            }
-
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-
-            process.Dispose();
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var reported = process.StandardOutput.ReadLineAsync();
+        if (reported.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(reported.Result, out var number))
+        {
+            return new VirtualDisplay(":" + number, process);
         }
 
-        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :189.");
+        if (!process.HasExited)
+        {
+            process.Kill();
+        }
+
+        process.Dispose();
+        throw new InvalidOperationException("Xvfb did not report a display within 15 seconds.");
     }
 
     public void Dispose()
