@@ -1,7 +1,6 @@
 using Quillfen.Desktop.Rendering;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.UI;
-using Raylib_cs;
 
 namespace Quillfen.Desktop.Ui;
 
@@ -18,45 +17,15 @@ internal sealed class CanvasLayer : IDisposable
     /// <summary>Damage above this share of the layer's covered pixels is drawn straight to the window.</summary>
     private const double DirectShare = 0.6;
 
-    private const int SourceAlpha = 0x0302;
-    private const int OneMinusSourceAlpha = 0x0303;
-    private const int One = 1;
-    private const int Add = 0x8006;
-
-    private readonly Log log;
+    private readonly LayerTexture texture;
     private readonly DamageRegion damage = new();
     private readonly CoverageTiles coverage = new();
-    private History current = new();
-    private History previous = new();
-    private const string CompositeVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main()
-        {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    /// <summary>The texture matches the window texel for texel (both rows bottom up), so a fetch needs no coordinates or filtering.</summary>
-    private const string CompositeFragment = """
-        #version 330
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
-        }
-        """;
-
-    private RenderTexture2D target;
-    private Shader composite;
+    private LayerHistory current = new();
+    private LayerHistory previous = new();
     private bool textureCurrent;
-    private bool unavailable;
     private Viewport lastViewport;
-    private long coveredArea;
 
-    public CanvasLayer(Log log) => this.log = log;
+    public CanvasLayer(Log log) => texture = new LayerTexture(log);
 
     /// <summary>Whether the last frame drew straight to the window rather than from the texture.</summary>
     public bool LastFrameDirect { get; private set; }
@@ -85,15 +54,10 @@ internal sealed class CanvasLayer : IDisposable
             }
 
             coverage.Seal();
-            coveredArea = 0;
-            foreach (var run in coverage.Runs)
-            {
-                coveredArea += run.Area;
-            }
         }
 
         LastRedrawnArea = 0;
-        LastFrameDirect = (damage.Area > 0 && damage.Area >= DirectShare * coveredArea) || !EnsureTarget();
+        LastFrameDirect = (damage.Area > 0 && damage.Area >= DirectShare * coverage.CoveredArea) || !EnsureTexture();
         if (LastFrameDirect)
         {
             DrawDirect(canvases, viewport, painter);
@@ -113,25 +77,14 @@ internal sealed class CanvasLayer : IDisposable
             }
 
             textureCurrent = true;
-            Composite();
+            texture.Composite(coverage.Runs);
         }
 
         lastViewport = viewport;
         (current, previous) = (previous, current);
     }
 
-    public void Dispose()
-    {
-        if (target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-
-        if (composite.Id != 0)
-        {
-            Raylib.UnloadShader(composite);
-        }
-    }
+    public void Dispose() => texture.Dispose();
 
     private static PixelRect Area(Viewport viewport) => new(viewport.X, viewport.Y, viewport.X + viewport.Width, viewport.Y + viewport.Height);
 
@@ -177,11 +130,7 @@ internal sealed class CanvasLayer : IDisposable
     /// <summary>Clears each damaged rectangle of the texture and draws again, in order, every element that touches it.</summary>
     private void Redraw(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter, PixelRect area)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(target);
-        // Colour blends as usual; alpha accumulates coverage, which leaves the texture premultiplied.
-        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        texture.BeginDrawing();
         var canvasIndex = -1;
         for (var d = 0; d < damage.Count; d++)
         {
@@ -198,8 +147,7 @@ internal sealed class CanvasLayer : IDisposable
         }
 
         painter.EndClip();
-        Raylib.EndTextureMode();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        texture.EndDrawing();
     }
 
     private void DrawDirect(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter)
@@ -227,129 +175,10 @@ internal sealed class CanvasLayer : IDisposable
         return canvasIndex;
     }
 
-    /// <summary>The texture over the frame, one quad per run of covered tiles (the texture's rows run bottom up).</summary>
-    private void Composite()
+    private bool EnsureTexture()
     {
-        var runs = coverage.Runs;
-        if (runs.Length == 0)
-        {
-            return;
-        }
-
-        var w = (float)target.Texture.Width;
-        var h = (float)target.Texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        if (composite.Id == 0)
-        {
-            composite = Raylib.LoadShaderFromMemory(CompositeVertex, CompositeFragment);
-        }
-
-        Raylib.BeginShaderMode(composite);
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        foreach (var run in runs)
-        {
-            float u0 = run.Left / w, u1 = run.Right / w, v0 = 1f - (run.Top / h), v1 = 1f - (run.Bottom / h);
-            Rlgl.TexCoord2f(u0, v0);
-            Rlgl.Vertex2f(run.Left, run.Top);
-            Rlgl.TexCoord2f(u0, v1);
-            Rlgl.Vertex2f(run.Left, run.Bottom);
-            Rlgl.TexCoord2f(u1, v1);
-            Rlgl.Vertex2f(run.Right, run.Bottom);
-            Rlgl.TexCoord2f(u1, v0);
-            Rlgl.Vertex2f(run.Right, run.Top);
-        }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
-        Rlgl.SetTexture(0);
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-    }
-
-    /// <summary>A texture the size of the window, so element coordinates need no mapping; false when none can be had.</summary>
-    private bool EnsureTarget()
-    {
-        if (unavailable)
-        {
-            return false;
-        }
-
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height)
-        {
-            return true;
-        }
-
-        if (target.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-
-        textureCurrent = false;
-        target = Raylib.LoadRenderTexture(width, height);
-        if (target.Id == 0 || !Rlgl.FramebufferComplete(target.Id))
-        {
-            log.Error("No offscreen texture for the interface; it is drawn afresh every frame.");
-            unavailable = true;
-            return false;
-        }
-
-        return true;
-    }
-
-    /// <summary>One frame's elements of the layer in drawing order, with their looks and the pixels they cover.</summary>
-    private sealed class History
-    {
-        public int Count { get; private set; }
-
-        public CanvasElement[] Elements { get; private set; } = new CanvasElement[64];
-
-        public ElementLook[] Looks { get; private set; } = new ElementLook[64];
-
-        public PixelRect[] Bounds { get; private set; } = new PixelRect[64];
-
-        public int[] CanvasOf { get; private set; } = new int[64];
-
-        public void Gather(IReadOnlyList<Canvas> canvases, int first)
-        {
-            Count = 0;
-            for (var c = first; c < canvases.Count; c++)
-            {
-                var canvas = canvases[c];
-                var elements = canvas.Elements;
-                for (var i = 0; i < elements.Count; i++)
-                {
-                    Grow();
-                    var element = elements[i];
-                    Elements[Count] = element;
-                    Looks[Count] = ElementLook.Of(element, canvas.ScaleFactor);
-                    CanvasOf[Count] = c;
-                    Count++;
-                }
-            }
-        }
-
-        private void Grow()
-        {
-            if (Count < Elements.Length)
-            {
-                return;
-            }
-
-            var size = Count * 2;
-            Elements = Resized(Elements, size);
-            Looks = Resized(Looks, size);
-            Bounds = Resized(Bounds, size);
-            CanvasOf = Resized(CanvasOf, size);
-        }
-
-        private static T[] Resized<T>(T[] array, int size)
-        {
-            Array.Resize(ref array, size);
-            return array;
-        }
+        var ready = texture.Ensure(out var replaced);
+        textureCurrent &= !replaced;
+        return ready;
     }
 }

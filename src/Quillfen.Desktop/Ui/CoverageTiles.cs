@@ -19,6 +19,9 @@ internal sealed class CoverageTiles
     /// <summary>The covered runs as of the last <see cref="Seal"/>, row by row, clipped to the viewport.</summary>
     public ReadOnlySpan<PixelRect> Runs => runs.AsSpan(0, runCount);
 
+    /// <summary>Pixels inside the runs.</summary>
+    public long CoveredArea { get; private set; }
+
     public void Reset(PixelRect viewport)
     {
         area = viewport;
@@ -31,6 +34,7 @@ internal sealed class CoverageTiles
 
         Array.Clear(covered, 0, columns * rows);
         runCount = 0;
+        CoveredArea = 0;
     }
 
     public void Mark(PixelRect rect)
@@ -52,6 +56,7 @@ internal sealed class CoverageTiles
     public void Seal()
     {
         runCount = 0;
+        CoveredArea = 0;
         for (var row = 0; row < rows; row++)
         {
             var column = 0;
@@ -75,7 +80,8 @@ internal sealed class CoverageTiles
                 }
 
                 var top = area.Top + (row * TileSize);
-                runs[runCount++] = new PixelRect(area.Left + (start * TileSize), top, area.Left + (column * TileSize), top + TileSize).Intersect(area);
+                runs[runCount] = new PixelRect(area.Left + (start * TileSize), top, area.Left + (column * TileSize), top + TileSize).Intersect(area);
+                CoveredArea += runs[runCount++].Area;
             }
         }
     }

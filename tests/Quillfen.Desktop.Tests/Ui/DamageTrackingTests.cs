@@ -83,6 +83,7 @@ public sealed class DamageTrackingTests
         tiles.Mark(new PixelRect(200, 0, 210, 10));
         tiles.Seal();
         Assert.Equal([new PixelRect(0, 0, 64, 32), new PixelRect(192, 0, 224, 32)], tiles.Runs.ToArray());
+        Assert.Equal(96 * 32, tiles.CoveredArea);
     }
 
     private static List<PixelRect> Rects(DamageRegion damage) => Enumerable.Range(0, damage.Count).Select(i => damage[i]).ToList();
