@@ -13,10 +13,42 @@ namespace Quillfen.Desktop.Rendering;
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
 {
+    private const string DotVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The soft dot worked out from the distance to the quad's centre: no texture filtering per pixel.</summary>
+    private const string DotFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float fade = clamp(1.0 - length(fragTexCoord * 2.0 - 1.0), 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * fade);
+        }
+        """;
+
     private readonly Texture2D dot;
+    private readonly Shader dotShader;
 
     public EffectRenderer()
     {
+        // Should the shader not compile, Raylib hands back its default one and the dot texture gives the same falloff.
+        dotShader = Raylib.LoadShaderFromMemory(DotVertex, DotFragment);
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -34,7 +66,9 @@ internal sealed class EffectRenderer : IDisposable
         {
             var additive = pass == 1;
             Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Raylib.BeginShaderMode(dotShader);
             DrawParticles(world.ParticleEffects, additive, right, up);
+            Raylib.EndShaderMode();
             DrawTrails(world.Trails, additive, eye);
             Rlgl.DrawRenderBatchActive();
         }
@@ -44,7 +78,11 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(dot);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(dotShader);
+        Raylib.UnloadTexture(dot);
+    }
 
     private void DrawParticles(RenderList<ParticleEffect> list, bool additive, Vector3 right, Vector3 up)
     {
