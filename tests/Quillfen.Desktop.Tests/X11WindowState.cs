@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Quillfen.Desktop.Tests;
@@ -12,7 +13,9 @@ internal static partial class X11WindowState
     private const int RevertToParent = 2;
     private const nuint CurrentTime = 0;
 
-    public static bool Focus(string display, string title) => With(display, title, (connection, window) => XSetInputFocus(connection, window, RevertToParent, CurrentTime));
+    /// <summary>Gives the window the keyboard focus once it is on screen (focusing a window not yet mapped is an X error).</summary>
+    public static bool Focus(string display, string title) =>
+        WaitUntilViewable(display, title, TimeSpan.FromSeconds(60)) && With(display, title, (connection, window) => XSetInputFocus(connection, window, RevertToParent, CurrentTime));
 
     /// <summary>Moves the keyboard focus to no window at all.</summary>
     public static bool Unfocus(string display, string title) => With(display, title, (connection, _) => XSetInputFocus(connection, None, RevertToParent, CurrentTime));
@@ -22,6 +25,27 @@ internal static partial class X11WindowState
 
     /// <summary>Maps the window again: the window manager restores an iconified window.</summary>
     public static bool Restore(string display, string title) => With(display, title, XMapWindow);
+
+    private static bool WaitUntilViewable(string display, string title, TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < timeout)
+        {
+            var start = new ProcessStartInfo("xwininfo", ["-name", title]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.Environment["DISPLAY"] = display;
+            using var process = Process.Start(start)!;
+            var info = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            if (info.Contains("Map State: IsViewable", StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(200);
+        }
+
+        return false;
+    }
 
     private static bool With(string display, string title, Func<nint, nuint, int> action)
     {
