@@ -78,18 +78,26 @@ internal static partial class X11Window
         }
     }
 
+    /// <summary>What xwininfo prints for <paramref name="arguments"/> on <paramref name="display"/> (nothing when it fails).</summary>
+    public static string WindowInfo(string display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xwininfo", arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        _ = errors.Result;
+        return output;
+    }
+
     /// <summary>The top-level window titled <paramref name="title"/> once it is up; 0 when it does not appear in time.</summary>
     public static nuint Find(string display, string title, TimeSpan timeout)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < timeout)
         {
-            var start = new ProcessStartInfo("xwininfo", "-root -tree") { RedirectStandardOutput = true, UseShellExecute = false };
-            start.Environment["DISPLAY"] = display;
-            using var process = Process.Start(start)!;
-            var tree = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            foreach (var line in tree.Split('\n'))
+            foreach (var line in WindowInfo(display, "-root", "-tree").Split('\n'))
             {
                 var trimmed = line.Trim();
                 if (trimmed.Contains("\"" + title + "\"", StringComparison.Ordinal) && trimmed.StartsWith("0x", StringComparison.Ordinal))

@@ -31,12 +31,7 @@ internal static partial class X11WindowState
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < timeout)
         {
-            var start = new ProcessStartInfo("xwininfo", ["-name", title]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.Environment["DISPLAY"] = display;
-            using var process = Process.Start(start)!;
-            var info = process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (info.Contains("Map State: IsViewable", StringComparison.Ordinal))
+            if (X11Window.WindowInfo(display, "-name", title).Contains("Map State: IsViewable", StringComparison.Ordinal))
             {
                 return true;
             }

@@ -91,6 +91,7 @@ internal sealed class CanvasLayer : IDisposable
     private void FindDamage(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter, bool historyUsable)
     {
         damage.Clear();
+        var area = Area(viewport);
         var canvasIndex = -1;
         var longest = Math.Max(current.Count, previous.Count);
         for (var i = 0; i < longest; i++)
@@ -111,7 +112,7 @@ internal sealed class CanvasLayer : IDisposable
             if (inNow)
             {
                 canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
-                current.Bounds[i] = current.Looks[i].Visible ? painter.Measure(current.Elements[i]).Intersect(Area(viewport)) : default;
+                current.Bounds[i] = current.Looks[i].Visible ? painter.Measure(current.Elements[i]).Intersect(area) : default;
                 damage.Add(current.Bounds[i]);
             }
         }
