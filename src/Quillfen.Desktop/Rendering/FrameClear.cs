@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quillfen.Desktop.Rendering;
@@ -14,8 +13,6 @@ internal static unsafe class FrameClear
     private const uint DepthBufferBit = 0x0100;
     private const uint StencilBufferBit = 0x0400;
     private const uint ColorBufferBit = 0x4000;
-
-    private static readonly delegate* unmanaged<uint, void> GlClear = (delegate* unmanaged<uint, void>)Resolve("glClear");
 
     /// <summary>Colour, depth and stencil of the whole bound framebuffer (within the scissor box, when one is set).</summary>
     public static void All(byte r, byte g, byte b, byte a) => Clear(ColorBufferBit | DepthBufferBit | StencilBufferBit, new Raylib_cs.Color(r, g, b, a));
@@ -34,25 +31,12 @@ internal static unsafe class FrameClear
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         }
 
-        if (GlClear is null)
+        if (GlEntryPoints.Clear is null)
         {
             Rlgl.ClearScreenBuffers();
             return;
         }
 
-        GlClear(buffers);
-    }
-
-    private static void* Resolve(string function)
-    {
-        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var entry))
-            {
-                return (void*)entry;
-            }
-        }
-
-        return null;
+        GlEntryPoints.Clear(buffers);
     }
 }

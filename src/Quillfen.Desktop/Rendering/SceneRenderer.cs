@@ -13,8 +13,8 @@ namespace Quillfen.Desktop.Rendering;
 /// <summary>
 /// The 3D pass: the main camera's view of every mesh renderer, lit by the main directional light and the
 /// ambient light, with the light's shadow map at quality levels that have shadows, then particles and trails.
-/// Renderers that share a mesh, material and shadow setting are drawn with one instanced call; all instance
-/// matrices of a frame go to the GPU in one write.
+/// Renderers that share a mesh, material and shadow setting are drawn with instanced calls (cut into slices,
+/// see <see cref="DrawSlices"/>); all instance matrices of a frame go to the GPU in one write.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 {
@@ -37,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private readonly List<RenderGroupKey> staleKeys = [];
     private readonly Material defaultMaterial = new("Default");
     private readonly EffectRenderer effects;
+    private readonly DrawSlices slices = new();
     private readonly int depthLightViewProjection;
     private ShadowMap? shadowMap;
     private FrameState frameState;
@@ -331,10 +332,18 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             }
 
             var gpu = MeshOf(group.Mesh);
-            gpu.Bind(first);
-            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
-            LastDrawCalls++;
-            LastTriangleCount += shadowPass ? 0 : gpu.IndexCount / 3 * count;
+            var trianglesPerInstance = gpu.IndexCount / 3;
+            var step = DrawSlices.InstancesPerDraw(trianglesPerInstance);
+            for (var done = 0; done < count; done += step)
+            {
+                var part = Math.Min(step, count - done);
+                gpu.Bind(first + done);
+                Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, part);
+                slices.Add(trianglesPerInstance * part);
+                LastDrawCalls++;
+            }
+
+            LastTriangleCount += shadowPass ? 0 : trianglesPerInstance * count;
         }
     }
 

@@ -17,21 +17,28 @@ internal sealed class LayerTexture : IDisposable
     private const string CompositeVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
+        out vec2 fragTexCoord;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The texture matches the window texel for texel (both rows bottom up), so a fetch needs no coordinates or filtering.</summary>
+    /// <summary>
+    /// The texture matches the window texel for texel and is sampled at texel centres without filtering: the plain
+    /// lookup a software rasteriser runs fastest (cheaper there than an integer fetch), and no colour is applied.
+    /// </summary>
     private const string CompositeFragment = """
         #version 330
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
+            finalColor = texture(texture0, fragTexCoord);
         }
         """;
 
@@ -71,6 +78,7 @@ internal sealed class LayerTexture : IDisposable
             return false;
         }
 
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         return true;
     }
 
@@ -89,7 +97,7 @@ internal sealed class LayerTexture : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    /// <summary>The texture over the frame, one quad per run (texture coordinates too, for the default shader should the fetch not compile).</summary>
+    /// <summary>The texture over the frame, one quad per run; should the shader not compile, rlgl's default one draws the same.</summary>
     public void Composite(ReadOnlySpan<PixelRect> runs)
     {
         if (runs.Length == 0)

@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace Quillfen.Desktop.Rendering;
+
+/// <summary>OpenGL functions rlgl does not wrap, looked up in the system's OpenGL library; null where none is found.</summary>
+internal static unsafe class GlEntryPoints
+{
+    private static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
+
+    public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Resolve("glClear");
+
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Resolve("glFlush");
+
+    private static void* Resolve(string function)
+    {
+        foreach (var name in Libraries)
+        {
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var entry))
+            {
+                return (void*)entry;
+            }
+        }
+
+        return null;
+    }
+}
