@@ -1,34 +1,54 @@
+using System.Runtime.InteropServices;
+
 namespace Quillfen.Desktop.Rendering;
 
 /// <summary>
-/// Sends the 3D scene to the driver in slices of about <see cref="Triangles"/> triangles. A software rasteriser
-/// (Mesa's llvmpipe) sorts everything it is given into screen tiles on the calling thread and starts drawing on
-/// its own thread only when the work is flushed: a frame sent in one piece costs the sorting plus the drawing,
-/// one after the other. Flushed slice by slice, each slice is drawn while the next one is being sorted, and an
-/// instanced draw of thousands of bullets is cut into draws of the same size. A hardware driver just hands the
-/// queued commands to the GPU a little sooner.
+/// Sends the 3D scene to a software rasteriser in slices of about <see cref="Triangles"/> triangles. Mesa's
+/// llvmpipe sorts everything it is given into screen tiles on the calling thread and starts drawing on its own
+/// thread only when the work is flushed: a frame sent in one piece costs the sorting plus the drawing, one after
+/// the other. Flushed slice by slice, each slice is drawn while the next one is being sorted, and an instanced
+/// draw of thousands of bullets is cut into draws of the same size. A GPU driver queues and overlaps work by
+/// itself, and dozens of flushes a frame would only add submissions, so there draws are left whole.
 /// </summary>
 internal sealed class DrawSlices
 {
     public const int Triangles = 1000;
 
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "SWR"];
+
+    private readonly bool enabled;
     private int pending;
 
+    /// <param name="renderer">The OpenGL renderer's name; slicing is on for software rasterisers only.</param>
+    public DrawSlices(string renderer) => enabled = IsSoftware(renderer);
+
+    /// <summary>The name the current OpenGL context gives its renderer, or an empty string.</summary>
+    public static unsafe string CurrentRenderer()
+    {
+        const uint rendererName = 0x1F01;
+        return GlEntryPoints.GetString is null ? string.Empty : Marshal.PtrToStringUTF8((nint)GlEntryPoints.GetString(rendererName)) ?? string.Empty;
+    }
+
+    /// <summary>Whether draws are cut and flushed in slices.</summary>
+    public bool Enabled => enabled;
+
+    public static bool IsSoftware(string renderer) => Array.Exists(SoftwareRenderers, name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>How many instances of a mesh of <paramref name="trianglesPerInstance"/> triangles one draw may hold.</summary>
-    public static int InstancesPerDraw(int trianglesPerInstance) => Math.Max(1, Triangles / Math.Max(1, trianglesPerInstance));
+    public int InstancesPerDraw(int trianglesPerInstance) => enabled ? Math.Max(1, Triangles / Math.Max(1, trianglesPerInstance)) : int.MaxValue;
 
     /// <summary>Counts triangles just submitted; flushes once a slice is full.</summary>
     public void Add(int triangles)
     {
         pending += triangles;
-        if (pending >= Triangles)
+        if (enabled && pending >= Triangles)
         {
             Flush();
         }
     }
 
     /// <summary>Hands what was submitted to the driver. GL state is left as it is (rlgl's batch is not touched: drawing it would unbind the program).</summary>
-    public unsafe void Flush()
+    private unsafe void Flush()
     {
         pending = 0;
         if (GlEntryPoints.Flush is not null)

@@ -11,6 +11,8 @@ internal static unsafe class GlEntryPoints
 
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Resolve("glFlush");
 
+    public static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
+
     private static void* Resolve(string function)
     {
         foreach (var name in Libraries)

@@ -37,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private readonly List<RenderGroupKey> staleKeys = [];
     private readonly Material defaultMaterial = new("Default");
     private readonly EffectRenderer effects;
-    private readonly DrawSlices slices = new();
+    private readonly DrawSlices slices;
     private readonly int depthLightViewProjection;
     private ShadowMap? shadowMap;
     private FrameState frameState;
@@ -54,6 +54,12 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         depthLightViewProjection = depth.Location("lightViewProjection");
         instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
         effects = new EffectRenderer();
+        var renderer = DrawSlices.CurrentRenderer();
+        slices = new DrawSlices(renderer);
+        if (slices.Enabled)
+        {
+            log.Info("Software rasteriser (" + renderer + "): the 3D pass is sent in slices of " + DrawSlices.Triangles + " triangles.");
+        }
     }
 
     /// <summary>Renderers drawn in the last frame, and the draw calls they took (both passes).</summary>
@@ -333,7 +339,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 
             var gpu = MeshOf(group.Mesh);
             var trianglesPerInstance = gpu.IndexCount / 3;
-            var step = DrawSlices.InstancesPerDraw(trianglesPerInstance);
+            var step = slices.InstancesPerDraw(trianglesPerInstance);
             for (var done = 0; done < count; done += step)
             {
                 var part = Math.Min(step, count - done);
