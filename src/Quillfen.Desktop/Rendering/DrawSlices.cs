@@ -40,8 +40,13 @@ internal sealed class DrawSlices
     /// <summary>Counts triangles just submitted; flushes once a slice is full.</summary>
     public void Add(int triangles)
     {
+        if (!enabled)
+        {
+            return;
+        }
+
         pending += triangles;
-        if (enabled && pending >= Triangles)
+        if (pending >= Triangles)
         {
             Flush();
         }
