@@ -112,7 +112,8 @@ internal static partial class X11Window
         return 0;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
+    // Sized to the XEvent union (24 longs): XSendEvent copies a whole XEvent.
+    [StructLayout(LayoutKind.Sequential, Size = XEventSize)]
     private struct ClientMessageEvent
     {
         public int Type;
@@ -127,23 +128,10 @@ internal static partial class X11Window
         public nint Data2;
         public nint Data3;
         public nint Data4;
-
-        // XEvent is a union of 24 longs; the tail pads this member to its size.
-        public nint Pad0;
-        public nint Pad1;
-        public nint Pad2;
-        public nint Pad3;
-        public nint Pad4;
-        public nint Pad5;
-        public nint Pad6;
-        public nint Pad7;
-        public nint Pad8;
-        public nint Pad9;
-        public nint Pad10;
-        public nint Pad11;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
+    // Sized to the XEvent union (24 longs): XSendEvent copies a whole XEvent.
+    [StructLayout(LayoutKind.Sequential, Size = XEventSize)]
     private struct KeyEvent
     {
         public int Type;
@@ -161,22 +149,9 @@ internal static partial class X11Window
         public uint State;
         public uint Keycode;
         public int SameScreen;
-
-        // Padding to the 24 longs of the XEvent union.
-        public int Pad;
-        public nint Pad0;
-        public nint Pad1;
-        public nint Pad2;
-        public nint Pad3;
-        public nint Pad4;
-        public nint Pad5;
-        public nint Pad6;
-        public nint Pad7;
-        public nint Pad8;
-        public nint Pad9;
-        public nint Pad10;
-        public nint Pad11;
     }
+
+    private const int XEventSize = 24 * 8;
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Quillfen.Desktop.Rendering;
 
 /// <summary>
@@ -16,31 +14,23 @@ internal sealed class DrawSlices
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "SWR"];
 
-    private readonly bool enabled;
     private int pending;
 
     /// <param name="renderer">The OpenGL renderer's name; slicing is on for software rasterisers only.</param>
-    public DrawSlices(string renderer) => enabled = IsSoftware(renderer);
-
-    /// <summary>The name the current OpenGL context gives its renderer, or an empty string.</summary>
-    public static unsafe string CurrentRenderer()
-    {
-        const uint rendererName = 0x1F01;
-        return GlEntryPoints.GetString is null ? string.Empty : Marshal.PtrToStringUTF8((nint)GlEntryPoints.GetString(rendererName)) ?? string.Empty;
-    }
+    public DrawSlices(string renderer) => Enabled = IsSoftware(renderer);
 
     /// <summary>Whether draws are cut and flushed in slices.</summary>
-    public bool Enabled => enabled;
+    public bool Enabled { get; }
 
     public static bool IsSoftware(string renderer) => Array.Exists(SoftwareRenderers, name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>How many instances of a mesh of <paramref name="trianglesPerInstance"/> triangles one draw may hold.</summary>
-    public int InstancesPerDraw(int trianglesPerInstance) => enabled ? Math.Max(1, Triangles / Math.Max(1, trianglesPerInstance)) : int.MaxValue;
+    public int InstancesPerDraw(int trianglesPerInstance) => Enabled ? Math.Max(1, Triangles / Math.Max(1, trianglesPerInstance)) : int.MaxValue;
 
     /// <summary>Counts triangles just submitted; flushes once a slice is full.</summary>
     public void Add(int triangles)
     {
-        if (!enabled)
+        if (!Enabled)
         {
             return;
         }

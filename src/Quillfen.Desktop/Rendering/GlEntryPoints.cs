@@ -11,7 +11,14 @@ internal static unsafe class GlEntryPoints
 
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Resolve("glFlush");
 
-    public static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
+    private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
+
+    /// <summary>The name the current OpenGL context gives its renderer, or an empty string.</summary>
+    public static string RendererName()
+    {
+        const uint renderer = 0x1F01;
+        return GetString is null ? string.Empty : Marshal.PtrToStringUTF8((nint)GetString(renderer)) ?? string.Empty;
+    }
 
     private static void* Resolve(string function)
     {

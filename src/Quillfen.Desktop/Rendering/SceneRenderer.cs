@@ -54,7 +54,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         depthLightViewProjection = depth.Location("lightViewProjection");
         instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
         effects = new EffectRenderer();
-        var renderer = DrawSlices.CurrentRenderer();
+        var renderer = GlEntryPoints.RendererName();
         slices = new DrawSlices(renderer);
         if (slices.Enabled)
         {
