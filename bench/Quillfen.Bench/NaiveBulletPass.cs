@@ -24,10 +24,10 @@ internal sealed class NaiveBulletPass : IDrawPass
 
         var windowHeight = Raylib.GetRenderHeight();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.Viewport(viewport.X, FrameTarget.GlY(viewport.Y, viewport.Height, windowHeight), viewport.Width, viewport.Height);
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(viewport.Width / (float)viewport.Height)));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(FrameTarget.Orient(camera.ProjectionMatrix(viewport.Width / (float)viewport.Height))));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();

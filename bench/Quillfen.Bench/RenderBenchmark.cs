@@ -23,6 +23,7 @@ public static class RenderBenchmark
         new("instanced_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: false),
         new("instanced_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: false),
         new("instanced_no_shadows_no_widgets", 150, 2000, 50, QualitySettings.Fastest, Widgets: false, Naive: false),
+        new("instanced_no_shadows_direct_frame", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: false) { DirectFrame = true },
         new("naive_cubes_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: true),
         new("naive_cubes_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: true),
         new("stretch_5000_no_shadows", 150, 5000, 50, QualitySettings.Fastest, Widgets: true, Naive: false),
@@ -87,7 +88,7 @@ public static class RenderBenchmark
     private static int RunScenario(RenderScenario scenario)
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
-        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, OpenAudio = false, Seed = 1 };
+        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, OpenAudio = false, Seed = 1, DirectFrame = scenario.DirectFrame };
         using var host = new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
         if (!host.Open())
         {
@@ -105,6 +106,8 @@ public static class RenderBenchmark
         }
 
         var times = new RenderFrameTimes(MeasuredFrames);
+        // Read before the allocation count starts: reading the kernel's figures allocates.
+        var threadsBefore = ThreadCpuTimes.Read();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
         var previous = Stopwatch.GetTimestamp();
@@ -121,13 +124,14 @@ public static class RenderBenchmark
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var (mainCpu, rasterCpu) = ThreadCpuTimes.PerFrame(threadsBefore, ThreadCpuTimes.Read(), MeasuredFrames);
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var renderer = host.SceneRenderer!;
         var (median, p99, max) = times.Summarise();
         host.Close();
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
+            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
         return 0;
     }
 }

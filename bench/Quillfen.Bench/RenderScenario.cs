@@ -13,6 +13,9 @@ namespace Quillfen.Bench;
 /// </summary>
 internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int Bursts, int Quality, bool Widgets, bool Naive)
 {
+    /// <summary>Drawn straight into the window instead of offscreen: what the offscreen frame saves a software rasteriser.</summary>
+    public bool DirectFrame { get; init; }
+
     public List<Transform> BulletTransforms { get; } = [];
 
     public SceneDefinition Definition => new(Name, Build);

@@ -32,6 +32,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private ScreenCapture? capture;
     private SceneRenderer? sceneRenderer;
     private UiRenderer? uiRenderer;
+    private OffscreenFrame? offscreen;
     private Viewport viewport;
     private WindowPlacement windowed;
     private bool fullscreen;
@@ -117,6 +118,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         capture = new ScreenCapture(Engine.Log);
+        offscreen = new OffscreenFrame(Engine.Log, GlEntryPoints.RendererName(), options.DirectFrame);
         sceneRenderer = new SceneRenderer(Engine.Log);
         uiRenderer = new UiRenderer();
         passes.Insert(0, sceneRenderer);
@@ -181,6 +183,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     public void Render(Engine engine)
     {
         Raylib.BeginDrawing();
+        offscreen!.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         // The scene pass fills the viewport with its background; only letterbox bars need black.
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetRenderWidth() && viewport.Height == Raylib.GetRenderHeight())
         {
@@ -190,11 +193,13 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         {
             FrameClear.All(0, 0, 0, 255);
         }
+
         foreach (var pass in passes)
         {
             pass.Draw(engine, viewport);
         }
 
+        offscreen.Present();
         capture?.ServePending(viewport);
     }
 
@@ -225,6 +230,8 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         uiRenderer = null;
         sceneRenderer?.Dispose();
         sceneRenderer = null;
+        offscreen?.Dispose();
+        offscreen = null;
         Engine.Audio.Shutdown();
         Raylib.CloseWindow();
         open = false;

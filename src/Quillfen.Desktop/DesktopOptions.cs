@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame]";
 
     public string? DataDirectory { get; init; }
 
@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
+    public bool DirectFrame { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -46,6 +49,9 @@ internal sealed record DesktopOptions
             {
                 case "--demo":
                     options = options with { Demo = true };
+                    continue;
+                case "--direct-frame":
+                    options = options with { DirectFrame = true };
                     continue;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };

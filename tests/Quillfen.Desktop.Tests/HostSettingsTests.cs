@@ -17,13 +17,13 @@ public sealed class HostSettingsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--demo", "--frames", "90", "--seed", "7", "--data-dir", "/tmp/q", "--screenshot", "a.png" }, true, 90, 7, "/tmp/q", "a.png")]
-    [InlineData(new string[0], false, 0, 1, null, null)]
-    public void The_command_line_is_read(string[] args, bool demo, int frames, int seed, string? dataDir, string? screenshot)
+    [InlineData(new[] { "--demo", "--frames", "90", "--seed", "7", "--data-dir", "/tmp/q", "--direct-frame", "--screenshot", "a.png" }, true, 90, 7, "/tmp/q", "a.png", true)]
+    [InlineData(new string[0], false, 0, 1, null, null, false)]
+    public void The_command_line_is_read(string[] args, bool demo, int frames, int seed, string? dataDir, string? screenshot, bool directFrame)
     {
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
-        Assert.Equal((demo, frames, seed, dataDir, screenshot), (options!.Demo, options.Frames, options.Seed, options.DataDirectory, options.ScreenshotPath));
+        Assert.Equal((demo, frames, seed, dataDir, screenshot, directFrame), (options!.Demo, options.Frames, options.Seed, options.DataDirectory, options.ScreenshotPath, options.DirectFrame));
     }
 
     [Theory]

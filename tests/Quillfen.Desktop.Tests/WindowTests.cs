@@ -20,6 +20,7 @@ public sealed class WindowTests : IDisposable
         var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "90", "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("frames are drawn offscreen", result.Errors, StringComparison.Ordinal);
         var image = PngImage.Load(Screenshot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var playButton = Average(image, 40, 215, 10, 10);
@@ -43,10 +44,13 @@ public sealed class WindowTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(DataDirectory, "*", SearchOption.AllDirectories));
     }
 
-    [Fact]
-    public void The_back_key_hides_the_demo_widgets_and_leaves_the_lit_scene_with_its_floating_health_bar()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_hides_the_demo_widgets_and_leaves_the_lit_scene_with_its_floating_health_bar(bool directFrame)
     {
-        var running = DesktopProcess.Start(display.Display, "--demo", "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+        string[] args = ["--demo", "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory];
+        var running = DesktopProcess.Start(display.Display, directFrame ? [.. args, "--direct-frame"] : args);
 
         var pressed = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(2));
         var result = DesktopProcess.Wait(running);
@@ -97,20 +101,27 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(DataDirectory, WindowPlacement.FileName)), "the window placement was not saved on close");
     }
 
-    [Fact]
-    public void A_saved_window_size_is_restored_and_the_game_area_is_letterboxed_into_it()
+    [Theory]
+    [InlineData(450, 600, 337, 600)]
+    [InlineData(450, 1000, 450, 800)]
+    public void A_saved_window_size_is_restored_and_the_game_area_is_letterboxed_into_it(int width, int height, int gameWidth, int gameHeight)
     {
         Directory.CreateDirectory(DataDirectory);
-        File.WriteAllText(Path.Combine(DataDirectory, WindowPlacement.FileName), """{"x":40,"y":30,"width":450,"height":600,"fullscreen":false}""");
+        File.WriteAllText(Path.Combine(DataDirectory, WindowPlacement.FileName), "{\"x\":40,\"y\":0,\"width\":" + width + ",\"height\":" + height + ",\"fullscreen\":false}");
 
         var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "20", "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         var image = PngImage.Load(Screenshot);
-        Assert.Equal((337, 600), (image.Width, image.Height));
+        Assert.Equal((gameWidth, gameHeight), (image.Width, image.Height));
+        // The captured game area shows the scene the right way up: bars above or beside it, none inside.
+        var top = Average(image, gameWidth / 2, 2, 8, 4);
+        var bottom = Average(image, 4, gameHeight - 8, 8, 4);
+        Assert.False(Near(top, (0, 0, 0), 12), "black bar at the top of the game area " + top);
+        Assert.False(Near(bottom, (0, 0, 0), 12), "black bar at the bottom of the game area " + bottom);
         var saved = File.ReadAllText(Path.Combine(DataDirectory, WindowPlacement.FileName));
-        Assert.Contains("\"width\":450", saved, StringComparison.Ordinal);
-        Assert.Contains("\"height\":600", saved, StringComparison.Ordinal);
+        Assert.Contains("\"width\":" + width, saved, StringComparison.Ordinal);
+        Assert.Contains("\"height\":" + height, saved, StringComparison.Ordinal);
     }
 
     [Fact]

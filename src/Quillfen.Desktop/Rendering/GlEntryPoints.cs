@@ -11,6 +11,15 @@ internal static unsafe class GlEntryPoints
 
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Resolve("glFlush");
 
+    /// <summary>glTexImage2D: rlgl has no way to ask for a texture stored in BGRA order.</summary>
+    public static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Resolve("glTexImage2D");
+
+    /// <summary>glBlitFramebuffer: rlgl's binding of it takes no arguments.</summary>
+    public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Resolve("glBlitFramebuffer");
+
+    /// <summary>glFrontFace: which winding faces the viewer, turned over while drawing mirrored.</summary>
+    public static readonly delegate* unmanaged<uint, void> FrontFace = (delegate* unmanaged<uint, void>)Resolve("glFrontFace");
+
     private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Resolve("glGetString");
 
     /// <summary>The name the current OpenGL context gives its renderer, or an empty string.</summary>

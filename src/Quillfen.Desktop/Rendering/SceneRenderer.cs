@@ -78,7 +78,8 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var windowHeight = Raylib.GetRenderHeight();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        var viewportY = FrameTarget.GlY(viewport.Y, viewport.Height, windowHeight);
+        Rlgl.Scissor(viewport.X, viewportY, viewport.Width, viewport.Height);
         var background = camera?.Background ?? Color.Black;
         // The host cleared depth with the whole window at the start of the frame.
         FrameClear.Color(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
@@ -113,8 +114,9 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             Rlgl.EnableScissorTest();
         }
 
-        Rlgl.Viewport(viewport.X, windowHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
-        frameState = new FrameState(world, camera, light, viewProjection, lightViewProjection, shadows ? shadowMap : null);
+        Rlgl.Viewport(viewport.X, viewportY, viewport.Width, viewport.Height);
+        FrameTarget.BeginWinding();
+        frameState = new FrameState(world, camera, light, FrameTarget.Orient(viewProjection), lightViewProjection, shadows ? shadowMap : null);
         var common = (shadows ? LitFeatures.Shadows : LitFeatures.None) | (world.FogEnd > world.FogStart ? LitFeatures.Fog : LitFeatures.None);
         AssignFeatures(opaque, common);
         AssignFeatures(transparent, common);
@@ -137,12 +139,13 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix(aspect)));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(FrameTarget.Orient(camera.ProjectionMatrix(aspect))));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         effects.Draw(world, camera.Transform);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+        FrameTarget.EndWinding();
 
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();

@@ -17,7 +17,7 @@ internal sealed class ShadowMap : IDisposable
         IsComplete = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.TextureParameters(DepthTexture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(DepthTexture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.DisableFramebuffer();
+        FrameTarget.Restore();
     }
 
     public int Size { get; }
@@ -33,7 +33,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    public static void End() => Rlgl.DisableFramebuffer();
+    public static void End() => FrameTarget.Restore();
 
     public void Dispose()
     {

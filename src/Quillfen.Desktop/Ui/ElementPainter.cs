@@ -82,8 +82,10 @@ internal sealed class ElementPainter : IDisposable
             return;
         }
 
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(rect.Left, rect.Top, Math.Max(0, rect.Width), Math.Max(0, rect.Height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        var height = Math.Max(0, rect.Height);
+        Rlgl.Scissor(rect.Left, FrameTarget.GlY(rect.Top, height, Raylib.GetRenderHeight()), Math.Max(0, rect.Width), height);
         clip = rect;
         clipping = true;
         Batch.Reset();

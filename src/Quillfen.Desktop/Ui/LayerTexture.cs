@@ -1,3 +1,4 @@
+using Quillfen.Desktop.Rendering;
 using Quillfen.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -5,7 +6,8 @@ namespace Quillfen.Desktop.Ui;
 
 /// <summary>
 /// The offscreen texture an interface layer lives in: window-sized, so element coordinates need no mapping,
-/// holding premultiplied alpha, and laid over the frame run by run of covered tiles.
+/// holding premultiplied alpha in BGRA order (see <see cref="FrameTarget"/>), and laid over the frame run by
+/// run of covered tiles.
 /// </summary>
 internal sealed class LayerTexture : IDisposable
 {
@@ -46,6 +48,7 @@ internal sealed class LayerTexture : IDisposable
     private RenderTexture2D target;
     private Shader composite;
     private bool unavailable;
+    private FrameTarget? frame;
 
     public LayerTexture(Log log) => this.log = log;
 
@@ -70,7 +73,8 @@ internal sealed class LayerTexture : IDisposable
         }
 
         replaced = true;
-        target = Raylib.LoadRenderTexture(width, height);
+        target = Create(width, height);
+        FrameTarget.Restore();
         if (target.Id == 0 || !Rlgl.FramebufferComplete(target.Id))
         {
             log.Error("No offscreen texture for the interface; it is drawn afresh every frame.");
@@ -78,14 +82,13 @@ internal sealed class LayerTexture : IDisposable
             return false;
         }
 
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         return true;
     }
 
     /// <summary>Directs drawing into the texture. Colour blends as usual; alpha accumulates coverage, which leaves it premultiplied.</summary>
     public void BeginDrawing()
     {
-        Rlgl.DrawRenderBatchActive();
+        frame = FrameTarget.Leave();
         Raylib.BeginTextureMode(target);
         Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
@@ -94,6 +97,8 @@ internal sealed class LayerTexture : IDisposable
     public void EndDrawing()
     {
         Raylib.EndTextureMode();
+        FrameTarget.Return(frame);
+        frame = null;
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
@@ -113,6 +118,7 @@ internal sealed class LayerTexture : IDisposable
             composite = Raylib.LoadShaderFromMemory(CompositeVertex, CompositeFragment);
         }
 
+        FrameTarget.BeginOverlay();
         Raylib.BeginShaderMode(composite);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(target.Texture.Id);
@@ -136,6 +142,17 @@ internal sealed class LayerTexture : IDisposable
         Raylib.EndShaderMode();
         Rlgl.SetTexture(0);
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        FrameTarget.Restore();
+    }
+
+    /// <summary>A framebuffer with a BGRA colour texture and no depth: the interface is drawn without depth testing.</summary>
+    private static RenderTexture2D Create(int width, int height)
+    {
+        var colour = BgraTexture.Create(width, height);
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     public void Dispose()
