@@ -49,7 +49,7 @@ public static class RenderBenchmark
             json.Append(i == 0 ? string.Empty : ",").Append(line);
         }
 
-        Console.WriteLine(json.Append("]}").ToString());
+        Console.WriteLine(json.Append("],\"machine_jitter\":").Append(MachineJitter.Measure(MeasuredFrames)).Append('}').ToString());
         return 0;
     }
 
