@@ -99,11 +99,7 @@ internal sealed unsafe class FrameTarget : IDisposable
         }
 
         Rlgl.EnableFramebuffer(target.scene);
-        Rlgl.Viewport(0, 0, target.Width, target.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, target.Width, 0, target.Height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        ScreenProjection(target.Width, target.Height, topDown: true);
     }
 
     /// <summary>Leaves the frame for another framebuffer (an interface texture); <see cref="Restore"/> comes back.</summary>
@@ -141,11 +137,7 @@ internal sealed unsafe class FrameTarget : IDisposable
         GlEntryPoints.BlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit, Nearest);
         Rlgl.DisableFramebuffer();
         bound = null;
-        Rlgl.Viewport(0, 0, Width, Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Width, Height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
+        ScreenProjection(Width, Height, topDown: false);
     }
 
     /// <summary>
@@ -175,6 +167,16 @@ internal sealed unsafe class FrameTarget : IDisposable
 
     /// <summary>The framebuffer row of a window rectangle's lower edge, for viewports and scissor boxes.</summary>
     public static int GlY(int top, int height, int framebufferHeight) => TopDown ? top : framebufferHeight - top - height;
+
+    /// <summary>rlgl's 2D projection (window pixels, y down) over the whole framebuffer, mirrored for a top-down one.</summary>
+    private static void ScreenProjection(int width, int height, bool topDown)
+    {
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, topDown ? 0 : height, topDown ? height : 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
 
     public void Dispose()
     {
