@@ -81,7 +81,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var viewportY = FrameTarget.GlY(viewport.Y, viewport.Height, windowHeight);
         Rlgl.Scissor(viewport.X, viewportY, viewport.Width, viewport.Height);
         var background = camera?.Background ?? Color.Black;
-        // The host cleared depth with the whole window at the start of the frame.
+        // The host cleared depth over the whole frame (window or offscreen target) when it began.
         FrameClear.Color(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
         if (camera is null || !ProgramFor(LitFeatures.None).IsValid || !depth.IsValid)
         {
