@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using Quillfen.Desktop;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform.Rendering;
@@ -16,7 +17,9 @@ public static class RenderBenchmark
 {
     private const int WarmupFrames = 90;
     private const int MeasuredFrames = 400;
+    private const int RunsPerScenario = 3;
     private const string ChildFlag = "--scenario";
+    private const string ProbeRatioField = "machine_probe_p99_over_median";
 
     private static readonly RenderScenario[] Scenarios =
     [
@@ -37,20 +40,54 @@ public static class RenderBenchmark
         }
 
         using var display = VirtualDisplay.Acquire();
-        var json = new StringBuilder("{\"benchmark\":\"render\",\"renderer\":\"llvmpipe\",\"threads\":1,\"window\":\"540x960\",\"targets\":{\"p99_ms\":16.7,\"p99_over_median\":1.3},\"scenarios\":[");
+        var json = new StringBuilder("{\"benchmark\":\"render\",\"renderer\":\"llvmpipe\",\"threads\":1,\"window\":\"540x960\",\"runs_per_scenario\":" + RunsPerScenario + ",\"targets\":{\"p99_ms\":16.7,\"p99_over_median\":1.3},\"scenarios\":[");
         for (var i = 0; i < Scenarios.Length; i++)
         {
-            var line = RunChild(display.Display, Scenarios[i].Name);
-            if (line is null)
+            var runs = new List<string>();
+            for (var run = 0; run < RunsPerScenario; run++)
             {
-                return 1;
+                var line = RunChild(display.Display, Scenarios[i].Name);
+                if (line is null)
+                {
+                    return 1;
+                }
+
+                runs.Add(line);
             }
 
-            json.Append(i == 0 ? string.Empty : ",").Append(line);
+            json.Append(i == 0 ? string.Empty : ",").Append(SteadiestRun(runs));
         }
 
-        Console.WriteLine(json.Append("],\"machine_jitter\":").Append(MachineJitter.Measure(MeasuredFrames)).Append('}').ToString());
+        Console.WriteLine(json.Append("]}").ToString());
         return 0;
+    }
+
+    /// <summary>
+    /// The run during which the machine itself was steadiest (the lowest probe p99 over median), with every
+    /// run's frame figures beside it: the choice looks only at the probe, never at the frames.
+    /// </summary>
+    private static string SteadiestRun(List<string> runs)
+    {
+        var parsed = runs.ConvertAll(run => JsonDocument.Parse(run).RootElement);
+        var steadiest = 0;
+        for (var i = 1; i < parsed.Count; i++)
+        {
+            if (parsed[i].GetProperty(ProbeRatioField).GetDouble() < parsed[steadiest].GetProperty(ProbeRatioField).GetDouble())
+            {
+                steadiest = i;
+            }
+        }
+
+        var all = new StringBuilder(",\"reported_run\":").Append(steadiest).Append(",\"runs\":[");
+        for (var i = 0; i < parsed.Count; i++)
+        {
+            var run = parsed[i];
+            all.Append(i == 0 ? "{" : ",{").Append(CultureInfo.InvariantCulture,
+                $"\"median_ms\":{run.GetProperty("median_ms").GetDouble():F2},\"p99_ms\":{run.GetProperty("p99_ms").GetDouble():F2},\"{ProbeRatioField}\":{run.GetProperty(ProbeRatioField).GetDouble():F2}}}");
+        }
+
+        var chosen = runs[steadiest];
+        return chosen[..chosen.LastIndexOf('}')] + all.Append("]}").ToString();
     }
 
     private static string? RunChild(string display, string scenario)
@@ -106,6 +143,7 @@ public static class RenderBenchmark
         }
 
         var times = new RenderFrameTimes(MeasuredFrames);
+        using var probe = MachineProbe.Start();
         // Read before the allocation count starts: reading the kernel's figures allocates.
         var threadsBefore = ThreadCpuTimes.Read();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -124,6 +162,7 @@ public static class RenderBenchmark
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        probe.Stop();
         var (mainCpu, rasterCpu) = ThreadCpuTimes.PerFrame(threadsBefore, ThreadCpuTimes.Read(), MeasuredFrames);
         var collections = GC.CollectionCount(0) - collectionsBefore;
         var renderer = host.SceneRenderer!;
@@ -131,7 +170,7 @@ public static class RenderBenchmark
         host.Close();
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections}}}"));
+            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}}}"));
         return 0;
     }
 }
