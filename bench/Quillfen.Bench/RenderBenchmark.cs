@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Quillfen.Desktop;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform.Rendering;
@@ -11,15 +10,16 @@ namespace Quillfen.Bench;
 /// <summary>
 /// Frame times of the desktop renderer in a real window, on one software-rendering thread. Each scenario runs
 /// in a child process whose environment pins Mesa to llvmpipe with one thread (the driver reads it at start,
-/// so it cannot be set from inside); the parent gathers the children's figures into one JSON line.
+/// so it cannot be set from inside); each scenario runs <see cref="RunsPerScenario"/> times, and the parent
+/// gathers the children's figures into one JSON line (<see cref="ScenarioRuns"/>).
 /// </summary>
 public static class RenderBenchmark
 {
     private const int WarmupFrames = 90;
     private const int MeasuredFrames = 400;
-    private const int RunsPerScenario = 3;
+    private const int RunsPerScenario = 5;
+    private const float FrameStep = 1f / 60f;
     private const string ChildFlag = "--scenario";
-    private const string ProbeRatioField = "machine_probe_p99_over_median";
 
     private static readonly RenderScenario[] Scenarios =
     [
@@ -43,54 +43,23 @@ public static class RenderBenchmark
         var json = new StringBuilder("{\"benchmark\":\"render\",\"renderer\":\"llvmpipe\",\"threads\":1,\"window\":\"540x960\",\"runs_per_scenario\":" + RunsPerScenario + ",\"targets\":{\"p99_ms\":16.7,\"p99_over_median\":1.3},\"scenarios\":[");
         for (var i = 0; i < Scenarios.Length; i++)
         {
-            var runs = new List<string>();
+            var runs = new ScenarioRuns(Scenarios[i].Name);
             for (var run = 0; run < RunsPerScenario; run++)
             {
-                var line = RunChild(display.Display, Scenarios[i].Name);
-                if (line is null)
+                if (!RunChild(display.Display, Scenarios[i].Name, runs))
                 {
                     return 1;
                 }
-
-                runs.Add(line);
             }
 
-            json.Append(i == 0 ? string.Empty : ",").Append(SteadiestRun(runs));
+            json.Append(i == 0 ? string.Empty : ",").Append(runs.ToJson());
         }
 
         Console.WriteLine(json.Append("]}").ToString());
         return 0;
     }
 
-    /// <summary>
-    /// The run during which the machine itself was steadiest (the lowest probe p99 over median), with every
-    /// run's frame figures beside it: the choice looks only at the probe, never at the frames.
-    /// </summary>
-    private static string SteadiestRun(List<string> runs)
-    {
-        var parsed = runs.ConvertAll(run => JsonDocument.Parse(run).RootElement);
-        var steadiest = 0;
-        for (var i = 1; i < parsed.Count; i++)
-        {
-            if (parsed[i].GetProperty(ProbeRatioField).GetDouble() < parsed[steadiest].GetProperty(ProbeRatioField).GetDouble())
-            {
-                steadiest = i;
-            }
-        }
-
-        var all = new StringBuilder(",\"reported_run\":").Append(steadiest).Append(",\"runs\":[");
-        for (var i = 0; i < parsed.Count; i++)
-        {
-            var run = parsed[i];
-            all.Append(i == 0 ? "{" : ",{").Append(CultureInfo.InvariantCulture,
-                $"\"median_ms\":{run.GetProperty("median_ms").GetDouble():F2},\"p99_ms\":{run.GetProperty("p99_ms").GetDouble():F2},\"{ProbeRatioField}\":{run.GetProperty(ProbeRatioField).GetDouble():F2}}}");
-        }
-
-        var chosen = runs[steadiest];
-        return chosen[..chosen.LastIndexOf('}')] + all.Append("]}").ToString();
-    }
-
-    private static string? RunChild(string display, string scenario)
+    private static bool RunChild(string display, string scenario, ScenarioRuns runs)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -116,16 +85,18 @@ public static class RenderBenchmark
         if (child.ExitCode != 0)
         {
             Console.Error.WriteLine("Scenario " + scenario + " failed: " + errors.Result);
-            return null;
+            return false;
         }
 
-        return output.Trim();
+        var lines = output.Trim().Split('\n');
+        runs.Add(lines[^2].Trim(), ScenarioRuns.ParseFrames(lines[^1].Trim()));
+        return true;
     }
 
     private static int RunScenario(RenderScenario scenario)
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
-        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, RememberPlacement = false, OpenAudio = false, Seed = 1, DirectFrame = scenario.DirectFrame };
+        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1, DirectFrame = scenario.DirectFrame };
         using var host = new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
         if (!host.Open())
         {
@@ -171,6 +142,7 @@ public static class RenderBenchmark
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}}}"));
+        Console.WriteLine(ScenarioRuns.FormatFrames(times.InOrder()));
         return 0;
     }
 }

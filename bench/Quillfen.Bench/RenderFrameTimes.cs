@@ -17,10 +17,25 @@ internal sealed class RenderFrameTimes
     }
 
     /// <summary>Median, 99th percentile and maximum of the samples held (sorted in a copy, after the run).</summary>
-    public (double Median, double P99, double Max) Summarise()
+    public (double Median, double P99, double Max) Summarise() => Summarise(samples[..count]);
+
+    /// <summary>Median, 99th percentile and maximum of <paramref name="values"/> (sorted in place).</summary>
+    public static (double Median, double P99, double Max) Summarise(double[] values)
     {
-        var sorted = samples[..count];
-        Array.Sort(sorted);
-        return (sorted[count / 2], sorted[Math.Max(0, (int)Math.Ceiling(count * 0.99) - 1)], sorted[count - 1]);
+        Array.Sort(values);
+        return (values[values.Length / 2], values[Math.Max(0, (int)Math.Ceiling(values.Length * 0.99) - 1)], values[^1]);
+    }
+
+    /// <summary>The samples held, oldest first.</summary>
+    public double[] InOrder()
+    {
+        var ordered = new double[count];
+        var oldest = count < samples.Length ? 0 : next;
+        for (var i = 0; i < count; i++)
+        {
+            ordered[i] = samples[(oldest + i) % samples.Length];
+        }
+
+        return ordered;
     }
 }

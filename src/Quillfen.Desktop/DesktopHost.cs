@@ -159,7 +159,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             ToggleFullscreen();
         }
 
-        var delta = Raylib.GetFrameTime();
+        var delta = options.FixedFrameDelta ?? Raylib.GetFrameTime();
         if (capNextDelta)
         {
             delta = MathF.Min(delta, RestoredFrameDelta);

@@ -22,6 +22,12 @@ internal sealed record DesktopOptions
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
 
+    /// <summary>
+    /// Seconds each frame advances the game by, whatever time really passed; null (the default) follows the
+    /// clock. Benchmarks set it so every run replays the same frames.
+    /// </summary>
+    public float? FixedFrameDelta { get; init; }
+
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
