@@ -6,7 +6,7 @@ namespace Quillfen.Desktop.Rendering;
 
 /// <summary>
 /// A <see cref="Mesh"/> on the GPU: one vertex array with position, texture coordinate, normal and colour
-/// buffers, plus four attribute slots that read a model matrix per instance from the shared instance buffer.
+/// buffers, plus attribute slots that read each instance's <see cref="InstanceData"/> from the shared instance buffer.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -15,7 +15,9 @@ internal sealed unsafe class GpuMesh : IDisposable
     public const int NormalLocation = 2;
     public const int ColorLocation = 3;
     public const int InstanceLocation = 8;
-    public const int InstanceStride = 64;
+
+    /// <summary>The matrix takes four slots from <see cref="InstanceLocation"/>; colour, emission and texture placement follow.</summary>
+    private const int InstanceSlots = 7;
 
     private readonly uint vao;
     private readonly uint[] buffers = new uint[5];
@@ -73,10 +75,10 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         Rlgl.EnableVertexBuffer(instanceBuffer);
-        for (var column = 0; column < 4; column++)
+        for (var slot = 0; slot < InstanceSlots; slot++)
         {
-            Rlgl.EnableVertexAttribute((uint)(InstanceLocation + column));
-            Rlgl.SetVertexAttributeDivisor((uint)(InstanceLocation + column), 1);
+            Rlgl.EnableVertexAttribute((uint)(InstanceLocation + slot));
+            Rlgl.SetVertexAttributeDivisor((uint)(InstanceLocation + slot), 1);
         }
 
         PointInstancesAt(0);
@@ -112,12 +114,12 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     // Without base-instance draws (GL 3.3) each group's slice of the instance buffer is reached by moving the
-    // matrix attributes' offsets; the upload stays one write per frame.
+    // instance attributes' offsets; the upload stays one write per frame. Every slot is four floats.
     private static void PointInstancesAt(int firstInstance)
     {
-        for (var column = 0; column < 4; column++)
+        for (var slot = 0; slot < InstanceSlots; slot++)
         {
-            Rlgl.SetVertexAttribute((uint)(InstanceLocation + column), 4, Rlgl.FLOAT, false, InstanceStride, (firstInstance * InstanceStride) + (column * 16));
+            Rlgl.SetVertexAttribute((uint)(InstanceLocation + slot), 4, Rlgl.FLOAT, false, InstanceData.Stride, (firstInstance * InstanceData.Stride) + (slot * 16));
         }
     }
 

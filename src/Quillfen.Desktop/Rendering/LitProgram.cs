@@ -1,14 +1,13 @@
 using System.Numerics;
 using Quillfen.Platform.Rendering;
 using Raylib_cs;
-using Material = Quillfen.Platform.Rendering.Material;
 using Color = Quillfen.Platform.Rendering.Color;
 
 namespace Quillfen.Desktop.Rendering;
 
 /// <summary>
 /// One compiled variant of the lit shader, its uniform locations (looked up once) and the per-frame and
-/// per-material values they take.
+/// per-group values they take.
 /// </summary>
 internal sealed class LitProgram : IDisposable
 {
@@ -18,11 +17,8 @@ internal sealed class LitProgram : IDisposable
 
     private readonly int viewProjection;
     private readonly int lightViewProjection;
-    private readonly int textureTransform;
     private readonly int mainTexture;
     private readonly int shadowMap;
-    private readonly int baseColor;
-    private readonly int emissionColor;
     private readonly int toLight;
     private readonly int lightColor;
     private readonly int ambientSky;
@@ -40,11 +36,8 @@ internal sealed class LitProgram : IDisposable
         shader = ShaderProgram.Compile(vertex, fragment);
         viewProjection = shader.Location("viewProjection");
         lightViewProjection = shader.Location("lightViewProjection");
-        textureTransform = shader.Location("textureTransform");
         mainTexture = shader.Location("mainTexture");
         shadowMap = shader.Location("shadowMap");
-        baseColor = shader.Location("baseColor");
-        emissionColor = shader.Location("emissionColor");
         toLight = shader.Location("toLight");
         lightColor = shader.Location("lightColor");
         ambientSky = shader.Location("ambientSky");
@@ -86,12 +79,9 @@ internal sealed class LitProgram : IDisposable
         Rlgl.ActiveTextureSlot(MainTextureSlot);
     }
 
-    public void SetMaterial(Material material, uint? texture)
+    /// <summary>Binds a group's texture (the default white one for none); its colours come with each instance.</summary>
+    public void SetTexture(uint? texture)
     {
-        var c = material.Color;
-        ShaderProgram.Set(baseColor, new Vector4(c.R, c.G, c.B, c.A));
-        ShaderProgram.Set(emissionColor, Rgb(material.EmissionColor));
-        ShaderProgram.Set(textureTransform, new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y));
         Rlgl.ActiveTextureSlot(MainTextureSlot);
         Rlgl.EnableTexture(texture ?? Rlgl.GetTextureIdDefault());
     }

@@ -4,26 +4,19 @@ using Quillfen.Platform.Rendering;
 namespace Quillfen.Desktop.Rendering;
 
 /// <summary>
-/// The renderers of one frame that share a mesh, a material and a shadow setting: one instanced draw per pass.
-/// Each pass keeps only the instances it can see (the camera's view, the shadow map's box).
+/// The renderers of one frame that share a <see cref="RenderGroupKey"/>: one instanced draw per pass. Each pass
+/// keeps only the instances it can see (the camera's view, the shadow map's box).
 /// </summary>
 internal sealed class RenderGroup
 {
-    private Matrix4x4[] matrices = new Matrix4x4[4];
-    private Matrix4x4[] casters = new Matrix4x4[4];
+    private InstanceData[] instances = new InstanceData[4];
+    private InstanceData[] casters = new InstanceData[4];
 
-    public RenderGroup(Mesh mesh, Material material, bool castShadows)
-    {
-        Mesh = mesh;
-        Material = material;
-        CastShadows = castShadows;
-    }
+    public RenderGroup(RenderGroupKey key) => Key = key;
 
-    public Mesh Mesh { get; }
+    public RenderGroupKey Key { get; }
 
-    public Material Material { get; }
-
-    public bool CastShadows { get; }
+    public Mesh Mesh => Key.Mesh;
 
     /// <summary>Instances the camera sees.</summary>
     public int Count { get; private set; }
@@ -31,10 +24,10 @@ internal sealed class RenderGroup
     /// <summary>Instances that cast into the shadow map.</summary>
     public int CasterCount { get; private set; }
 
-    /// <summary>Where this group's visible matrices start in the frame's instance buffer.</summary>
+    /// <summary>Where this group's visible instances start in the frame's instance buffer.</summary>
     public int FirstInstance { get; set; }
 
-    /// <summary>Where its casters' matrices start.</summary>
+    /// <summary>Where its casters start.</summary>
     public int FirstCaster { get; set; }
 
     public int LastUsedFrame { get; set; }
@@ -42,33 +35,28 @@ internal sealed class RenderGroup
     /// <summary>The lit shader variant this frame draws the group with.</summary>
     public LitFeatures Features { get; set; }
 
-    public ReadOnlySpan<Matrix4x4> Matrices => matrices.AsSpan(0, Count);
+    public ReadOnlySpan<InstanceData> Instances => instances.AsSpan(0, Count);
 
-    public ReadOnlySpan<Matrix4x4> Casters => casters.AsSpan(0, CasterCount);
+    public ReadOnlySpan<InstanceData> Casters => casters.AsSpan(0, CasterCount);
 
-    public void Add(in Matrix4x4 localToWorld)
-    {
-        if (Count == matrices.Length)
-        {
-            Array.Resize(ref matrices, matrices.Length * 2);
-        }
+    public void Add(in Matrix4x4 localToWorld, Material material) => Append(ref instances, Count++, new InstanceData(localToWorld, material));
 
-        matrices[Count++] = localToWorld;
-    }
-
-    public void AddCaster(in Matrix4x4 localToWorld)
-    {
-        if (CasterCount == casters.Length)
-        {
-            Array.Resize(ref casters, casters.Length * 2);
-        }
-
-        casters[CasterCount++] = localToWorld;
-    }
+    /// <summary>Casters share the instance buffer's layout; the shadow pass reads only their matrix.</summary>
+    public void AddCaster(in Matrix4x4 localToWorld, Material material) => Append(ref casters, CasterCount++, new InstanceData(localToWorld, material));
 
     public void Reset()
     {
         Count = 0;
         CasterCount = 0;
+    }
+
+    private static void Append(ref InstanceData[] array, int index, in InstanceData instance)
+    {
+        if (index == array.Length)
+        {
+            Array.Resize(ref array, array.Length * 2);
+        }
+
+        array[index] = instance;
     }
 }

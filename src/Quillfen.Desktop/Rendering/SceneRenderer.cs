@@ -13,13 +13,13 @@ namespace Quillfen.Desktop.Rendering;
 /// <summary>
 /// The 3D pass: the main camera's view of every mesh renderer, lit by the main directional light and the
 /// ambient light, with the light's shadow map at quality levels that have shadows, then particles and trails.
-/// Renderers that share a mesh, material and shadow setting are drawn with instanced calls (cut into slices,
-/// see <see cref="DrawSlices"/>); all instance matrices of a frame go to the GPU in one write.
+/// Renderers that share a mesh, texture, lighting, blending and shadow setting are drawn with instanced calls
+/// (<see cref="RenderGroups"/>; cut into slices, see <see cref="DrawSlices"/>), each instance bringing its own
+/// matrix and material colours; all instance data of a frame goes to the GPU in one write.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
 {
     private const int InstanceCapacity = 16384;
-    private const int GroupLifetimeFrames = 300;
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -28,14 +28,10 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private readonly LitProgram?[] programs = new LitProgram?[(int)LitFeatures.All + 1];
     private readonly ShaderProgram depth;
     private readonly uint instanceBuffer;
-    private readonly Matrix4x4[] instanceData = new Matrix4x4[InstanceCapacity];
+    private readonly InstanceData[] instanceData = new InstanceData[InstanceCapacity];
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, uint> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<RenderGroupKey, RenderGroup> groups = [];
-    private readonly List<RenderGroup> opaque = [];
-    private readonly List<RenderGroup> transparent = [];
-    private readonly List<RenderGroupKey> staleKeys = [];
-    private readonly Material defaultMaterial = new("Default");
+    private readonly RenderGroups groups = new();
     private readonly EffectRenderer effects;
     private readonly DrawSlices slices;
     private readonly int depthLightViewProjection;
@@ -52,7 +48,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         this.log = log;
         depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
         depthLightViewProjection = depth.Location("lightViewProjection");
-        instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * GpuMesh.InstanceStride, true);
+        instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * InstanceData.Stride, true);
         effects = new EffectRenderer();
         var renderer = GlEntryPoints.RendererName();
         slices = new DrawSlices(renderer);
@@ -102,7 +98,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var light = world.MainLight;
         var shadows = light is not null && engine.Quality.ShadowsEnabled && PrepareShadowMap(engine.Quality.ShadowMapSize);
         var lightViewProjection = shadows ? LightViewProjection(light!, camera, engine.Quality) : Matrix4x4.Identity;
-        CollectGroups(world, camera.CullingMask, new Frustum(viewProjection), shadows ? new Frustum(lightViewProjection) : null);
+        groups.Collect(world, camera.CullingMask, new Frustum(viewProjection), shadows ? new Frustum(lightViewProjection) : null, frame);
         UploadInstances();
 
         Rlgl.EnableDepthTest();
@@ -118,18 +114,18 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         FrameTarget.BeginWinding();
         frameState = new FrameState(world, camera, light, FrameTarget.Orient(viewProjection), lightViewProjection, shadows ? shadowMap : null);
         var common = (shadows ? LitFeatures.Shadows : LitFeatures.None) | (world.FogEnd > world.FogStart ? LitFeatures.Fog : LitFeatures.None);
-        AssignFeatures(opaque, common);
-        AssignFeatures(transparent, common);
-        opaque.Sort(ByFeatures);
+        AssignFeatures(groups.Opaque, common);
+        AssignFeatures(groups.Transparent, common);
+        groups.Opaque.Sort(ByFeatures);
         // Opaque surfaces need no blending; reading the target back costs a software rasteriser dearly.
         Rlgl.DisableColorBlend();
-        DrawGroups(opaque, shadowPass: false);
+        DrawGroups(groups.Opaque, shadowPass: false);
         Rlgl.EnableColorBlend();
-        if (transparent.Count > 0)
+        if (groups.Transparent.Count > 0)
         {
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
-            DrawGroups(transparent, shadowPass: false);
+            DrawGroups(groups.Transparent, shadowPass: false);
             Rlgl.EnableDepthMask();
         }
 
@@ -150,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
-        RetireStaleGroups();
+        groups.RetireStale(frame);
     }
 
     public void Dispose()
@@ -176,82 +172,17 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         depth.Dispose();
     }
 
-    /// <summary>Sorts the frame's renderers into groups, keeping for each pass only what its view can reach.</summary>
-    private void CollectGroups(RenderWorld world, int cullingMask, Frustum view, Frustum? shadowBox)
-    {
-        opaque.Clear();
-        transparent.Clear();
-        var renderers = world.MeshRenderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            var mesh = renderer.Mesh;
-            if (mesh is null || (cullingMask & (1 << renderer.SceneObject.Layer)) == 0)
-            {
-                continue;
-            }
-
-            var material = renderer.SharedMaterial ?? defaultMaterial;
-            if (material.Color.A <= 0.002f)
-            {
-                continue;
-            }
-
-            var localToWorld = renderer.Transform.LocalToWorld;
-            var (centre, radius) = BoundingSphere(mesh, localToWorld);
-            var seen = view.Touches(centre, radius);
-            var casts = renderer.CastShadows && !material.IsTransparent && shadowBox is { } box && box.Touches(centre, radius);
-            if (!seen && !casts)
-            {
-                continue;
-            }
-
-            var key = new RenderGroupKey(mesh, material, renderer.CastShadows);
-            if (!groups.TryGetValue(key, out var group))
-            {
-                group = new RenderGroup(mesh, material, renderer.CastShadows);
-                groups.Add(key, group);
-            }
-
-            if (group.LastUsedFrame != frame)
-            {
-                group.Reset();
-                group.LastUsedFrame = frame;
-                (material.IsTransparent ? transparent : opaque).Add(group);
-            }
-
-            if (seen)
-            {
-                group.Add(localToWorld);
-            }
-
-            if (casts)
-            {
-                group.AddCaster(localToWorld);
-            }
-        }
-    }
-
-    private static (Vector3 Centre, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 m)
-    {
-        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, m);
-        var scale2 = MathF.Max(
-            MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
-            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
-        return (centre, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(scale2));
-    }
-
     private void UploadInstances()
     {
         var total = 0;
-        total = Pack(opaque, total);
-        total = Pack(transparent, total);
+        total = Pack(groups.Opaque, total);
+        total = Pack(groups.Transparent, total);
         LastInstanceCount = total;
         if (total > 0)
         {
-            fixed (Matrix4x4* data = instanceData)
+            fixed (InstanceData* data = instanceData)
             {
-                Rlgl.UpdateVertexBuffer(instanceBuffer, data, total * GpuMesh.InstanceStride, 0);
+                Rlgl.UpdateVertexBuffer(instanceBuffer, data, total * InstanceData.Stride, 0);
             }
         }
     }
@@ -262,7 +193,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         {
             var group = list[i];
             group.FirstInstance = total;
-            total = Copy(group.Matrices, total);
+            total = Copy(group.Instances, total);
             group.FirstCaster = total;
             total = Copy(group.Casters, total);
         }
@@ -270,16 +201,16 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         return total;
     }
 
-    private int Copy(ReadOnlySpan<Matrix4x4> matrices, int total)
+    private int Copy(ReadOnlySpan<InstanceData> instances, int total)
     {
-        var room = Math.Min(matrices.Length, InstanceCapacity - total);
-        if (room < matrices.Length && !overflowLogged)
+        var room = Math.Min(instances.Length, InstanceCapacity - total);
+        if (room < instances.Length && !overflowLogged)
         {
             log.Error("More than " + InstanceCapacity + " mesh instances in one frame; the rest are not drawn.");
             overflowLogged = true;
         }
 
-        matrices[..room].CopyTo(instanceData.AsSpan(total));
+        instances[..room].CopyTo(instanceData.AsSpan(total));
         return total + room;
     }
 
@@ -302,7 +233,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         ShaderProgram.Set(depthLightViewProjection, lightViewProjection);
         // Back faces into the map: lit surfaces then never shadow themselves (no acne) on closed models.
         Rlgl.SetCullFace(CullFront);
-        DrawGroups(opaque, shadowPass: true);
+        DrawGroups(groups.Opaque, shadowPass: true);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -337,7 +268,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
                     }
                 }
 
-                program.SetMaterial(group.Material, TextureOf(group.Material.MainTexture));
+                program.SetTexture(TextureOf(group.Key.Texture));
             }
 
             var gpu = MeshOf(group.Mesh);
@@ -360,10 +291,10 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     {
         for (var i = 0; i < list.Count; i++)
         {
-            var material = list[i].Material;
-            var features = common | (material.MainTexture is null ? LitFeatures.None : LitFeatures.Textured);
+            var key = list[i].Key;
+            var features = common | (key.Texture is null ? LitFeatures.None : LitFeatures.Textured);
             // Unlit surfaces neither take nor need shadows.
-            list[i].Features = material.Unlit ? (features | LitFeatures.Unlit) & ~LitFeatures.Shadows : features;
+            list[i].Features = key.Unlit ? (features | LitFeatures.Unlit) & ~LitFeatures.Shadows : features;
         }
     }
 
@@ -421,28 +352,6 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
             0f, 0f, 2f / depthRange, 0f,
             0f, 0f, -1f, 1f);
         return view * projection;
-    }
-
-    private void RetireStaleGroups()
-    {
-        if (frame % GroupLifetimeFrames != 0)
-        {
-            return;
-        }
-
-        staleKeys.Clear();
-        foreach (var pair in groups)
-        {
-            if (frame - pair.Value.LastUsedFrame > GroupLifetimeFrames)
-            {
-                staleKeys.Add(pair.Key);
-            }
-        }
-
-        foreach (var key in staleKeys)
-        {
-            groups.Remove(key);
-        }
     }
 
     /// <summary>What every program needs once a frame, kept so programs first used mid-frame can catch up.</summary>

@@ -34,10 +34,11 @@ internal static class SceneShaders
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec3 instanceEmission;
+        layout(location = 14) in vec4 instanceTextureTransform;
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
-        uniform vec4 textureTransform;
-        uniform vec4 baseColor;
         uniform vec3 toLight;
         uniform vec3 lightColor;
         uniform vec3 ambientSky;
@@ -45,11 +46,11 @@ internal static class SceneShaders
         uniform vec3 cameraPosition;
         uniform vec2 fogRange;
         uniform vec3 shadowParams;
-        uniform vec3 emissionColor;
         uniform vec3 fogColor;
         #ifdef VERTEX_SHADE
         out vec4 shade;
         #else
+        flat out vec3 emission;
         out vec3 litAmbient;
         out vec3 litDirect;
         out float alpha;
@@ -68,7 +69,7 @@ internal static class SceneShaders
             // Dividing by the squared axis scales gives the inverse-transpose of a scale-rotate matrix.
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vec3 n = normalize(m * (vertexNormal / scale2));
-            vec4 albedo = vertexColor * baseColor;
+            vec4 albedo = vertexColor * instanceColor;
             float facing = 0.0;
             vec3 ambient;
             vec3 direct;
@@ -93,19 +94,20 @@ internal static class SceneShaders
         #endif
             float fogAmount = smoothstep(fogRange.x, fogRange.y, distance(cameraPosition, world.xyz));
         #ifdef VERTEX_SHADE
-            vec3 color = ambient + direct + emissionColor;
+            vec3 color = ambient + direct + instanceEmission;
         #ifdef FOG
             color = mix(color, fogColor, fogAmount);
         #endif
             shade = vec4(color, albedo.a);
         #else
+            emission = instanceEmission;
             litAmbient = ambient;
             litDirect = direct;
             alpha = albedo.a;
             fog = fogAmount;
         #endif
         #ifdef TEXTURED
-            uv = vertexTexCoord * textureTransform.zw + textureTransform.xy;
+            uv = vertexTexCoord * instanceTextureTransform.zw + instanceTextureTransform.xy;
         #endif
         #ifdef SHADOWS
             // The light's projection is orthographic (w = 1), so its coordinates interpolate exactly per vertex.
@@ -122,6 +124,7 @@ internal static class SceneShaders
         #ifdef VERTEX_SHADE
         in vec4 shade;
         #else
+        flat in vec3 emission;
         in vec3 litAmbient;
         in vec3 litDirect;
         in float alpha;
@@ -135,7 +138,6 @@ internal static class SceneShaders
         #endif
         uniform sampler2D mainTexture;
         uniform sampler2D shadowMap;
-        uniform vec3 emissionColor;
         uniform vec3 fogColor;
         uniform vec3 shadowParams;
         out vec4 finalColor;
@@ -166,7 +168,7 @@ internal static class SceneShaders
             color *= texel.rgb;
             a *= texel.a;
         #endif
-            color += emissionColor;
+            color += emission;
         #ifdef FOG
             color = mix(color, fogColor, fog);
         #endif

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Quillfen.Platform.Rendering;
+using Mesh = Quillfen.Platform.Rendering.Mesh;
+using Material = Quillfen.Platform.Rendering.Material;
+
+namespace Quillfen.Desktop.Rendering;
+
+/// <summary>
+/// Sorts a frame's mesh renderers into <see cref="RenderGroup"/>s, one instanced draw each, keeping for each
+/// pass only what its view can reach. Groups live on between frames (their arrays only grow), so steady frames
+/// allocate nothing; a group unused for <see cref="LifetimeFrames"/> frames is let go.
+/// </summary>
+internal sealed class RenderGroups
+{
+    public const int LifetimeFrames = 300;
+
+    private readonly Dictionary<RenderGroupKey, RenderGroup> groups = [];
+    private readonly List<RenderGroupKey> staleKeys = [];
+    private readonly Material defaultMaterial = new("Default");
+
+    /// <summary>This frame's groups of opaque surfaces.</summary>
+    public List<RenderGroup> Opaque { get; } = [];
+
+    /// <summary>This frame's groups of blended surfaces.</summary>
+    public List<RenderGroup> Transparent { get; } = [];
+
+    /// <summary>Groups kept, in use this frame or not.</summary>
+    public int Kept => groups.Count;
+
+    public void Collect(RenderWorld world, int cullingMask, Frustum view, Frustum? shadowBox, int frame)
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        var renderers = world.MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.Mesh;
+            if (mesh is null || (cullingMask & (1 << renderer.SceneObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var material = renderer.SharedMaterial ?? defaultMaterial;
+            if (material.Color.A <= 0.002f)
+            {
+                continue;
+            }
+
+            var localToWorld = renderer.Transform.LocalToWorld;
+            var (centre, radius) = BoundingSphere(mesh, localToWorld);
+            var seen = view.Touches(centre, radius);
+            var casts = renderer.CastShadows && !material.IsTransparent && shadowBox is { } box && box.Touches(centre, radius);
+            if (!seen && !casts)
+            {
+                continue;
+            }
+
+            var group = GroupOf(RenderGroupKey.Of(mesh, material, renderer.CastShadows), frame);
+            if (seen)
+            {
+                group.Add(localToWorld, material);
+            }
+
+            if (casts)
+            {
+                group.AddCaster(localToWorld, material);
+            }
+        }
+    }
+
+    /// <summary>Lets go of groups unused for a while; checked every <see cref="LifetimeFrames"/> frames.</summary>
+    public void RetireStale(int frame)
+    {
+        if (frame % LifetimeFrames != 0)
+        {
+            return;
+        }
+
+        staleKeys.Clear();
+        foreach (var pair in groups)
+        {
+            if (frame - pair.Value.LastUsedFrame > LifetimeFrames)
+            {
+                staleKeys.Add(pair.Key);
+            }
+        }
+
+        foreach (var key in staleKeys)
+        {
+            groups.Remove(key);
+        }
+    }
+
+    private RenderGroup GroupOf(RenderGroupKey key, int frame)
+    {
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new RenderGroup(key);
+            groups.Add(key, group);
+        }
+
+        if (group.LastUsedFrame != frame)
+        {
+            group.Reset();
+            group.LastUsedFrame = frame;
+            (key.Transparent ? Transparent : Opaque).Add(group);
+        }
+
+        return group;
+    }
+
+    private static (Vector3 Centre, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 m)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, m);
+        var scale2 = MathF.Max(
+            MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+            (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
+        return (centre, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * MathF.Sqrt(scale2));
+    }
+}
