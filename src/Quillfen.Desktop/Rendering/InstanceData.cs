@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Quillfen.Platform.Rendering;
 
@@ -12,7 +13,8 @@ namespace Quillfen.Desktop.Rendering;
 [StructLayout(LayoutKind.Sequential)]
 internal readonly struct InstanceData
 {
-    public const int Stride = 112;
+    /// <summary>Bytes from one instance to the next in the buffer (112: the matrix and three vectors).</summary>
+    public static int Stride => Unsafe.SizeOf<InstanceData>();
 
     public readonly Matrix4x4 Transform;
     public readonly Vector4 Color;

@@ -5,7 +5,6 @@ using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Rendering;
 using Raylib_cs;
 using Mesh = Quillfen.Platform.Rendering.Mesh;
-using Material = Quillfen.Platform.Rendering.Material;
 using Color = Quillfen.Platform.Rendering.Color;
 
 namespace Quillfen.Desktop.Rendering;
