@@ -9,7 +9,7 @@ namespace Quillfen;
 
 /// <summary>
 /// The in-run HUD: balance and bolt pills with the pause button at the top (a lower pair for tall screens),
-/// the level label, the charge bar at the bottom, the hurt and freeze tints, the reward bursts and the
+/// the level label, the charge bar under the pause button, the hurt and freeze tints, the reward bursts and the
 /// charge-release tutorial.
 /// </summary>
 internal static class HudBuilder
