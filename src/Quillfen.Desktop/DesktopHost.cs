@@ -114,6 +114,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.TargetFrameRate = options.TargetFps;
         ApplyTargetFrameRate();
+        input.Open(Engine.Log);
         WindowIcon.Apply();
 
         if (options.OpenAudio)
@@ -245,6 +246,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         offscreen?.Dispose();
         offscreen = null;
         Engine.Audio.Shutdown();
+        input.Dispose();
         Raylib.CloseWindow();
         open = false;
     }

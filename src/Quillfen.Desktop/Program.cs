@@ -13,7 +13,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("TM " + ProcessAge.Milliseconds());
         if (args is ["--audio-test", ..])
         {
             return Audio.AudioSelfTest.Run(args);
