@@ -17,10 +17,12 @@ public static class Program
             case "game":
                 Console.WriteLine(GameBenchmark.Run());
                 return 0;
+            case "startup":
+                return StartupBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|game|render");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|game|render|startup");
                 return 2;
         }
     }
