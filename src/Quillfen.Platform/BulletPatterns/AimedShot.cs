@@ -34,10 +34,7 @@ public sealed class AimedShot : ShotPattern
     protected override void Emit(int index)
     {
         var center = Mode == AimMode.LockOn ? lockedAngle : AimAngle();
-        for (var way = 0; way < WayCount; way++)
-        {
-            Fire(FanAngle(center, WayCount, BetweenAngle, way));
-        }
+        FireFan(center, WayCount, BetweenAngle);
     }
 
     private float AimAngle()

@@ -17,11 +17,5 @@ public sealed class NWayShot : ShotPattern
 
     public override float EmissionInterval => VolleyInterval;
 
-    protected override void Emit(int index)
-    {
-        for (var way = 0; way < WayCount; way++)
-        {
-            Fire(FanAngle(CenterAngle, WayCount, BetweenAngle, way));
-        }
-    }
+    protected override void Emit(int index) => FireFan(CenterAngle, WayCount, BetweenAngle);
 }

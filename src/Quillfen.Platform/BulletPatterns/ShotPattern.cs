@@ -99,8 +99,14 @@ public abstract class ShotPattern : Component
         Pool.Take(Shooter.Position, motion);
     }
 
-    /// <summary>Angle <paramref name="way"/> of a fan of <paramref name="ways"/> bullets <paramref name="between"/> degrees apart around <paramref name="center"/>.</summary>
-    protected static float FanAngle(float center, int ways, float between, int way) => center + ((way - ((ways - 1) * 0.5f)) * between);
+    /// <summary>Fires a fan of <paramref name="ways"/> bullets <paramref name="between"/> degrees apart, centred on <paramref name="center"/>.</summary>
+    protected void FireFan(float center, int ways, float between)
+    {
+        for (var way = 0; way < ways; way++)
+        {
+            Fire(center + ((way - ((ways - 1) * 0.5f)) * between));
+        }
+    }
 
     /// <summary>The value, or 0 when it is negative or not a number.</summary>
     protected static float NonNegative(float value) => value > 0f ? value : 0f;

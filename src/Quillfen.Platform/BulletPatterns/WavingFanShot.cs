@@ -30,9 +30,6 @@ public sealed class WavingFanShot : ShotPattern
     {
         var phase = WavePeriod > 0f ? index * NonNegative(VolleyInterval) / WavePeriod : 0f;
         var center = CenterAngle + (WaveAmplitude * MathF.Sin(2f * MathF.PI * phase));
-        for (var way = 0; way < WayCount; way++)
-        {
-            Fire(FanAngle(center, WayCount, BetweenAngle, way));
-        }
+        FireFan(center, WayCount, BetweenAngle);
     }
 }
