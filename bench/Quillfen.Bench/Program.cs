@@ -14,6 +14,9 @@ public static class Program
             case "tweens":
                 Console.WriteLine(TweenBenchmark.Run());
                 return 0;
+            case "patterns":
+                Console.WriteLine(PatternBenchmark.Run());
+                return 0;
             case "game":
                 Console.WriteLine(GameBenchmark.Run());
                 return 0;
@@ -22,7 +25,7 @@ public static class Program
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|game|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|render|startup");
                 return 2;
         }
     }
