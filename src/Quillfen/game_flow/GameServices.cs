@@ -1,4 +1,5 @@
 using Quillfen.Platform;
+using Quillfen.Platform.Content;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -13,12 +14,13 @@ public sealed class GameServices
 {
     private static GameServices? current;
 
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
+        Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
@@ -35,6 +37,9 @@ public sealed class GameServices
 
     /// <summary>The keyed save-file facility.</summary>
     public ISaveFiles SaveFiles { get; }
+
+    /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
+    public ContentLoader Content { get; }
 
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;

@@ -14,7 +14,7 @@ internal static class GameScene
 {
     public static void Build(Engine engine)
     {
-        var settings = GameFlowSettings.Load(engine.Log);
+        var settings = GameFlowSettings.Load(GameServices.Current.Content);
         ProcessObjects.Build(engine, settings);
         var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
         gm.settings = settings;

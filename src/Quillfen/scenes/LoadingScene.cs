@@ -7,7 +7,7 @@ internal static class LoadingScene
 {
     public static void Build(Engine engine)
     {
-        ProcessObjects.Build(engine, GameFlowSettings.Load(engine.Log));
+        ProcessObjects.Build(engine, GameFlowSettings.Load(GameServices.Current.Content));
         engine.CreateObject("LoadingScript").AddComponent<LoadingScript>();
     }
 }
