@@ -37,7 +37,9 @@ public static class Program
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        string? displayFault = null;
+        // Held for the whole run, so the X server never sees this program leave between this look and the window.
+        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
         if (displayFault is not null)
         {
             Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
