@@ -40,6 +40,8 @@ internal static class GameScene
         sidekickFX.SceneObject.SetActive(false);
         gm.powerUpSidekickFXInstance = sidekickFX;
 
+        LevelBuilder.Build(engine, gm);
+
         var worldCanvas = engine.CreateObject("WorldCanvas");
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         gm.worldCanvas = worldCanvas;
