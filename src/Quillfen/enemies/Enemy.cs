@@ -94,6 +94,8 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
 
     private static readonly Color EmissionRest = new(0f, 0f, 0f, 1f);
 
+    private float lastStayStep = -1f;
+
     /// <summary>Places the enemy inside its wave.</summary>
     public abstract void SetInitialPosition(Vector3 localPos, bool shouldFlyDown);
 
@@ -254,7 +256,13 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
     /// </summary>
     protected bool AccumulateStay(Bullet bullet)
     {
-        currentShootRate += Time.FixedDeltaTime;
+        // One physics step counts once however many shots stay in contact during it.
+        if (lastStayStep != Time.FixedTime)
+        {
+            lastStayStep = Time.FixedTime;
+            currentShootRate += Time.FixedDeltaTime;
+        }
+
         if (currentShootRate < bullet.shootRate)
         {
             return false;
