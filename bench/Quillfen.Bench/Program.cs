@@ -17,10 +17,13 @@ public static class Program
             case "game":
                 Console.WriteLine(GameBenchmark.Run());
                 return 0;
+            case "waves":
+                Console.WriteLine(WavesBenchmark.Run());
+                return 0;
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|game|render");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|game|waves|render");
                 return 2;
         }
     }
