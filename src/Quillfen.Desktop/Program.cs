@@ -13,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ProcessAge.Prepare();
         if (args is ["--audio-test", ..])
         {
             return Audio.AudioSelfTest.Run(args);
@@ -32,15 +33,21 @@ public static class Program
             return 3;
         }
 
-        var dataDirectory = options.DataDirectory;
-        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, dataDirectory));
+        Task<PlatformStorage>? storage = null;
+        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, storage!.GetAwaiter().GetResult()));
+        if (!options.Demo)
+        {
+            // Opening the stores (files, key derivation) needs no window, so it runs while the window opens.
+            var log = host.Engine.Log;
+            storage = Task.Run(() => new PlatformStorage(DataDirectory.Resolve(options.DataDirectory), log));
+        }
+
         return host.Run();
     }
 
-    /// <summary>The game on the player's saves: storage in the data directory, then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory)
+    /// <summary>The game on the player's saves, then the loading scene.</summary>
+    private static void StartGame(Engine engine, PlatformStorage storage)
     {
-        var storage = new PlatformStorage(DataDirectory.Resolve(dataDirectory), engine.Log);
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
     }
 
