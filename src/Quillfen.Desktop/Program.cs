@@ -1,4 +1,5 @@
 using Quillfen.Desktop.Demo;
+using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
 using Quillfen.Platform.Storage;
 
@@ -10,6 +11,9 @@ public static class Program
     public const string NoDisplayMessage =
         "Quillfen needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
         + "Run it inside a desktop session (or a virtual one such as Xvfb).";
+
+    public const string CannotOpenDisplayMessage =
+        "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
     public static int Main(string[] args)
     {
@@ -33,19 +37,28 @@ public static class Program
             return 3;
         }
 
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        if (displayFault is not null)
+        {
+            Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
+            return 3;
+        }
+
         Task<PlatformStorage>? storage = null;
         using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, storage!.GetAwaiter().GetResult()));
         if (!options.Demo)
         {
             // Opening the stores (files, key derivation) needs no window, so it runs while the window opens.
             var log = host.Engine.Log;
-            storage = Task.Run(() => new PlatformStorage(DataDirectory.Resolve(options.DataDirectory), log));
+            var folder = host.DataFolder;
+            storage = Task.Run(() => new PlatformStorage(folder, log));
         }
 
         return host.Run();
     }
 
-    /// <summary>The game on the player's saves, then the loading scene.</summary>
+    /// <summary>The game on the player's saves (in memory without a data directory), then the loading scene.</summary>
     private static void StartGame(Engine engine, PlatformStorage storage)
     {
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
