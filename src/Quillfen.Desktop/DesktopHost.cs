@@ -119,20 +119,12 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The audio device takes about 10 ms to open and needs nothing from the window: it opens meanwhile.
-        var audio = options.OpenAudio ? Task.Run(() => RaylibAudioBackend.Open(Engine.Log)) : null;
         // Raylib would stop inside its close check while the window is minimised; the host keeps control so the
         // game hears that it is paused, then idles until the window comes back.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         title.With(p => Raylib.InitWindow(windowed.Width, windowed.Height, (sbyte*)p));
-        if (audio is not null)
-        {
-            Engine.Audio.UseBackend(audio.GetAwaiter().GetResult());
-        }
-
         if (!Raylib.IsWindowReady())
         {
-            Engine.Audio.Shutdown();
             Engine.Log.Error("The window could not be opened.");
             return false;
         }
@@ -150,6 +142,12 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         ApplyTargetFrameRate();
         input.Open(Engine.Log);
         WindowIcon.Apply();
+
+        // Not opened beside the window on another thread: the device's libraries and GLX loading side by side crashed one run in three.
+        if (options.OpenAudio)
+        {
+            Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));
+        }
 
         capture = new ScreenCapture(Engine.Log);
         offscreen = new OffscreenFrame(Engine.Log, GlEntryPoints.RendererName(), options.DirectFrame);
