@@ -17,7 +17,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        ProcessAge.Prepare();
         if (args is ["--audio-test", ..])
         {
             return Audio.AudioSelfTest.Run(args);
@@ -45,22 +44,17 @@ public static class Program
             return 3;
         }
 
-        Task<PlatformStorage>? storage = null;
-        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, storage!.GetAwaiter().GetResult()));
-        if (!options.Demo)
+        DesktopHost? host = null;
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
         {
-            // Opening the stores (files, key derivation) needs no window, so it runs while the window opens.
-            var log = host.Engine.Log;
-            var folder = host.DataFolder;
-            storage = Task.Run(() => new PlatformStorage(folder, log));
+            return host.Run();
         }
-
-        return host.Run();
     }
 
-    /// <summary>The game on the player's saves (in memory without a data directory), then the loading scene.</summary>
-    private static void StartGame(Engine engine, PlatformStorage storage)
+    /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
+    private static void StartGame(Engine engine, string? dataDirectory)
     {
+        var storage = new PlatformStorage(dataDirectory, engine.Log);
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
     }
 
