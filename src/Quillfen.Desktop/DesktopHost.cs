@@ -143,7 +143,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         input.Open(Engine.Log);
         WindowIcon.Apply();
 
-        // Not opened beside the window on another thread: the device's libraries and GLX loading side by side crashed one run in three.
+        // After the window, on this thread: opened beside the window on another thread, some runs crashed natively.
         if (options.OpenAudio)
         {
             Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));
