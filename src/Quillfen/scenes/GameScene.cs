@@ -27,7 +27,6 @@ internal static class GameScene
         var managers = engine.CreateObject("Managers");
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);
-        Manager<EnemyManager>(engine, managers, "EnemyManager");
 
         var field = FieldBuilder.Build(engine, gm.vehicleManagerInstance);
         gm.mainCamera = field.Camera;
@@ -44,6 +43,8 @@ internal static class GameScene
         var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
         sidekickFX.SceneObject.SetActive(false);
         gm.powerUpSidekickFXInstance = sidekickFX;
+
+        LevelBuilder.Build(engine, gm);
 
         var worldCanvas = engine.CreateObject("WorldCanvas");
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
