@@ -36,6 +36,7 @@ public static class AudioSelfTest
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var engine = new Engine();
         engine.Audio.UseBackend(RaylibAudioBackend.Open(engine.Log));
+        GameClips.Register(engine.Audio.Clips);
         engine.Audio.Clips.BuildAll();
         AudioDemoSpeaker? speaker = null;
         engine.Scenes.Register(new SceneDefinition("AudioSelfTest", e =>

@@ -27,7 +27,7 @@ public sealed class DesktopInput
         var input = engine.Input;
         input.BeginFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        keys.Apply(input, IsKeyDown);
+        keys.Apply(input, IsKeyDown, engine.Log);
         pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
     }
 

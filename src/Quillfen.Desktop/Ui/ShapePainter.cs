@@ -33,7 +33,11 @@ internal sealed class ShapePainter
         var rect = image.RectTransform.Rect;
         if (image.Sprite.Shape == SpriteShape.Icon)
         {
-            IconPainter.Draw(this, mapper, image.Sprite.Icon, rect, color);
+            if (image.Sprite.Icon is { } icon)
+            {
+                IconPainter.Draw(this, mapper, icon, rect, color);
+            }
+
             return;
         }
 

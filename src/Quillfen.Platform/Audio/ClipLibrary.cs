@@ -1,25 +1,56 @@
+using System.Collections.Concurrent;
+
 namespace Quillfen.Platform.Audio;
 
 /// <summary>
-/// The synthesised clips, each made once on first use. <see cref="BuildAll"/> makes the whole set up front
-/// (in parallel) so a loading screen pays for it instead of the first frame that needs a sound.
-/// The clips are deterministic and their samples never change, so one set serves every engine of the process
-/// (a backend keeps its own handle on a clip and checks that the handle is its own).
+/// The clips of the process by name: a game or a subsystem registers each with the function that makes it,
+/// and the clip is made once on first use. <see cref="BuildAll"/> makes the whole set up front (in parallel)
+/// so a loading screen pays for it instead of the first frame that needs a sound. Clips are deterministic and
+/// their samples never change, so one set serves every engine of the process (a backend keeps its own handle
+/// on a clip and checks that the handle is its own).
 /// </summary>
 public sealed class ClipLibrary
 {
-    private static readonly AudioClip?[] Shared = new AudioClip?[Enum.GetValues<ClipId>().Length];
+    private static readonly ConcurrentDictionary<string, ClipEntry> Entries = new(StringComparer.Ordinal);
 
-    public AudioClip Get(ClipId id) => Volatile.Read(ref Shared[(int)id]) ?? Build((int)id);
+    /// <summary>The registered names, in no particular order.</summary>
+    public IReadOnlyCollection<string> Names => (IReadOnlyCollection<string>)Entries.Keys;
+
+    /// <summary>
+    /// Registers the clip <paramref name="name"/>, made by <paramref name="build"/>. Registering a name again
+    /// with the same function does nothing (every boot of the process registers its clips); another function
+    /// under a taken name is a programming error, since two sounds cannot share a name.
+    /// </summary>
+    public void Register(string name, Func<AudioClip> build, bool loop = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var entry = Entries.GetOrAdd(name, static (_, made) => made, new ClipEntry(build, loop));
+        if (!entry.Build.Equals(build) || entry.Loop != loop)
+        {
+            throw new InvalidOperationException($"The clip name \"{name}\" is registered already with another sound.");
+        }
+    }
+
+    /// <summary>The clip <paramref name="name"/>; an unregistered name is a programming error.</summary>
+    public AudioClip Get(string name) =>
+        Entries.TryGetValue(name, out var entry) ? entry.Clip : throw new KeyNotFoundException($"No clip is registered as \"{name}\".");
 
     /// <summary>Finds a clip by its name ("Coin", "MainMusic"); null, with nothing built, for an unknown name.</summary>
-    public AudioClip? Find(string name) => name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<ClipId>(name, ignoreCase: false, out var id) && Enum.IsDefined(id) ? Get(id) : null;
+    public AudioClip? Find(string name) => Entries.TryGetValue(name, out var entry) ? entry.Clip : null;
 
-    public void BuildAll() => Parallel.For(0, Shared.Length, i => Get((ClipId)i));
+    /// <summary>True for a clip registered as a loop (music, engine hum); false for one-shots and unknown names.</summary>
+    public bool IsLoop(string name) => Entries.TryGetValue(name, out var entry) && entry.Loop;
 
-    private static AudioClip Build(int index)
+    public void BuildAll() => Parallel.ForEach(Entries.Values, static entry => _ = entry.Clip);
+
+    private sealed class ClipEntry(Func<AudioClip> build, bool loop)
     {
-        var built = ClipSynth.Build((ClipId)index);
-        return Interlocked.CompareExchange(ref Shared[index], built, null) ?? built;
+        private readonly Lazy<AudioClip> clip = new(build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+        public Func<AudioClip> Build { get; } = build;
+
+        public bool Loop { get; } = loop;
+
+        public AudioClip Clip => clip.Value;
     }
 }

@@ -19,7 +19,7 @@ internal static class MenuBuilder
         {
             var holder = ui.Holder("MenuCoins" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, layout == 0 ? -30f : -50f));
             ui.Panel("MenuCoinPill", holder.Transform, new Vector2(0.5f), new Vector2(420f, 110f), Vector2.Zero).RaycastTarget = false;
-            ui.Icon("MenuCoinIcon", holder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), IconKind.Coin, Palette.Gold);
+            ui.Icon("MenuCoinIcon", holder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), GameIcons.Coin, Palette.Gold);
             texts[layout] = ui.Label("MenuCoinText", holder.Transform, new Vector2(1f, 0.5f), new Vector2(290f, 90f), new Vector2(-20f, 0f), "0", 64f, Palette.Paper, TextAnchor.MiddleRight);
             holders[layout] = holder.SceneObject;
         }

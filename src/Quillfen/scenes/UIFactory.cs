@@ -75,7 +75,7 @@ internal sealed class UIFactory
         return text;
     }
 
-    public Image Icon(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, IconKind icon, Color color)
+    public Image Icon(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, Icon icon, Color color)
     {
         var image = Image(name, parent, anchor, new Vector2(size), offset, color, Sprite.ForIcon(icon));
         image.RaycastTarget = false;
@@ -98,7 +98,7 @@ internal sealed class UIFactory
     }
 
     /// <summary>A round button showing an icon, with the pressed look.</summary>
-    public PressableButton IconButton(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, IconKind icon, Color color, Action onClick)
+    public PressableButton IconButton(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, Icon icon, Color color, Action onClick)
     {
         var button = Pressable(name, parent, anchor, new Vector2(size), offset, color, Sprite.Circle, onClick);
         Icon(name + "Icon", button.Face.Transform, new Vector2(0.5f), size * 0.6f, Vector2.Zero, icon, Palette.Paper);

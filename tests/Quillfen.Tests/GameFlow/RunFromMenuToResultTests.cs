@@ -29,7 +29,7 @@ public sealed class RunFromMenuToResultTests
         game.Host.Run(2.3f);
         Assert.Equal(State.PlayState, game.State);
 
-        game.Host.Tap(Key.DebugEndRun);
+        game.Host.Tap(GameKeys.DebugEndRun);
         game.Host.Run(1.6f);
         var offer = game.Canvases.continueMenuInstance;
         Assert.True(offer.SceneObject.ActiveSelf);

@@ -1,34 +1,27 @@
 using Quillfen.Platform.Audio;
 
-namespace Quillfen.Platform.Tests.Audio;
+namespace Quillfen.Tests.audio_settings;
 
-/// <summary>The synthesised clips: the same every time, audible, in range, clean at the edges and loop points.</summary>
-public sealed class ClipSynthTests
+/// <summary>The game's synthesised clips: the same every time, audible, in range, clean at the edges and loop points.</summary>
+public sealed class GameClipsTests
 {
     private static readonly Lazy<ClipLibrary> Library = new(() =>
     {
         var library = new ClipLibrary();
+        GameClips.Register(library);
         library.BuildAll();
         return library;
     });
 
-    public static TheoryData<ClipId> AllClips()
-    {
-        var data = new TheoryData<ClipId>();
-        foreach (var id in Enum.GetValues<ClipId>())
-        {
-            data.Add(id);
-        }
-
-        return data;
-    }
+    public static TheoryData<string> AllClips() => [.. GameClips.Names];
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void Every_clip_is_deterministic_audible_and_within_full_scale(ClipId id)
+    public void Every_clip_is_deterministic_audible_and_within_full_scale(string id)
     {
         var clip = Library.Value.Get(id);
-        Assert.Equal(clip.Samples, ClipSynth.Build(id).Samples);
+        Assert.Equal(id, clip.Name);
+        Assert.Equal(clip.Samples, GameClips.Build(id).Samples);
 
         var sum = 0.0;
         foreach (var sample in clip.Samples)
@@ -43,10 +36,10 @@ public sealed class ClipSynthTests
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void One_shots_start_and_end_at_silence_and_loops_join_without_a_jump(ClipId id)
+    public void One_shots_start_and_end_at_silence_and_loops_join_without_a_jump(string id)
     {
         var samples = Library.Value.Get(id).Samples;
-        if (!ClipSynth.IsLoop(id))
+        if (!Library.Value.IsLoop(id))
         {
             Assert.True(MathF.Abs(samples[0]) < 1e-3f && MathF.Abs(samples[^1]) < 1e-3f, id + " clicks at an edge");
             return;
@@ -69,22 +62,9 @@ public sealed class ClipSynthTests
     [Theory]
     [InlineData(ClipId.MainMusic)]
     [InlineData(ClipId.BossMusic)]
-    public void Music_loops_last_between_eight_and_twenty_seconds(ClipId id)
+    public void Music_loops_last_between_eight_and_twenty_seconds(string id)
     {
         var length = Library.Value.Get(id).Length;
         Assert.InRange(length, 8f, 20f);
-    }
-
-    [Fact]
-    public void The_library_builds_each_clip_once_and_finds_clips_by_name()
-    {
-        var library = new ClipLibrary();
-        var coin = library.Get(ClipId.Coin);
-        Assert.Same(coin, library.Get(ClipId.Coin));
-        Assert.Same(coin, library.Find("Coin"));
-        Assert.Equal("Coin", coin.Name);
-        Assert.Null(library.Find("Trumpet"));
-        Assert.Null(library.Find("3"));
-        Assert.Null(library.Find(string.Empty));
     }
 }

@@ -1,4 +1,7 @@
-namespace Quillfen.Platform.Audio.Synthesis;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Audio.Synthesis;
+
+namespace Quillfen;
 
 /// <summary>The two music loops and the short loops of the vehicle and its power-ups.</summary>
 internal static class MusicTracks

@@ -1,4 +1,7 @@
-namespace Quillfen.Platform.Audio.Synthesis;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Audio.Synthesis;
+
+namespace Quillfen;
 
 /// <summary>Pickups, countdown and the short jingles: bright, major and bell-like.</summary>
 internal static class RewardSounds

@@ -1,4 +1,7 @@
-namespace Quillfen.Platform.Audio.Synthesis;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Audio.Synthesis;
+
+namespace Quillfen;
 
 /// <summary>Shots, hits and explosions. Shots fire many times a second, so they are short and quiet.</summary>
 internal static class CombatSounds

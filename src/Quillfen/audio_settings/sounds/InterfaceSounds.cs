@@ -1,4 +1,7 @@
-namespace Quillfen.Platform.Audio.Synthesis;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Audio.Synthesis;
+
+namespace Quillfen;
 
 /// <summary>Menu sounds: short, soft and high, so they sit above the music without masking it.</summary>
 internal static class InterfaceSounds
