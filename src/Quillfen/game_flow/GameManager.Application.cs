@@ -22,7 +22,7 @@ public sealed partial class GameManager
 
     public static void UpdateIdleTimeStamp()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -34,7 +34,7 @@ public sealed partial class GameManager
     /// <summary>Prepares the reminder texts; no notification service is wired, so nothing is scheduled.</summary>
     public static void UpdateAllLocalNotification()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -59,20 +59,20 @@ public sealed partial class GameManager
     {
     }
 
-    public static void HealHP(float amount) => instance?.playerInstance.HealHP(amount);
+    public static void HealHP(float amount) => Present()?.playerInstance.HealHP(amount);
 
-    public static void ActivateMagnetMode(float duration) => instance?.playerInstance.ActivateMagnetMode(duration);
+    public static void ActivateMagnetMode(float duration) => Present()?.playerInstance.ActivateMagnetMode(duration);
 
-    public static void ActivateShieldMode(float duration) => instance?.playerInstance.ActivateShieldMode(duration);
+    public static void ActivateShieldMode(float duration) => Present()?.playerInstance.ActivateShieldMode(duration);
 
-    public static void ActivateRapidFire(float duration) => instance?.playerInstance.ActivateRapidMode(duration);
+    public static void ActivateRapidFire(float duration) => Present()?.playerInstance.ActivateRapidMode(duration);
 
     public static void ActivateSidekick(Vehicle.ID vehicleID, float duration) =>
-        instance?.sidekickManagerInstance.ActivateSidekick(vehicleID, duration);
+        Present()?.sidekickManagerInstance.ActivateSidekick(vehicleID, duration);
 
     public static void PlaySidekickFX(Vehicle.ID vehicleID)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -81,11 +81,11 @@ public sealed partial class GameManager
         gm.powerUpSidekickFXInstance.ShowVehicle(vehicleID);
     }
 
-    public static void UpdateSensitivity() => instance?.playerInstance.UpdateSensitivity();
+    public static void UpdateSensitivity() => Present()?.playerInstance.UpdateSensitivity();
 
     public static void HurtEffects()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

@@ -59,24 +59,24 @@ public sealed partial class GameManager
 
     public static int CurrentScore => instance?.currentScore ?? 0;
 
-    public static void ExtraCoin(int extraCoins) => instance?.Credit(extraCoins * CoinMultiplier, countsForThisGame: true, asBolts: false);
+    public static void ExtraCoin(int extraCoins) => Present()?.Credit(extraCoins * CoinMultiplier, countsForThisGame: true, asBolts: false);
 
     public static void ExtraCoinFromGameplay(int extraCoins, Vector3 position)
     {
         var gain = extraCoins * CoinMultiplier;
-        instance?.ShowValue("+" + gain.ToString(CultureInfo.InvariantCulture), position, ExtraScoreController.ScoreType.Coin);
+        Present()?.ShowValue("+" + gain.ToString(CultureInfo.InvariantCulture), position, ExtraScoreController.ScoreType.Coin);
         ExtraCoin(extraCoins);
     }
 
-    public static void ExtraCoinExcludeThisGameCoin(int extraCoins) => instance?.Credit(extraCoins, countsForThisGame: false, asBolts: false);
+    public static void ExtraCoinExcludeThisGameCoin(int extraCoins) => Present()?.Credit(extraCoins, countsForThisGame: false, asBolts: false);
 
-    public static void ExtraBolt(int extraBolts) => instance?.Credit(extraBolts, countsForThisGame: true, asBolts: true);
+    public static void ExtraBolt(int extraBolts) => Present()?.Credit(extraBolts, countsForThisGame: true, asBolts: true);
 
-    public static void ExtraBoltExcludeThisGameBolt(int extraGems) => instance?.Credit(extraGems, countsForThisGame: false, asBolts: true);
+    public static void ExtraBoltExcludeThisGameBolt(int extraGems) => Present()?.Credit(extraGems, countsForThisGame: false, asBolts: true);
 
     public static void ExtraCoinWithCoinBurstMissionReward(int extraCoins)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -88,7 +88,7 @@ public sealed partial class GameManager
 
     public static void ExtraBoltWithBoltBurstMissionReward(int extraBolts)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -101,7 +101,7 @@ public sealed partial class GameManager
     /// <summary>Spends from the balance when it covers the amount; otherwise may open the shop, and changes nothing.</summary>
     public static bool ReduceCoinByShouldOfferShop(int amount, bool shouldOfferShop)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return false;
         }
@@ -127,7 +127,7 @@ public sealed partial class GameManager
     /// <summary>Empties the balance without saving; the prestige that follows saves it.</summary>
     public static void ResetCoin()
     {
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
             gm.coin = 0;
         }
@@ -135,7 +135,7 @@ public sealed partial class GameManager
 
     public static void PlayerPrestige()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -154,7 +154,7 @@ public sealed partial class GameManager
     {
         PreferenceKeys.HasPurchasedFreeContinue.Set(true);
         HasPurchasedSomething();
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
             gm.hasPurchasedFreeContinue = true;
         }
@@ -164,7 +164,7 @@ public sealed partial class GameManager
     {
         PreferenceKeys.HasPurchasedGoldenGiftBox.Set(true);
         HasPurchasedSomething();
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
             gm.hasPurchasedGoldenGiftBox = true;
         }
@@ -173,7 +173,7 @@ public sealed partial class GameManager
     public static void HasPurchasedSomething()
     {
         PreferenceKeys.HasPurchasedSomething.Set(true);
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
             gm.hasPurchasedSomething = true;
         }
@@ -187,7 +187,7 @@ public sealed partial class GameManager
     /// <summary>Adds to the run score; the position and text are not used.</summary>
     public static void ExtraScore(int extraScore, Vector3 position, string extraText)
     {
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
             gm.currentScore += extraScore;
         }
@@ -195,7 +195,7 @@ public sealed partial class GameManager
 
     public static void ExtraCharge(int extraCharge)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -209,7 +209,7 @@ public sealed partial class GameManager
 
     public static void ResetCharge()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

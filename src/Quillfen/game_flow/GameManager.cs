@@ -35,6 +35,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     // What the class-wide reads answer while no run controller exists; one copy, not one per read.
     private static readonly GameFlowSettings DefaultSettings = new();
 
+    static GameManager() => ClassWideInstances.OnReset(static () => toggleAd = false);
+
     // Scene references, set by the scene code.
     public CanvasManager canvasInstance = null!;
     public CameraController mainCamera = null!;
@@ -70,7 +72,10 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     /// <summary>The run flow's numbers, handed over by the scene code from the content file.</summary>
     public GameFlowSettings settings = new();
 
-    public static GameManager? instance { get; private set; }
+    public static GameManager? instance => ClassWide<GameManager>.Value;
+
+    // Operations log a missing run controller; the reads answer as a fresh process would.
+    private static GameManager? Present() => ClassWide<GameManager>.Present("the game scene must create it.");
 
     public override int ExecutionOrder => RunControllerExecutionOrder;
 
@@ -128,7 +133,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationFocus(bool hasFocus)
     {
-        instance = this;
+        ClassWide<GameManager>.Set(this);
         if (hasFocus)
         {
             CheckIdleIncome();
@@ -153,16 +158,9 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         UpdateIdleTimeStamp();
     }
 
-    /// <summary>Forgets the class-wide state, as a fresh process would (tests that start a new engine).</summary>
-    internal static void ForgetProcessState()
-    {
-        instance = null;
-        toggleAd = false;
-    }
-
     protected override void OnCreate()
     {
-        instance = this;
+        ClassWide<GameManager>.Set(this);
         Engine.TargetFrameRate = CONSTANTS.FRAMERATE;
         maxCharge = Math.Max(1, settings.MaxCharge);
         Time.TimeScale = 1f;

@@ -17,7 +17,6 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null)
     {
-        ForgetProcess();
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewDataDirectory();
         Log = new MemoryLogSink();
@@ -123,20 +122,11 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        ForgetProcess();
+        ClassWideInstances.Reset();
         if (ownsDirectory && Directory.Exists(DataDirectory))
         {
             Directory.Delete(DataDirectory, recursive: true);
         }
     }
 
-    private static void ForgetProcess()
-    {
-        GameManager.ForgetProcessState();
-        SoundManager.ForgetInstance();
-        GameSingleton.ForgetInstance();
-        EventManager.ForgetInstance();
-        Singleton<AdsHandler>.ForgetInstance();
-        Singleton<TrackAnalytics>.ForgetInstance();
-    }
 }

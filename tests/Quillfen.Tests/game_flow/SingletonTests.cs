@@ -7,13 +7,7 @@ public sealed class SingletonTests : IDisposable
 {
     private readonly GameWorld world = new();
 
-    public SingletonTests() => Singleton<StoreFront>.ForgetInstance();
-
-    public void Dispose()
-    {
-        Singleton<StoreFront>.ForgetInstance();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     public sealed class StoreFront : Singleton<StoreFront>
     {
