@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillfen.Desktop.Audio;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
@@ -21,6 +22,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private const float RestoredFrameDelta = 1f / 60f;
     private const double MinimisedPollSeconds = 0.05;
     private const int UnattendedScreenshotFrame = 60;
+
+    /// <summary>The start of the log line written once the first frame is on screen.</summary>
+    public const string FirstFrameMessage = "First frame on screen ";
 
     private readonly DesktopOptions options;
     private readonly Action<Engine> start;
@@ -110,6 +114,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.TargetFrameRate = options.TargetFps;
         ApplyTargetFrameRate();
+        input.Open(Engine.Log);
         WindowIcon.Apply();
 
         if (options.OpenAudio)
@@ -173,7 +178,6 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         Engine.RunFrame(delta);
-        Raylib.EndDrawing();
         ApplyTargetFrameRate();
         frame++;
         return true;
@@ -201,6 +205,15 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         offscreen.Present();
         capture?.ServePending(viewport);
+
+        // Shown here, inside the engine's frame, so a scene switch at the end of the frame comes after the
+        // picture is on screen (the first frame never waits for the game scene to be built).
+        Raylib.EndDrawing();
+        if (frame == 0)
+        {
+            // Window tests wait for this line before they type or click; the start-up benchmark reads the figure.
+            Engine.Log.Info(FirstFrameMessage + ProcessAge.Milliseconds().ToString(CultureInfo.InvariantCulture) + " ms after the process started.");
+        }
     }
 
     private void ApplyTargetFrameRate()
@@ -233,6 +246,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         offscreen?.Dispose();
         offscreen = null;
         Engine.Audio.Shutdown();
+        input.Dispose();
         Raylib.CloseWindow();
         open = false;
     }

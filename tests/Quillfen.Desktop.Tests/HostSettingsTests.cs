@@ -17,13 +17,14 @@ public sealed class HostSettingsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--demo", "--frames", "90", "--seed", "7", "--data-dir", "/tmp/q", "--direct-frame", "--screenshot", "a.png" }, true, 90, 7, "/tmp/q", "a.png", true)]
-    [InlineData(new string[0], false, 0, 1, null, null, false)]
-    public void The_command_line_is_read(string[] args, bool demo, int frames, int seed, string? dataDir, string? screenshot, bool directFrame)
+    [InlineData(new[] { "--demo", "--frames", "90", "--seed", "7", "--data-dir", "/tmp/q", "--direct-frame", "--screenshot", "a.png", "--fixed-delta", "0.0125" }, true, 90, 7, "/tmp/q", "a.png", true, 0.0125f)]
+    [InlineData(new string[0], false, 0, 1, null, null, false, null)]
+    public void The_command_line_is_read(string[] args, bool demo, int frames, int seed, string? dataDir, string? screenshot, bool directFrame, float? fixedDelta)
     {
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
         Assert.Equal((demo, frames, seed, dataDir, screenshot, directFrame), (options!.Demo, options.Frames, options.Seed, options.DataDirectory, options.ScreenshotPath, options.DirectFrame));
+        Assert.Equal(fixedDelta, options.FixedFrameDelta);
     }
 
     [Theory]
@@ -31,6 +32,10 @@ public sealed class HostSettingsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--seed")]
+    [InlineData("--fixed-delta", "0")]
+    [InlineData("--fixed-delta", "-0.01")]
+    [InlineData("--fixed-delta", "2")]
+    [InlineData("--fixed-delta", "NaN")]
     [InlineData("--window")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {

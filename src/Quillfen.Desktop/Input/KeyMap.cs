@@ -6,20 +6,26 @@ namespace Quillfen.Desktop.Input;
 
 /// <summary>
 /// Maps keyboard keys onto the registered input actions by the key names each action is bound to, and holds
-/// each action while any of its keys is down. Actions registered later (a game at boot) are picked up on the
+/// each action while any of its keys is down (a press queued since the last frame counts once, see
+/// <see cref="Apply"/>). Actions registered later (a game at boot) are picked up on the
 /// next frame; a binding to a name the keyboard has no key for is logged once and skipped.
 /// </summary>
 public sealed class KeyMap
 {
     private (KeyboardKey Keyboard, InputAction Action)[] bindings = [];
     private bool[] held = [];
+    private bool[] tapped = [];
     private int mappedActions;
 
     /// <summary>The keyboard keys bound to registered actions, as of the last <see cref="Apply"/>.</summary>
     public IReadOnlyList<(KeyboardKey Keyboard, InputAction Action)> Bindings => bindings;
 
-    /// <summary>Holds every action while any keyboard key bound to it is down.</summary>
-    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, Log? log = null)
+    /// <summary>
+    /// Holds every action while any keyboard key bound to it is down, and counts each press reported since
+    /// the last frame once, even when its release came before this frame (a tap between two frames) or the key
+    /// was let go and pressed again in between.
+    /// </summary>
+    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null)
     {
         var actions = InputActions.All;
         if (actions.Count != mappedActions)
@@ -28,14 +34,26 @@ public sealed class KeyMap
         }
 
         Array.Clear(held);
+        Array.Clear(tapped);
         foreach (var (keyboard, action) in bindings)
         {
             held[action.Id] |= isDown(keyboard);
+            tapped[action.Id] |= pressedSinceLastFrame.Contains(keyboard);
         }
 
         for (var id = 0; id < held.Length; id++)
         {
-            input.SetKey(actions[id], held[id]);
+            var action = actions[id];
+            if (tapped[id] && input.IsKeyHeld(action))
+            {
+                input.SetKey(action, false);
+            }
+
+            input.SetKey(action, held[id] || tapped[id]);
+            if (tapped[id] && !held[id])
+            {
+                input.SetKey(action, false);
+            }
         }
     }
 
@@ -60,6 +78,7 @@ public sealed class KeyMap
 
         bindings = [.. mapped];
         held = new bool[actions.Count];
+        tapped = new bool[actions.Count];
         mappedActions = actions.Count;
     }
 }

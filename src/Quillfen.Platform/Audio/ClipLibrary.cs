@@ -5,13 +5,17 @@ namespace Quillfen.Platform.Audio;
 /// <summary>
 /// The clips of the process by name: a game or a subsystem registers each with the function that makes it,
 /// and the clip is made once on first use. <see cref="BuildAll"/> makes the whole set up front (in parallel)
-/// so a loading screen pays for it instead of the first frame that needs a sound. Clips are deterministic and
+/// so a loading screen pays for it instead of the first frame that needs a sound; <see cref="BuildAllInBackground"/>
+/// does the same while the first frames are drawn, and a clip asked for meanwhile waits for its own build
+/// rather than being made twice. Clips are deterministic and
 /// their samples never change, so one set serves every engine of the process (a backend keeps its own handle
 /// on a clip and checks that the handle is its own).
 /// </summary>
 public sealed class ClipLibrary
 {
     private static readonly ConcurrentDictionary<string, ClipEntry> Entries = new(StringComparer.Ordinal);
+
+    private static Task? background;
 
     /// <summary>The registered names, in no particular order.</summary>
     public IReadOnlyCollection<string> Names => (IReadOnlyCollection<string>)Entries.Keys;
@@ -42,6 +46,22 @@ public sealed class ClipLibrary
     public bool IsLoop(string name) => Entries.TryGetValue(name, out var entry) && entry.Loop;
 
     public void BuildAll() => Parallel.ForEach(Entries.Values, static entry => _ = entry.Clip);
+
+    /// <summary>
+    /// Starts <see cref="BuildAll"/> on the thread pool once per process; later calls do nothing. Clips
+    /// registered after it started are made on first use.
+    /// </summary>
+    public void BuildAllInBackground()
+    {
+        if (Volatile.Read(ref background) is null)
+        {
+            var task = new Task(BuildAll);
+            if (Interlocked.CompareExchange(ref background, task, null) is null)
+            {
+                task.Start(TaskScheduler.Default);
+            }
+        }
+    }
 
     private sealed class ClipEntry(Func<AudioClip> build, bool loop)
     {

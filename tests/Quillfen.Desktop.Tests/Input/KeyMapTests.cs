@@ -23,7 +23,7 @@ public sealed class KeyMapTests
         var input = new InputState();
         var down = true;
         input.BeginFrame();
-        map.Apply(input, k => down && k == keyboard);
+        map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.WasKeyPressed(game));
         foreach (var other in InputActions.All)
         {
@@ -31,13 +31,13 @@ public sealed class KeyMapTests
         }
 
         input.BeginFrame();
-        map.Apply(input, k => down && k == keyboard);
+        map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.IsKeyHeld(game));
         Assert.False(input.WasKeyPressed(game));
 
         down = false;
         input.BeginFrame();
-        map.Apply(input, k => down && k == keyboard);
+        map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.WasKeyReleased(game));
         Assert.False(input.IsKeyHeld(game));
     }
@@ -48,14 +48,41 @@ public sealed class KeyMapTests
         var map = new KeyMap();
         var input = new InputState();
         var sink = new MemoryLogSink();
-        map.Apply(input, _ => false, new Log(sink));
+        map.Apply(input, _ => false, [], new Log(sink));
 
         var zoom = InputActions.Register("TestZoom", "Z", "NoSuchKey", "90");
         input.BeginFrame();
-        map.Apply(input, k => k == KeyboardKey.Z, new Log(sink));
+        map.Apply(input, k => k == KeyboardKey.Z, [], new Log(sink));
         Assert.True(input.WasKeyPressed(zoom));
         Assert.True(sink.Contains("\"TestZoom\" is bound to \"NoSuchKey\""));
         Assert.True(sink.Contains("\"TestZoom\" is bound to \"90\""));
         Assert.DoesNotContain(map.Bindings, b => b.Action == zoom && b.Keyboard != KeyboardKey.Z);
+    }
+
+    public static TheoryData<bool, bool, bool, bool> Taps => new()
+    {
+        // held before, held now, press queued since the last frame -> pressed this frame
+        { false, false, true, true },
+        { true, true, true, true },
+        { false, true, true, true },
+        { true, true, false, false },
+        { false, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_queued_press_counts_once_even_when_its_release_or_a_second_press_came_between_frames(bool heldBefore, bool heldNow, bool queued, bool pressed)
+    {
+        var map = new KeyMap();
+        var input = new InputState();
+        input.BeginFrame();
+        map.Apply(input, _ => heldBefore, []);
+
+        input.BeginFrame();
+        map.Apply(input, k => heldNow && k == KeyboardKey.Escape, queued ? [KeyboardKey.Escape] : []);
+
+        Assert.Equal(pressed, input.WasKeyPressed(Key.Back));
+        Assert.Equal(heldNow, input.IsKeyHeld(Key.Back));
+        Assert.False(input.WasKeyPressed(Key.Pause));
     }
 }
