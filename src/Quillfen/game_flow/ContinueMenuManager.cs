@@ -145,10 +145,10 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         continueButtonList[1].SetActive(!free);
         continueButtonList[2].SetActive(free);
         feedbackText.SceneObject.SetActive(false);
-        EventManager.StartListening("EventAndroidBackButton", OnPressRejectButton);
+        EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressRejectButton);
     }
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", OnPressRejectButton);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressRejectButton);
 
     private bool WasScreenPressed()
     {

@@ -195,7 +195,7 @@ public sealed partial class GameManager
             return;
         }
 
-        EventManager.TriggerEvent("ShootBoss");
+        EventManager.TriggerEvent(GameEventNames.ShootBoss);
         NextLevelShouldHideBanner(false);
         gm.mainCamera.ShakeCamera(1f);
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, gm.settings.PlayMusicVolume);
@@ -213,7 +213,7 @@ public sealed partial class GameManager
         {
             gm.slimeBossDestroyedCounter = 0;
             BossDestroyed();
-            EventManager.TriggerEvent("EventBossSlimeDestroyed");
+            EventManager.TriggerEvent(GameEventNames.EventBossSlimeDestroyed);
         }
     }
 

@@ -126,7 +126,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
                 ResumeGame();
                 break;
             default:
-                EventManager.TriggerEvent("EventAndroidBackButton");
+                EventManager.TriggerEvent(GameEventNames.EventAndroidBackButton);
                 break;
         }
     }

@@ -51,9 +51,9 @@ public class MasterMenuManager : Component
         }
     }
 
-    protected override void OnEnable() => EventManager.StartListening("EventAndroidBackButton", CloseFromBackKey);
+    protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, CloseFromBackKey);
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", CloseFromBackKey);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, CloseFromBackKey);
 
     private void CloseFromBackKey() => GameManager.RestartGame();
 

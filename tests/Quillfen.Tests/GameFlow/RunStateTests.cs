@@ -116,7 +116,7 @@ public sealed class RunStateTests
         using var game = new GameFixture();
         game.Reach(state);
         var heard = 0;
-        EventManager.StartListening("EventAndroidBackButton", () => heard++);
+        EventManager.StartListening(GameEventNames.EventAndroidBackButton, () => heard++);
         var before = game.State;
 
         game.Host.Tap(Key.Back);

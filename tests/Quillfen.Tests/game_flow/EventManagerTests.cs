@@ -16,7 +16,7 @@ public sealed class EventManagerTests : IDisposable
 
         public void OnCoinChanges() => Heard++;
 
-        protected override void OnEnable() => EventManager.StartListening("EventCoinChanges", OnCoinChanges);
+        protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventCoinChanges, OnCoinChanges);
     }
 
     private sealed class Receiver
@@ -131,8 +131,8 @@ public sealed class EventManagerTests : IDisposable
         void Outer()
         {
             calls.Add("outer");
-            EventManager.StartListening("ShootBoss", inner.OnEvent);
-            EventManager.TriggerEvent("ShootBoss");
+            EventManager.StartListening(GameEventNames.ShootBoss, inner.OnEvent);
+            EventManager.TriggerEvent(GameEventNames.ShootBoss);
         }
 
         EventManager.StartListening("ShootTotal", Outer);
@@ -153,7 +153,7 @@ public sealed class EventManagerTests : IDisposable
         var oldBus = EventManager.instance;
 
         world.LoadScene(0);
-        EventManager.TriggerEvent("EventCoinChanges");
+        EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
 
         Assert.Equal(2, counters.Count);
         Assert.Equal(0, counters[0].Heard);

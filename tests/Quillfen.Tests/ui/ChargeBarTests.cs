@@ -34,7 +34,7 @@ public sealed class ChargeBarTests
         Assert.Equal(0f, game.Engine.Time.TimeScale);
         Assert.Equal(1f, hud.chargeBarImage.FillAmount);
 
-        EventManager.TriggerEvent("ReleaseFingerToReleaseSPC");
+        EventManager.TriggerEvent(GameEventNames.ReleaseFingerToReleaseSPC);
         GameManager.ResetCharge();
         Assert.Equal(State.PlayState, game.State);
         Assert.Equal(1f, game.Engine.Time.TimeScale);

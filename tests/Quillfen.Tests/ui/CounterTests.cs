@@ -17,7 +17,7 @@ public sealed class CounterTests
         var counter = game.Engine.FindObjectOfType<CoinHUDController>()!;
         game.Engine.Time.TimeScale = timeScale;
         GameManager.ExtraCoinExcludeThisGameCoin(1200);
-        EventManager.TriggerEvent("EventCoinChanges");
+        EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
 
         game.Host.Run(seconds);
         Assert.InRange(counter.currentCoin, lowest, highest);
