@@ -2,7 +2,7 @@ using System.Globalization;
 using Quillfen.Desktop.Audio;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
-using Quillfen.Desktop.Ui;
+using Quillfen.Desktop.UI;
 using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;

@@ -8,7 +8,7 @@ internal static class CoverBuilder
 {
     private const float Diameter = 1200f;
 
-    public static (Canvas Canvas, TransitionScreenController Transition, SplashScreenController Splash) Build(UIFactory ui)
+    public static (Canvas Canvas, TransitionScreenController Transition, SplashScreenController Splash) Build(WidgetFactory ui)
     {
         var canvas = ui.Canvas("CoverCanvas", 100);
 
@@ -28,7 +28,7 @@ internal static class CoverBuilder
         return (canvas, transition, splash);
     }
 
-    private static void SplashLabel(UIFactory ui, Image shape, string name, string value, float fontSize, Vector2 offset, Platform.Rendering.Color color)
+    private static void SplashLabel(WidgetFactory ui, Image shape, string name, string value, float fontSize, Vector2 offset, Platform.Rendering.Color color)
     {
         var label = ui.Label(name, shape.Transform, new Vector2(0.5f), new Vector2(200f, fontSize * 1.4f), offset, value, fontSize, color);
         label.BestFit = false;

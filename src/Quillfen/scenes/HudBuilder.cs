@@ -16,7 +16,7 @@ internal static class HudBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static (Canvas Canvas, HUDMenuController Hud) Build(Engine engine, UIFactory ui, Transform burstAnchor)
+    public static (Canvas Canvas, HUDMenuController Hud) Build(Engine engine, WidgetFactory ui, Transform burstAnchor)
     {
         var canvas = ui.Canvas("HUDCanvas", 10);
         var root = ui.Group("HUD", canvas.Transform);
@@ -89,7 +89,7 @@ internal static class HudBuilder
         return (canvas, hud);
     }
 
-    private static (SceneObject Holder, Text Label) BurstLabel(UIFactory ui, Transform parent, string name, Icon icon, Color color)
+    private static (SceneObject Holder, Text Label) BurstLabel(WidgetFactory ui, Transform parent, string name, Icon icon, Color color)
     {
         var holder = ui.Holder(name, parent, new Vector2(0.5f, 0.5f), new Vector2(520f, 200f), new Vector2(0f, 260f));
         ui.Panel(name + "Panel", holder.Transform, new Vector2(0.5f), new Vector2(520f, 200f), Vector2.Zero).RaycastTarget = false;

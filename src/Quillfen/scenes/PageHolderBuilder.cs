@@ -6,7 +6,7 @@ namespace Quillfen;
 /// <summary>The page holder: for now one plain page naming what is to come, with a close button.</summary>
 internal static class PageHolderBuilder
 {
-    public static (Canvas Canvas, MasterMenuManager Holder) Build(UIFactory ui)
+    public static (Canvas Canvas, MasterMenuManager Holder) Build(WidgetFactory ui)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);

@@ -20,7 +20,7 @@ internal static class ScreensBuilder
         ResultManager Result,
         BossIncomingOverlayController BossIncoming);
 
-    public static Screens Build(Engine engine, UIFactory ui, GameFlowSettings settings, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
+    public static Screens Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
     {
         var canvas = ui.Canvas("ScreensCanvas", 30);
         var result = Result(ui, canvas.Transform, managers.Vehicles, managers.PowerUps);
@@ -33,7 +33,7 @@ internal static class ScreensBuilder
         return new Screens(canvas, pause, continuePanel, countdown, result, boss);
     }
 
-    private static PauseMenuController Pause(UIFactory ui, Transform parent, GameFlowSettings settings)
+    private static PauseMenuController Pause(WidgetFactory ui, Transform parent, GameFlowSettings settings)
     {
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
@@ -63,7 +63,7 @@ internal static class ScreensBuilder
         return pause;
     }
 
-    private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent, GameFlowSettings settings)
+    private static ContinueMenuManager Continue(Engine engine, WidgetFactory ui, Transform parent, GameFlowSettings settings)
     {
         var panel = ui.Panel("ContinuePanel", parent, new Vector2(0.5f, 0.5f), new Vector2(920f, 1120f), new Vector2(0f, -1000f));
         // Nothing dims the run behind the offer, so its panel is opaque: the vehicle would show through the buttons.
@@ -91,7 +91,7 @@ internal static class ScreensBuilder
         return offer;
     }
 
-    private static CountdownController Countdown(UIFactory ui, Transform parent)
+    private static CountdownController Countdown(WidgetFactory ui, Transform parent)
     {
         var root = ui.Group("Countdown", parent);
         var countdown = root.SceneObject.AddComponent<CountdownController>();
@@ -100,7 +100,7 @@ internal static class ScreensBuilder
         return countdown;
     }
 
-    private static ResultManager Result(UIFactory ui, Transform parent, VehicleManager vehicles, PowerUpManager powerUps)
+    private static ResultManager Result(WidgetFactory ui, Transform parent, VehicleManager vehicles, PowerUpManager powerUps)
     {
         var root = ui.Group("ResultScreen", parent);
         var result = root.SceneObject.AddComponent<ResultManager>();
@@ -131,14 +131,14 @@ internal static class ScreensBuilder
 
     private static Vector2 RowSlot(int index) => new((index - 1.5f) * 215f, 0f);
 
-    private static RectTransform ResultButton(UIFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick)
+    private static RectTransform ResultButton(WidgetFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick)
     {
         var button = ui.IconButton("Result" + caption, row.Transform, new Vector2(0.5f), size, offset, icon, color, onClick);
         ui.Label("Result" + caption + "Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper).RaycastTarget = false;
         return button.SceneObject.GetComponent<RectTransform>()!;
     }
 
-    private static void Confirmation(UIFactory ui, Transform parent)
+    private static void Confirmation(WidgetFactory ui, Transform parent)
     {
         var root = ui.Group("ConfirmationMenu", parent);
         var dialog = root.SceneObject.AddComponent<ConfirmationMenuManager>();

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quillfen.Platform.Audio;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
-namespace Quillfen.Tests.AudioSettings;
+namespace Quillfen.Tests.audio_settings;
 
 /// <summary>The sound switches, the music tracks and the fixed set of one-shot players.</summary>
 public sealed class SoundManagerTests

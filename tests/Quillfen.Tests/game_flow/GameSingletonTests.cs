@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.GameFlow;
+namespace Quillfen.Tests.game_flow;
 
 public sealed class GameSingletonTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.GameFlow;
+namespace Quillfen.Tests.game_flow;
 
 public sealed class SingletonTests : IDisposable
 {

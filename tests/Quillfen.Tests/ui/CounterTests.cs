@@ -1,7 +1,7 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.UI;
+namespace Quillfen.Tests.ui;
 
 /// <summary>The menu's balance counter and the shop's counting label.</summary>
 public sealed class CounterTests
