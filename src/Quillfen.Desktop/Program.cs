@@ -1,5 +1,6 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
@@ -11,6 +12,9 @@ public static class Program
         "Quillfen needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
         + "Run it inside a desktop session (or a virtual one such as Xvfb).";
 
+    // Before any engine exists, faults go to the same console sink the engine's log writes to.
+    private static readonly Log StartupLog = new(new ConsoleLogSink());
+
     public static int Main(string[] args)
     {
         if (args is ["--audio-test", ..])
@@ -21,14 +25,14 @@ public static class Program
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
+            StartupLog.Error(error ?? "The command line could not be read.");
             return 2;
         }
 
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            StartupLog.Error(NoDisplayMessage);
             return 3;
         }
 

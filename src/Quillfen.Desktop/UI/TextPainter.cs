@@ -85,7 +85,7 @@ internal sealed class TextPainter
         return layout;
     }
 
-    private float FitSize(Text text, TextLayout layout, FontFace face, Rect rect, float ppu)
+    private static float FitSize(Text text, TextLayout layout, FontFace face, Rect rect, float ppu)
     {
         var fitKey = (text.Version, text.FontSize, rect.Width, rect.Height, ppu);
         if (layout.FitKey == fitKey && layout.FittedSize > 0f)

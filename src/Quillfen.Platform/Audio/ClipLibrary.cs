@@ -17,8 +17,11 @@ public sealed class ClipLibrary
 
     private static Task? background;
 
+    // Each library reads the one store of the process; engines hold a library so callers never reach a static.
+    private readonly ConcurrentDictionary<string, ClipEntry> entries = Entries;
+
     /// <summary>The registered names, in no particular order.</summary>
-    public IReadOnlyCollection<string> Names => (IReadOnlyCollection<string>)Entries.Keys;
+    public IReadOnlyCollection<string> Names => (IReadOnlyCollection<string>)entries.Keys;
 
     /// <summary>
     /// Registers the clip <paramref name="name"/>, made by <paramref name="build"/>. Registering a name again
@@ -28,7 +31,7 @@ public sealed class ClipLibrary
     public void Register(string name, Func<AudioClip> build, bool loop = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        var entry = Entries.GetOrAdd(name, static (_, made) => made, new ClipEntry(build, loop));
+        var entry = entries.GetOrAdd(name, static (_, made) => made, new ClipEntry(build, loop));
         if (!entry.Build.Equals(build) || entry.Loop != loop)
         {
             throw new InvalidOperationException($"The clip name \"{name}\" is registered already with another sound.");
@@ -37,15 +40,15 @@ public sealed class ClipLibrary
 
     /// <summary>The clip <paramref name="name"/>; an unregistered name is a programming error.</summary>
     public AudioClip Get(string name) =>
-        Entries.TryGetValue(name, out var entry) ? entry.Clip : throw new KeyNotFoundException($"No clip is registered as \"{name}\".");
+        entries.TryGetValue(name, out var entry) ? entry.Clip : throw new KeyNotFoundException($"No clip is registered as \"{name}\".");
 
     /// <summary>Finds a clip by its name ("Coin", "MainMusic"); null, with nothing built, for an unknown name.</summary>
-    public AudioClip? Find(string name) => Entries.TryGetValue(name, out var entry) ? entry.Clip : null;
+    public AudioClip? Find(string name) => entries.TryGetValue(name, out var entry) ? entry.Clip : null;
 
     /// <summary>True for a clip registered as a loop (music, engine hum); false for one-shots and unknown names.</summary>
-    public bool IsLoop(string name) => Entries.TryGetValue(name, out var entry) && entry.Loop;
+    public bool IsLoop(string name) => entries.TryGetValue(name, out var entry) && entry.Loop;
 
-    public void BuildAll() => Parallel.ForEach(Entries.Values, static entry => _ = entry.Clip);
+    public void BuildAll() => Parallel.ForEach(entries.Values, static entry => _ = entry.Clip);
 
     /// <summary>
     /// Starts <see cref="BuildAll"/> on the thread pool once per process; later calls do nothing. Clips
