@@ -152,6 +152,60 @@ public sealed class ContinueOfferTests
         Assert.Equal(1, GameSingleton.NumberOfGame);
     }
 
+    public static TheoryData<string> ContinuePresses => ["pay", "free", "advert"];
+
+    [Theory]
+    [MemberData(nameof(ContinuePresses))]
+    public void Once_the_offer_has_run_out_a_continue_press_neither_charges_nor_revives(string press)
+    {
+        using var game = new GameFixture();
+        GameManager.ExtraBolt(100);
+        game.Reach(State.PlayState);
+        var offer = Die(game);
+        game.Host.Run(8.2f);
+        Assert.True(offer.timeIsUp);
+
+        Press(offer, press);
+        game.Host.Run(1.5f);
+        Assert.Equal(100, GameManager.Coin);
+        Assert.Null(AdsHandler.Instance.rewardedCallBack);
+        Assert.NotEqual(State.PlayState, game.State);
+        Assert.True(game.Canvases.resultManagerInstance.SceneObject.ActiveSelf);
+        Assert.Equal("GAME OVER", game.Canvases.resultManagerInstance.resultInfoText.Value);
+    }
+
+    [Theory]
+    [MemberData(nameof(ContinuePresses))]
+    public void After_a_paid_continue_a_second_press_during_the_slide_out_does_nothing(string press)
+    {
+        using var game = new GameFixture();
+        GameManager.ExtraBolt(100);
+        game.Reach(State.PlayState);
+        var offer = Die(game);
+        offer.OnPressPayCoinToContinue();
+        Press(offer, press);
+        game.Host.Run(1.2f);
+        Assert.Equal(State.PlayState, game.State);
+        Assert.Equal(90, GameManager.Coin);
+        Assert.Null(AdsHandler.Instance.rewardedCallBack);
+    }
+
+    private static void Press(ContinueMenuManager offer, string press)
+    {
+        switch (press)
+        {
+            case "pay":
+                offer.OnPressPayCoinToContinue();
+                break;
+            case "free":
+                offer.OnPressFreeToContinue();
+                break;
+            default:
+                offer.OnPressWatchAdsToContinue();
+                break;
+        }
+    }
+
     private static ContinueMenuManager Die(GameFixture game)
     {
         // One second of game time, while the time scale climbs back from 0 over 1.1 s of real time.

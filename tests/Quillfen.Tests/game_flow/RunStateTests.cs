@@ -1,4 +1,6 @@
 using Quillfen.Platform.Input;
+using Quillfen.Platform.UI;
+using Quillfen.Tests.Support;
 using State = Quillfen.GameManager.GameState;
 
 namespace Quillfen.Tests.game_flow;
@@ -85,6 +87,21 @@ public sealed class RunStateTests
         game.Host.TapBack();
         game.Host.Step(2);
         Assert.True(game.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_HUD_pause_button_pauses_with_one_tap_sound()
+    {
+        using var game = new GameFixture();
+        game.Reach(State.PlayState);
+        var sounds = new RecordingAudioBackend();
+        game.Engine.Audio.UseBackend(sounds);
+
+        game.Engine.FindObject("PauseButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        game.Host.Step();
+
+        Assert.Equal(State.PauseState, game.State);
+        Assert.Single(sounds.Played, name => name is ClipId.Tap or ClipId.TapSoft);
     }
 
     [Fact]
