@@ -1,27 +1,30 @@
 using System.Globalization;
 using System.Numerics;
+using Quillfen.Platform.Storage;
 
 namespace Quillfen;
 
 /// <summary>
 /// The one currency balance behind the coin and bolt names, the run's earnings, the multipliers, the
-/// purchase flags, the run score and the charge bar. Every change of the balance is saved at once.
+/// purchase flags, the run score and the charge bar. Every change of the balance is saved at once. The
+/// balance, the prestige count, the continue count and the purchase flags are tamper-resistant values: a
+/// memory editor changing one copy is caught and logged.
 /// </summary>
 public sealed partial class GameManager
 {
-    public int coin;
+    public readonly ProtectedInt coin = Protected("coin");
     public int thisGameCoin;
     public int coinMultiplier;
-    public int numberOfPrestige;
+    public readonly ProtectedInt numberOfPrestige = Protected("numberOfPrestige");
     public float strengthMultiplier = 1f;
-    public bool hasPurchasedFreeContinue;
-    public bool hasPurchasedGoldenGiftBox;
-    public bool hasPurchasedSomething;
+    public readonly ProtectedBool hasPurchasedFreeContinue = ProtectedFlag("hasPurchasedFreeContinue");
+    public readonly ProtectedBool hasPurchasedGoldenGiftBox = ProtectedFlag("hasPurchasedGoldenGiftBox");
+    public readonly ProtectedBool hasPurchasedSomething = ProtectedFlag("hasPurchasedSomething");
     public int currentScore;
     public int currentCharge;
     public int maxCharge = 50;
 
-    public static int Coin => instance?.coin ?? 0;
+    public static int Coin => instance?.coin.Value ?? 0;
 
     public static int Bolt => Coin;
 
@@ -49,13 +52,13 @@ public sealed partial class GameManager
 
     public static float StrengthMultiplier => instance?.strengthMultiplier ?? 1f;
 
-    public static int NumberOfPrestige => instance?.numberOfPrestige ?? 0;
+    public static int NumberOfPrestige => instance?.numberOfPrestige.Value ?? 0;
 
-    public static bool HasPurchasedFreeContinue => instance?.hasPurchasedFreeContinue ?? false;
+    public static bool HasPurchasedFreeContinue => instance?.hasPurchasedFreeContinue.Value ?? false;
 
-    public static bool HasPurchasedGoldenGiftBox => instance?.hasPurchasedGoldenGiftBox ?? false;
+    public static bool HasPurchasedGoldenGiftBox => instance?.hasPurchasedGoldenGiftBox.Value ?? false;
 
-    public static bool HasPlayerPurchasedSomething => instance?.hasPurchasedSomething ?? false;
+    public static bool HasPlayerPurchasedSomething => instance?.hasPurchasedSomething.Value ?? false;
 
     public static int CurrentScore => instance?.currentScore ?? 0;
 
@@ -108,7 +111,7 @@ public sealed partial class GameManager
 
         if (gm.coin >= amount)
         {
-            gm.coin -= amount;
+            gm.coin.Value -= amount;
             gm.SaveBalance();
             gm.canvasInstance.hudMenuInstance.OnUpdateCoin();
             return true;
@@ -129,7 +132,7 @@ public sealed partial class GameManager
     {
         if (Present() is { } gm)
         {
-            gm.coin = 0;
+            gm.coin.Value = 0;
         }
     }
 
@@ -140,8 +143,8 @@ public sealed partial class GameManager
             return;
         }
 
-        gm.numberOfPrestige++;
-        gm.coin = 0;
+        gm.numberOfPrestige.Value++;
+        gm.coin.Value = 0;
         gm.SaveBalance();
         gm.vehicleManagerInstance.PlayerPrestige();
         gm.powerUpManagerInstance.PlayerPrestige();
@@ -156,7 +159,7 @@ public sealed partial class GameManager
         HasPurchasedSomething();
         if (Present() is { } gm)
         {
-            gm.hasPurchasedFreeContinue = true;
+            gm.hasPurchasedFreeContinue.Value = true;
         }
     }
 
@@ -166,7 +169,7 @@ public sealed partial class GameManager
         HasPurchasedSomething();
         if (Present() is { } gm)
         {
-            gm.hasPurchasedGoldenGiftBox = true;
+            gm.hasPurchasedGoldenGiftBox.Value = true;
         }
     }
 
@@ -175,7 +178,7 @@ public sealed partial class GameManager
         PreferenceKeys.HasPurchasedSomething.Set(true);
         if (Present() is { } gm)
         {
-            gm.hasPurchasedSomething = true;
+            gm.hasPurchasedSomething.Value = true;
         }
     }
 
@@ -257,7 +260,7 @@ public sealed partial class GameManager
     /// <summary>Adds to the one balance (and to the run's earnings when they count), saves it and counts the HUD to it.</summary>
     private void Credit(int amount, bool countsForThisGame, bool asBolts)
     {
-        coin += amount;
+        coin.Value += amount;
         if (countsForThisGame)
         {
             thisGameCoin += amount;
@@ -273,4 +276,9 @@ public sealed partial class GameManager
             canvasInstance.hudMenuInstance.OnUpdateCoin();
         }
     }
+
+    // The process's services exist before any scene is built, so the values log through the engine's log.
+    private static ProtectedInt Protected(string name) => new(GameServices.Current.Engine.Log, name);
+
+    private static ProtectedBool ProtectedFlag(string name) => new(GameServices.Current.Engine.Log, name);
 }

@@ -86,7 +86,7 @@ public sealed partial class GameManager
         gm.sidekickManagerInstance.StopShooting();
         if (gm.continueAmount < gm.settings.MaxContinuesPerRun)
         {
-            gm.continueAmount++;
+            gm.continueAmount.Value++;
             gm.Schedule(nameof(ShowContinue), gm.ShowContinue, 1f);
         }
         else

@@ -2,6 +2,7 @@ using Quillfen.Platform.Input;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Services;
+using Quillfen.Platform.Storage;
 
 namespace Quillfen;
 
@@ -63,7 +64,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     public ICheatResistantClock clock = new SystemUtcClock();
 
     public GameState state = GameState.LoadingState;
-    public int continueAmount;
+    public readonly ProtectedInt continueAmount = Protected("continueAmount");
     public bool rejectContinue;
     public int slimeBossDestroyedCounter;
 
@@ -99,7 +100,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public static SceneObject? WorldCanvas => instance?.worldCanvas;
 
-    public static int ContinueAmount => instance?.continueAmount ?? 0;
+    public static int ContinueAmount => instance?.continueAmount.Value ?? 0;
 
     /// <summary>The numbers of the run flow.</summary>
     public static GameFlowSettings Settings => instance?.settings ?? DefaultSettings;
@@ -166,23 +167,23 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         Time.TimeScale = 1f;
         currentScore = 0;
 
-        coin = PreferenceKeys.CoinCollected.Get();
+        coin.Value = PreferenceKeys.CoinCollected.Get();
         canvasInstance.hudMenuInstance.OnUpdateCoin();
         canvasInstance.hudMenuInstance.OnUpdateBolts();
 
-        continueAmount = 0;
+        continueAmount.Value = 0;
         state = GameState.LoadingState;
         missionManagerInstance.EnableMission();
         masterMenuManagerInstance.SceneObject.SetActive(false);
 
-        hasPurchasedFreeContinue = PreferenceKeys.HasPurchasedFreeContinue.Get();
-        hasPurchasedGoldenGiftBox = PreferenceKeys.HasPurchasedGoldenGiftBox.Get();
-        hasPurchasedSomething = PreferenceKeys.HasPurchasedSomething.Get();
+        hasPurchasedFreeContinue.Value = PreferenceKeys.HasPurchasedFreeContinue.Get();
+        hasPurchasedGoldenGiftBox.Value = PreferenceKeys.HasPurchasedGoldenGiftBox.Get();
+        hasPurchasedSomething.Value = PreferenceKeys.HasPurchasedSomething.Get();
 
         canvasInstance.ShowMainMenu(true);
         groundManagerInstance.shouldScroll = true;
 
-        numberOfPrestige = PreferenceKeys.PlayerPrestigeCount.Get();
+        numberOfPrestige.Value = PreferenceKeys.PlayerPrestigeCount.Get();
         strengthMultiplier = 1f + (0.5f * numberOfPrestige);
     }
 

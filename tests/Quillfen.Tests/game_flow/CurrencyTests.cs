@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using Quillfen.Platform.Storage;
 using State = Quillfen.GameManager.GameState;
 
 namespace Quillfen.Tests.game_flow;
@@ -18,6 +20,30 @@ public sealed class CurrencyTests
     [InlineData(30, 11)]
     public void CoinMultiplierByVehicleUpgrades(int upgrades, int multiplier) =>
         Assert.Equal(multiplier, GameManager.CoinMultiplierFor(upgrades));
+
+    public static TheoryData<string> GuardedFields => ["coin", "numberOfPrestige", "continueAmount", "hasPurchasedFreeContinue", "hasPurchasedGoldenGiftBox", "hasPurchasedSomething"];
+
+    [Theory]
+    [MemberData(nameof(GuardedFields))]
+    public void A_memory_edit_of_a_guarded_value_is_undone_and_logged(string field)
+    {
+        using var game = new GameFixture();
+        game.Reach(State.PlayState);
+        GameManager.ExtraBolt(40);
+        GameManager.PurchaseFreeContinue();
+        var guarded = typeof(GameManager).GetField(field)!.GetValue(game.Game)!;
+        var before = guarded.ToString();
+
+        // A memory editor finds one stored copy and overwrites it.
+        var copy = guarded is ProtectedBool
+            ? typeof(ProtectedBool).GetField("stored", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(guarded)!
+            : guarded;
+        var copy0 = copy.GetType().GetField("copy0", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        copy0.SetValue(copy, (int)copy0.GetValue(copy)! ^ 0x5A5A);
+
+        Assert.Equal(before, guarded.ToString());
+        Assert.True(game.Log.Contains("\"" + field + "\" was changed outside the game"));
+    }
 
     [Fact]
     public void CoinsAreMultipliedAndBoltsAreNotButBothFillTheOneBalance()
