@@ -8,6 +8,7 @@ using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Storage;
 using Raylib_cs;
+using Quillfen.Platform.Localization;
 
 namespace Quillfen.Desktop;
 
@@ -53,6 +54,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         this.options = options;
         this.start = start;
         Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
+        Engine.Locale = LocaleFormat.FromEnvironment(Environment.GetEnvironmentVariable);
         dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         windowed = new WindowPlacement(-1, -1, options.DefaultWidth, options.DefaultHeight, false);
     }

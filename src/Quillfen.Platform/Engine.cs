@@ -7,6 +7,7 @@ using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
+using Quillfen.Platform.Localization;
 
 namespace Quillfen.Platform;
 
@@ -46,6 +47,9 @@ public sealed class Engine
     public RandomSource Random { get; }
 
     public Clock Time { get; }
+
+    /// <summary>How the player's locale writes numbers; invariant until a host sets the desktop's.</summary>
+    public LocaleFormat Locale { get; set; } = LocaleFormat.Invariant;
 
     public SceneManager Scenes { get; }
 

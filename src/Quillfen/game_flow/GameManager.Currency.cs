@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -225,34 +226,39 @@ public sealed partial class GameManager
     /// Short text of an amount: up to two decimals below 10, one below 100, none from 100, with "K", "M",
     /// "B" or "T" from a thousand on; rounded half away from zero, trailing zeros dropped.
     /// </summary>
-    public static string CurrencyToString(float valueToConvert)
+    public static string CurrencyToString(float valueToConvert) =>
+        CurrencyToString(valueToConvert, ClassWide<GameServices>.Value?.Engine.Locale ?? LocaleFormat.Invariant);
+
+    /// <summary>The short text of an amount with <paramref name="locale"/>'s decimal separator.</summary>
+    public static string CurrencyToString(float valueToConvert, LocaleFormat locale)
     {
+        var numbers = locale.Numbers;
         if (float.IsNaN(valueToConvert) || float.IsInfinity(valueToConvert) || valueToConvert >= 1e15f)
         {
-            return valueToConvert.ToString(CultureInfo.CurrentCulture);
+            return valueToConvert.ToString(numbers);
         }
 
         // Decimal keeps the float's shown digits, so 2.345 rounds to 2.35 rather than to its binary neighbour.
         var value = (decimal)valueToConvert;
         if (valueToConvert < 1000f)
         {
-            return Shorten(value, string.Empty);
+            return Shorten(value, string.Empty, numbers);
         }
 
         return valueToConvert switch
         {
-            < 1e6f => Shorten(value / 1_000m, "K"),
-            < 1e9f => Shorten(value / 1_000_000m, "M"),
-            < 1e12f => Shorten(value / 1_000_000_000m, "B"),
-            _ => Shorten(value / 1_000_000_000_000m, "T"),
+            < 1e6f => Shorten(value / 1_000m, "K", numbers),
+            < 1e9f => Shorten(value / 1_000_000m, "M", numbers),
+            < 1e12f => Shorten(value / 1_000_000_000m, "B", numbers),
+            _ => Shorten(value / 1_000_000_000_000m, "T", numbers),
         };
     }
 
-    private static string Shorten(decimal value, string suffix)
+    private static string Shorten(decimal value, string suffix, NumberFormatInfo numbers)
     {
         var decimals = value >= 100m ? 0 : value >= 10m ? 1 : 2;
         var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero);
-        return rounded.ToString("0.##", CultureInfo.CurrentCulture) + suffix;
+        return rounded.ToString("0.##", numbers) + suffix;
     }
 
     private void SaveBalance() => PreferenceKeys.CoinCollected.Set(coin);

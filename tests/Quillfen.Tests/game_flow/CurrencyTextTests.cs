@@ -1,3 +1,5 @@
+using Quillfen.Platform.Localization;
+
 namespace Quillfen.Tests.game_flow;
 
 public sealed class CurrencyTextTests
@@ -25,5 +27,17 @@ public sealed class CurrencyTextTests
 
     [Fact]
     public void HugeAmountsKeepTheDefaultText() =>
-        Assert.Equal(2e15f.ToString(System.Globalization.CultureInfo.CurrentCulture), GameManager.CurrencyToString(2e15f));
+        Assert.Equal(2e15f.ToString(System.Globalization.NumberFormatInfo.InvariantInfo), GameManager.CurrencyToString(2e15f));
+
+    [Theory]
+    [InlineData("de_DE.UTF-8", 2.5f, "2,5")]
+    [InlineData("de_DE.UTF-8", 1234f, "1,23K")]
+    [InlineData("fr_FR.UTF-8", 4.56e12f, "4,56T")]
+    [InlineData("en_US.UTF-8", 1234f, "1.23K")]
+    public void The_text_uses_the_decimal_separator_of_the_players_locale(string locale, float value, string expected)
+    {
+        using var game = new GameFixture();
+        game.Engine.Locale = LocaleFormat.FromLocaleName(locale);
+        Assert.Equal(expected, GameManager.CurrencyToString(value));
+    }
 }
