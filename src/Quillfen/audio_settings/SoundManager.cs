@@ -119,7 +119,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     {
         if (Present() is { } sm && sm.tapSound.Length > 0)
         {
-            sm.sfxAudio.PlayOneShot(sm.tapSound[sm.Engine.Random.Range(0, sm.tapSound.Length)]);
+            sm.sfxAudio.PlayOneShot(sm.tapSound[sm.Engine.CosmeticRandom.Range(0, sm.tapSound.Length)]);
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     {
         if (Present() is { } sm && sm.swooshSFX.Length > 0)
         {
-            PlaySFXInArray(sm.swooshSFX[sm.Engine.Random.Range(0, sm.swooshSFX.Length)], Vector3.Zero, 1f);
+            PlaySFXInArray(sm.swooshSFX[sm.Engine.CosmeticRandom.Range(0, sm.swooshSFX.Length)], Vector3.Zero, 1f);
         }
     }
 
