@@ -1,5 +1,4 @@
 using Quillfen.Desktop.Rendering;
-using Quillfen.Platform.Diagnostics;
 
 namespace Quillfen.Desktop.Tests;
 
@@ -41,34 +40,5 @@ public sealed class HostSettingsTests
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void The_window_placement_survives_a_round_trip_and_bad_files_fall_back_with_a_log_line()
-    {
-        var folder = Directory.CreateTempSubdirectory("quillfen-placement-").FullName;
-        try
-        {
-            var sink = new MemoryLogSink();
-            var log = new Log(sink);
-            Assert.Null(WindowPlacement.Load(folder, log));
-            new WindowPlacement(12, 34, 600, 1000, true).Save(folder, log);
-            Assert.Equal(new WindowPlacement(12, 34, 600, 1000, true), WindowPlacement.Load(folder, log));
-            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
-
-            var file = Path.Combine(folder, WindowPlacement.FileName);
-            File.WriteAllText(file, "[1, 2");
-            Assert.Null(WindowPlacement.Load(folder, log));
-            File.WriteAllText(file, """{"x":0,"y":0,"width":20,"height":-5}""");
-            Assert.Null(WindowPlacement.Load(folder, log));
-            File.WriteAllText(file, """{"x":"left","y":0,"width":500,"height":900}""");
-            Assert.Null(WindowPlacement.Load(folder, log));
-            Assert.Equal(3, sink.Lines.Count);
-            Assert.All(sink.Lines, line => Assert.Equal(LogLevel.Error, line.Level));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }

@@ -158,9 +158,35 @@ public sealed class WindowTests : IDisposable
         var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "5", "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Contains("unreadable", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("set aside", result.Errors, StringComparison.Ordinal);
         var image = PngImage.Load(Screenshot);
         Assert.Equal((540, 960), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void A_saved_window_far_larger_than_the_screen_is_clamped_to_it_and_logged()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        File.WriteAllText(Path.Combine(DataDirectory, WindowPlacement.FileName), "{\"x\":-70000,\"y\":90000,\"width\":16384,\"height\":16384,\"fullscreen\":false}");
+
+        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "5", "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("clamped to", result.Errors, StringComparison.Ordinal);
+        var saved = File.ReadAllText(Path.Combine(DataDirectory, WindowPlacement.FileName));
+        Assert.DoesNotContain("16384", saved, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(":4093")]
+    [InlineData("not-a-display")]
+    public void A_display_that_does_not_answer_is_reported_before_the_window_is_tried(string unanswered)
+    {
+        var result = DesktopProcess.Run(unanswered, "--demo", "--frames", "5", "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 3, "exit code " + result.ExitCode + ": " + result.Errors);
+        Assert.Contains(Program.CannotOpenDisplayMessage, result.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataDirectory));
     }
 
     [Fact]

@@ -29,6 +29,9 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Sideways steering from keys or a stick, −1 (left) to 1 (right); 0 when nothing steers.</summary>
+    public float SteerAxis { get; set; }
+
     /// <summary>Screen size in pixels, kept current by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 

@@ -7,6 +7,9 @@ public static class Key
     public static readonly InputAction Pause = InputActions.Register("Pause", "P");
     public static readonly InputAction Screenshot = InputActions.Register("Screenshot", "C");
     public static readonly InputAction Fullscreen = InputActions.Register("Fullscreen", "F11");
-    public static readonly InputAction Left = InputActions.Register("Left", "Left");
-    public static readonly InputAction Right = InputActions.Register("Right", "Right");
+    public static readonly InputAction Left = InputActions.Register("Left", "Left", "A");
+    public static readonly InputAction Right = InputActions.Register("Right", "Right", "D");
+
+    /// <summary>Held to fire; its release unleashes the charge (Space, a gamepad's south button).</summary>
+    public static readonly InputAction Fire = InputActions.Register("Fire", "Space");
 }

@@ -25,10 +25,11 @@ public static class ClassWide<T>
     /// <summary>The instance, or null with an error line naming it and <paramref name="whereItComesFrom"/>.</summary>
     public static T? Present(string whereItComesFrom)
     {
-        if (value is null && !missingLogged)
+        // Without installed services (a component tried on its own) there is no log to write to.
+        if (value is null && !missingLogged && ClassWide<GameServices>.Value is { } services)
         {
             missingLogged = true;
-            GameServices.Current.Engine.Log.Error($"{typeof(T).Name} is missing: {whereItComesFrom}");
+            services.Engine.Log.Error($"{typeof(T).Name} is missing: {whereItComesFrom}");
         }
 
         return value;

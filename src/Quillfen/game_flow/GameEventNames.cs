@@ -21,6 +21,9 @@ public static class GameEventNames
     /// <summary>The boss is to start shooting.</summary>
     public const string ShootBoss = "ShootBoss";
 
+    /// <summary>The vehicle was revived by a continue (missions count continues).</summary>
+    public const string ContinueTotal = "ContinueTotal";
+
     /// <summary>The finger left the screen while the special attack was charged: it is released.</summary>
     public const string ReleaseFingerToReleaseSPC = "ReleaseFingerToReleaseSPC";
 }
