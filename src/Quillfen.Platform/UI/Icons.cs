@@ -9,8 +9,7 @@ namespace Quillfen.Platform.UI;
 /// </summary>
 public static class Icons
 {
-    private static readonly Lock Gate = new();
-    private static Icon[] all = [];
+    private static readonly NamedRegistry<Icon> Registry = new(static icon => icon.Name);
 
     private static readonly Color Plain = new(0.97f, 0.97f, 0.97f);
     private static readonly Color StarYellow = new(1f, 0.84f, 0.22f);
@@ -40,44 +39,20 @@ public static class Icons
     public static readonly Icon Heart = Register("Heart", HeartPart());
 
     /// <summary>Every registered icon, in registration order.</summary>
-    public static IReadOnlyList<Icon> All => Volatile.Read(ref all);
+    public static IReadOnlyList<Icon> All => Registry.All;
 
     /// <summary>
     /// Registers the icon <paramref name="name"/> drawn from <paramref name="parts"/>; keep the result in a
     /// static field, so it is registered once. A name taken already is a programming error.
     /// </summary>
-    public static Icon Register(string name, params IconPart[] parts)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        lock (Gate)
-        {
-            foreach (var icon in all)
-            {
-                if (icon.Name == name)
-                {
-                    throw new InvalidOperationException($"The icon \"{name}\" is registered already.");
-                }
-            }
-
-            var added = new Icon(name, [.. parts]);
-            Volatile.Write(ref all, [.. all, added]);
-            return added;
-        }
-    }
+    public static Icon Register(string name, params IconPart[] parts) =>
+        Registry.Register(
+            name,
+            _ => new Icon(name, [.. parts]),
+            _ => throw new InvalidOperationException($"The icon \"{name}\" is registered already."));
 
     /// <summary>The icon named <paramref name="name"/>, or null.</summary>
-    public static Icon? Find(string name)
-    {
-        foreach (var icon in All)
-        {
-            if (icon.Name == name)
-            {
-                return icon;
-            }
-        }
-
-        return null;
-    }
+    public static Icon? Find(string name) => Registry.Find(name);
 
     private static IconPart[] GearParts()
     {
