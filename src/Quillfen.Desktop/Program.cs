@@ -1,5 +1,6 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Platform;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
@@ -41,7 +42,8 @@ public static class Program
     private static void StartGame(Engine engine, string? dataDirectory)
     {
         var storage = new PlatformStorage(DataDirectory.Resolve(dataDirectory), engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+        var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders));
     }
 
     private static bool HasDisplay() =>

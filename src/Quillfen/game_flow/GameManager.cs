@@ -131,6 +131,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         instance = this;
         if (hasFocus)
         {
+            GameServices.Current.Notifications.CancelAll();
             CheckIdleIncome();
         }
     }
@@ -207,6 +208,9 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
             UpdateAllLocalNotification();
             splashScreenInstance.SceneObject.SetActive(true);
             splashScreenInstance.TransitionIn();
+
+            // A launch is a return to the game even where the window never reports focus (no window manager).
+            CheckIdleIncome();
         }
 
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, settings.MenuMusicVolume);

@@ -33,8 +33,6 @@ internal static class GameScene
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
-        gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
-        gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
         sidekickFX.SceneObject.SetActive(false);
@@ -47,7 +45,10 @@ internal static class GameScene
         var ui = new UIFactory(engine);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
-        var pages = PageHolderBuilder.Build(ui);
+        var progression = ProgressionSettings.Load(GameServices.Current.Content);
+        var pages = PageHolderBuilder.Build(engine, ui, progression);
+        gm.idleIncomeManagerInstance = pages.Idle;
+        gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
         var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
 

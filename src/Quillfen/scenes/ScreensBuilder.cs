@@ -38,7 +38,8 @@ internal static class ScreensBuilder
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
         ui.Cover("PauseDim", root.Transform, Palette.Ink.WithAlpha(0.6f), blocks: true);
-        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), Vector2.Zero);
+        // Below the mission banner, which the pause menu shows fixed at the top.
+        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), new Vector2(0f, -190f));
         var p = panel.Transform;
         ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
         ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
