@@ -15,7 +15,7 @@ public sealed class GameServices
 {
     private static GameServices? current;
 
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null)
     {
         Engine = engine;
         Preferences = preferences;
@@ -23,6 +23,7 @@ public sealed class GameServices
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
+        Clock = clock ?? new SystemUtcClock();
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
@@ -45,6 +46,9 @@ public sealed class GameServices
 
     /// <summary>The host's reminder service; the log where the host has none.</summary>
     public ILocalNotifications Notifications { get; }
+
+    /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
+    public ICheatResistantClock Clock { get; }
 
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;

@@ -26,7 +26,7 @@ public class MissionManager : Component
     public bool isShowingMissionComplete;
     public bool needToShowMissionComplete;
     public int completedMission;
-    public float yHidePos = 520f;
+    public float yHidePos = 560f;
     public float yShowPosToaster = -20f;
     public float yShowPosResultScreen = -170f;
     public float yExtraPadding;
