@@ -49,7 +49,7 @@ internal static class GameScene
         var pages = PageHolderBuilder.Build(engine, ui, progression);
         gm.idleIncomeManagerInstance = pages.Idle;
         gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
-        var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
+        var screens = ScreensBuilder.Build(engine, ui, settings, progression, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");
