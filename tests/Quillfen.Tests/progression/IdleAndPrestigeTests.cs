@@ -113,7 +113,9 @@ public sealed class IdleAndPrestigeTests
             Assert.Equal(round == 1 ? 150 : 200, GameManager.Coin);
             Assert.Equal(1, PreferenceKeys.AchievedLevel.Get());
             Assert.Equal(0, PreferenceKeys.MainVehiclePrefs.Get());
-            Assert.False(GameServices.Current.SaveFiles.Exists("Tank04"));
+            var tank = new VehicleInfo { vehicleID = Vehicle.ID.Tank04 };
+            Assert.True(GameServices.Current.SaveFiles.Load("Tank04", tank));
+            Assert.Equal((false, 0), (tank.isUnlocked, tank.attackLevel));
             Assert.False(GameServices.Current.SaveFiles.Exists("Shield"));
             Assert.True(GameManager.HasPurchasedGoldenGiftBox);
             Assert.True(GameServices.Current.SaveFiles.Exists(missions));

@@ -67,7 +67,7 @@ public sealed class MissionTests
         var raised = 0;
         game.RunUntilMenu();
         EventManager.StartListening("HpTimed", () => raised++);
-        game.Tap(game.FieldPoint);
+        GameManager.StartGame();
         Assert.True(world.Missions.missionTimerInstance.SceneObject.ActiveSelf);
         if (pickUp)
         {
