@@ -26,4 +26,28 @@ public static class GameEventNames
 
     /// <summary>The finger left the screen while the special attack was charged: it is released.</summary>
     public const string ReleaseFingerToReleaseSPC = "ReleaseFingerToReleaseSPC";
+
+    /// <summary>A timed mission's second passed: health missions check the vehicle's health.</summary>
+    public const string HpTimed = "HpTimed";
+
+    /// <summary>A power-up was collected (the power-up bus carries its kind).</summary>
+    public const string CollectPowerUp = "CollectPowerUp";
+
+    /// <summary>An exploding enemy's blast hit another enemy.</summary>
+    public const string EnemyBomb = "EnemyBomb";
+
+    /// <summary>A wave of enemies was cleared.</summary>
+    public const string WaveCleared = "WaveCleared";
+
+    /// <summary>An enemy was shot down.</summary>
+    public const string ShootTotal = "ShootTotal";
+
+    /// <summary>A mini boss was shot down.</summary>
+    public const string ShootMiniBoss = "ShootMiniBoss";
+
+    /// <summary>A coin was pulled in by the magnet power-up.</summary>
+    public const string CollectCoinMagnetPowerUp = "CollectCoinMagnetPowerUp";
+
+    /// <summary>Bolts were collected.</summary>
+    public const string CollectBolts = "CollectBolts";
 }

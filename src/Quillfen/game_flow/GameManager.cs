@@ -60,8 +60,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     /// <summary>The world-space canvas object on which health bars and popups are placed.</summary>
     public SceneObject worldCanvas = null!;
 
-    /// <summary>"Now" of the cheat-resistant clock; the system's UTC clock stands in.</summary>
-    public ICheatResistantClock clock = new SystemUtcClock();
+    /// <summary>"Now" of the cheat-resistant clock, taken from the installed services.</summary>
+    public ICheatResistantClock clock = GameServices.Current.Clock;
 
     public GameState state = GameState.LoadingState;
     public readonly ProtectedInt continueAmount = Protected("continueAmount");
@@ -152,6 +152,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         ClassWide<GameManager>.Set(this);
         if (hasFocus)
         {
+            GameServices.Current.Notifications.CancelAll();
             CheckIdleIncome();
         }
     }
@@ -221,6 +222,9 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
             UpdateAllLocalNotification();
             splashScreenInstance.SceneObject.SetActive(true);
             splashScreenInstance.TransitionIn();
+
+            // A launch is a return to the game even where the window never reports focus (no window manager).
+            CheckIdleIncome();
         }
 
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, settings.MenuMusicVolume);

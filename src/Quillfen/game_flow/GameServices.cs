@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -12,13 +13,15 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Notifications = notifications ?? new LoggedNotifications(engine.Log);
+        Clock = clock ?? new SystemUtcClock();
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
@@ -38,6 +41,13 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>The host's reminder service; the log where the host has none.</summary>
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
+    public ICheatResistantClock Clock { get; }
+
 
     /// <summary>
     /// Makes these the services of the process, forgetting every class-wide instance of the game first, so

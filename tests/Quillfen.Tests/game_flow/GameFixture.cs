@@ -15,15 +15,16 @@ public sealed class GameFixture : IDisposable
 {
     private readonly bool ownsDirectory;
 
-    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null)
+    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null, string? contentDirectory = null, DateTime? now = null)
     {
+        Clock = new FakeClock(now ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewDataDirectory();
         Log = new MemoryLogSink();
         Host = new HeadlessHost(logSink: Log);
         Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
-        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles);
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock);
         QuillfenGame.Boot(Engine, Services);
         Host.Step(2);
         GameManager.instance!.clock = Clock;
@@ -44,7 +45,7 @@ public sealed class GameFixture : IDisposable
 
     public GameServices Services { get; }
 
-    public FakeClock Clock { get; } = new(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
+    public FakeClock Clock { get; }
 
     public GameManager Game => GameManager.instance!;
 
