@@ -52,18 +52,19 @@ public static class Program
         }
 
         DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options)))
         {
             return host.Run();
         }
     }
 
     /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory)
+    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders));
+        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders, clock: clock) { DebugPage = options.OpenPage });
     }
 
     private static bool HasDisplay() =>
