@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -14,13 +15,14 @@ public sealed class GameServices
 {
     private static GameServices? current;
 
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, DeviceServices? device = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Device = device ?? new DeviceServices();
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
@@ -40,6 +42,9 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
+    public DeviceServices Device { get; }
 
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;
