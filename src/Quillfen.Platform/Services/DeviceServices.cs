@@ -21,6 +21,8 @@ public sealed class DeviceServices
 
     public IDeviceInfo DeviceInfo { get; init; } = new DesktopDeviceInfo(Path.GetTempPath());
 
+    public IScreenSleep ScreenSleep { get; init; } = new NoScreenSleep();
+
     public ILinkOpener? Links { get; init; }
 
     public IReviewFlow? ReviewFlow { get; init; }

@@ -1,0 +1,71 @@
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>
+/// The rating prompts. The counter "rateUsShowTimer" is the number of the player's death since
+/// installation: the store's in-app review is asked for at the 2nd death, the custom panel at the 5th,
+/// 10th, 15th … until the player has pressed its rate button.
+/// </summary>
+public sealed class RateUs : Component
+{
+    public SceneObject? rateUsPanel;
+    public SceneObject? freeCoins;
+    public LinkSettings links = new();
+
+    public static RateUs? instance { get; private set; }
+
+    /// <summary>The player object is created: the counter starts at 1.</summary>
+    public static void PlayerCreated() => PreferenceKeys.RateUsShowTimer.Set(PreferenceKeys.RateUsShowTimer.Get());
+
+    /// <summary>One death of the player, continues included.</summary>
+    public static void PlayerDied()
+    {
+        var count = PreferenceKeys.RateUsShowTimer.Get();
+        if (count == 2)
+        {
+            NativeRate();
+        }
+
+        if (count > 2 && count % 5 == 0 && PreferenceKeys.RateUs.Get() != "true")
+        {
+            instance?.OpenCustomRateUs();
+        }
+
+        PreferenceKeys.RateUsShowTimer.Set(count + 1);
+    }
+
+    /// <summary>The store's review flow: request it, launch it with what the request gave; an error ends it silently.</summary>
+    public static void NativeRate()
+    {
+        var review = GameServices.Current.Device.ReviewFlow;
+        review?.RequestReviewFlow((information, error) =>
+        {
+            if (error is null && information is not null)
+            {
+                review.LaunchReviewFlow(information, _ => { });
+            }
+        });
+    }
+
+    public void OpenCustomRateUs() => rateUsPanel?.SetActive(true);
+
+    public void RateButtonClicked()
+    {
+        GameLinks.Open(links.StorePage + links.ApplicationId);
+        PreferenceKeys.RateUs.Set("true");
+        rateUsPanel?.SetActive(false);
+    }
+
+    public void CloseCustomRateUs()
+    {
+        AdsHandler.Instance.ShowInterAds();
+        rateUsPanel?.SetActive(false);
+    }
+
+    public void FreeCoins()
+    {
+    }
+
+    protected override void OnCreate() => instance = this;
+}
