@@ -55,6 +55,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Records an exception that escaped a frame; the host then shows the crash screen and stops.</summary>
+    public Action<Exception>? CrashReport { get; init; }
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount => frame;
 
@@ -72,8 +75,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             return 4;
         }
 
-        while (Step())
+        try
         {
+            while (Step())
+            {
+            }
+        }
+        catch (Exception exception) when (CrashReport is not null)
+        {
+            // A fault in the game is written down and told to the player instead of the window vanishing.
+            CrashReport(exception);
+            CrashScreen.Show(options.Frames > 0 ? CrashScreen.UnattendedFrames : 0);
+            Close();
+            return CrashScreen.ExitCode;
         }
 
         Close();

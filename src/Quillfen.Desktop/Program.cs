@@ -1,5 +1,8 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Platform;
+using Quillfen.Platform.Content;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
@@ -32,16 +35,29 @@ public static class Program
             return 3;
         }
 
-        var dataDirectory = options.DataDirectory;
-        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, dataDirectory));
+        var crashes = new CrashReporter(DataDirectory.Resolve(options.DataDirectory), new Log(new ConsoleLogSink()));
+        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, options))
+        {
+            CrashReport = crashes.Report,
+        };
         return host.Run();
     }
 
-    /// <summary>The game on the player's saves: storage in the data directory, then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory)
+    /// <summary>The game on the player's saves: storage and services over the data directory, then the loading scene.</summary>
+    private static void StartGame(Engine engine, DesktopOptions options)
     {
-        var storage = new PlatformStorage(DataDirectory.Resolve(dataDirectory), engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+        var root = DataDirectory.Resolve(options.DataDirectory);
+        var storage = new PlatformStorage(root, engine.Log);
+        var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
+        var device = DeviceServices.Desktop(root, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, device));
+        if (options.CrashTest)
+        {
+            var probe = engine.CreateObject("CrashProbe");
+            engine.KeepAlive(probe);
+            probe.AddComponent<CrashProbe>();
+        }
     }
 
     private static bool HasDisplay() =>

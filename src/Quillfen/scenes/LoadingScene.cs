@@ -2,12 +2,16 @@ using Quillfen.Platform;
 
 namespace Quillfen;
 
-/// <summary>Scene 0: the process-wide objects and the loading screen, which goes on to the game scene.</summary>
+/// <summary>Scene 0: the process-wide objects and services, and the loading screen that goes on to the game scene.</summary>
 internal static class LoadingScene
 {
     public static void Build(Engine engine)
     {
-        ProcessObjects.Build(engine, GameFlowSettings.Load(GameServices.Current.Content));
-        engine.CreateObject("LoadingScript").AddComponent<LoadingScript>();
+        var content = GameServices.Current.Content;
+        ProcessObjects.Build(engine, GameFlowSettings.Load(content));
+        var settings = ServicesSettings.Load(content);
+        var ui = new UIFactory(engine);
+        ServicesBuilder.Build(engine, ui, settings);
+        LoadingScreenBuilder.Build(engine, ui, settings);
     }
 }
