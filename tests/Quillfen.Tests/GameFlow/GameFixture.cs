@@ -136,7 +136,6 @@ public sealed class GameFixture : IDisposable
         SoundManager.ForgetInstance();
         GameSingleton.ForgetInstance();
         EventManager.ForgetInstance();
-        Singleton<AdsHandler>.ForgetInstance();
-        Singleton<TrackAnalytics>.ForgetInstance();
+        ServicesProcess.Forget();
     }
 }
