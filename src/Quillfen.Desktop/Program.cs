@@ -21,6 +21,11 @@ public static class Program
             return Audio.AudioSelfTest.Run(args);
         }
 
+        if (args is ["--purchase-probe", ..])
+        {
+            return PurchaseProbe.Run(args);
+        }
+
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {

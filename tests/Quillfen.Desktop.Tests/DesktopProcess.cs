@@ -14,6 +14,13 @@ internal static class DesktopProcess
     /// <summary>Starts the program; its output is collected until <see cref="Wait"/>.</summary>
     public static Running Start(string? display, params string[] args)
     {
+        var process = Process.Start(StartInfo(display, args))!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>How the program is started, for a test that reads its output while it runs.</summary>
+    public static ProcessStartInfo StartInfo(string? display, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -37,8 +44,7 @@ internal static class DesktopProcess
             start.Environment["DISPLAY"] = display;
         }
 
-        var process = Process.Start(start)!;
-        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        return start;
     }
 
     public static Result Wait(Running running, int timeoutMilliseconds = 120_000)

@@ -141,6 +141,7 @@ public partial class AdsHandler : Singleton<AdsHandler>, IUpdatable, IApplicatio
         if (!Reachability.IsReachable && !oneTime)
         {
             oneTime = true;
+            Engine.Log.Info("No network connection: the game waits behind the offline panel.");
             HideMrecBannerAd();
             Time.TimeScale = 0f;
             noInternet?.SetActive(true);

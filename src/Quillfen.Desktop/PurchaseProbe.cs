@@ -1,0 +1,84 @@
+using System.Globalization;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Hosting;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Services;
+using Quillfen.Platform.Services.Purchases;
+using Quillfen.Platform.Storage;
+
+namespace Quillfen.Desktop;
+
+/// <summary>
+/// Behind <c>--purchase-probe DATA-DIR buy|start PRODUCT</c>, without a window: the game's purchaser over the
+/// simulated store and the saves in DATA-DIR. "buy" confirms a purchase, prints "CONFIRMED" once the store
+/// has recorded it and then stops dead before the grant (the test kills the process there); "start" starts
+/// as the game does, which replays unfinished grants, and prints the balance and what is left unfinished.
+/// </summary>
+internal static class PurchaseProbe
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (args.Count != 4 || args[2] is not ("buy" or "start"))
+        {
+            Console.Error.WriteLine("Usage: Quillfen.Desktop --purchase-probe DATA-DIR buy|start PRODUCT");
+            return 2;
+        }
+
+        var directory = args[1];
+        var buying = args[2] == "buy";
+        var host = new HeadlessHost(logSink: new ConsoleLogSink());
+        var log = host.Engine.Log;
+        var storage = new PlatformStorage(directory, log);
+        var journal = new ReceiptJournal(directory, log);
+        IPurchaseService store = new SimulatedStore(journal, new AlwaysConfirm(), _ => null, log);
+        if (buying)
+        {
+            store = new HaltBeforeGrant(store);
+        }
+
+        new GameServices(host.Engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, device: new DeviceServices { Store = store, DataDirectory = directory }).Install();
+        host.Start([new SceneDefinition("Probe", engine => engine.CreateObject("Purchaser").AddComponent<Purchaser>())]);
+        host.Step(2);
+        if (buying)
+        {
+            Purchaser.Instance.BuyProductID(args[3]);
+            Console.Error.WriteLine("The purchase was not confirmed.");
+            return 1;
+        }
+
+        Console.WriteLine("COINS " + PreferenceKeys.CoinCollected.Get().ToString(CultureInfo.InvariantCulture));
+        Console.WriteLine("UNFINISHED " + journal.Unfinished.Count().ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private sealed class AlwaysConfirm : IPurchaseConfirmation
+    {
+        public void Ask(StoreProduct product, Action<bool> answered) => answered(true);
+    }
+
+    // Passes everything through but stops the process between the store's record and the game's grant.
+    private sealed class HaltBeforeGrant(IPurchaseService inner) : IPurchaseService, IStoreListener
+    {
+        private IStoreListener listener = null!;
+
+        public void Initialize(IStoreListener storeListener, IReadOnlyList<ProductDefinition> products)
+        {
+            listener = storeListener;
+            inner.Initialize(this, products);
+        }
+
+        public void OnInitialized(IStoreController controller) => listener.OnInitialized(controller);
+
+        public void OnInitializeFailed(string reason) => listener.OnInitializeFailed(reason);
+
+        public bool ProcessPurchase(PurchaseReceipt receipt)
+        {
+            Console.WriteLine("CONFIRMED " + receipt.TransactionId);
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+            return false;
+        }
+
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) => listener.OnPurchaseFailed(product, reason);
+    }
+}
