@@ -1,4 +1,5 @@
 using Quillfen.Desktop.Demo;
+using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
@@ -13,6 +14,9 @@ public static class Program
     public const string NoDisplayMessage =
         "Quillfen needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
         + "Run it inside a desktop session (or a virtual one such as Xvfb).";
+
+    public const string CannotOpenDisplayMessage =
+        "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
     public static int Main(string[] args)
     {
@@ -40,22 +44,35 @@ public static class Program
             return 3;
         }
 
-        var crashes = new CrashReporter(DataDirectory.Resolve(options.DataDirectory), new Log(new ConsoleLogSink()));
-        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, options))
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        if (displayFault is not null)
         {
-            CrashReport = crashes.Report,
-        };
-        return host.Run();
+            Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
+            return 3;
+        }
+
+        DesktopHost? host = null;
+        var consoleLog = new Log(new ConsoleLogSink());
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options))
+        {
+            CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
+        })
+        {
+            return host.Run();
+        }
     }
 
-    /// <summary>The game on the player's saves: storage and services over the data directory, then the loading scene.</summary>
-    private static void StartGame(Engine engine, DesktopOptions options)
+    /// <summary>
+    /// The game on the player's saves: storage and services over the data directory (in memory without one),
+    /// then the loading scene.
+    /// </summary>
+    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
-        var root = DataDirectory.Resolve(options.DataDirectory);
-        var storage = new PlatformStorage(root, engine.Log);
+        var storage = new PlatformStorage(dataDirectory, engine.Log);
         var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
-        var device = DeviceServices.Desktop(root, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
+        var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, device));
         if (options.CrashTest)
         {

@@ -10,7 +10,7 @@ namespace Quillfen.Desktop;
 
 /// <summary>
 /// Behind <c>--purchase-probe DATA-DIR buy|start PRODUCT</c>, without a window: the game's purchaser over the
-/// simulated store and the saves in DATA-DIR. "buy" confirms a purchase, prints "CONFIRMED" once the store
+/// simulated store and the saves in DATA-DIR. "buy" confirms a purchase, logs "CONFIRMED" once the store
 /// has recorded it and then stops dead before the grant (the test kills the process there); "start" starts
 /// as the game does, which replays unfinished grants, and prints the balance and what is left unfinished.
 /// </summary>
@@ -73,8 +73,8 @@ internal static class PurchaseProbe
 
         public bool ProcessPurchase(PurchaseReceipt receipt)
         {
-            Console.WriteLine("CONFIRMED " + receipt.TransactionId);
-            Console.Out.Flush();
+            Console.Error.WriteLine("CONFIRMED " + receipt.TransactionId);
+            Console.Error.Flush();
             Thread.Sleep(Timeout.Infinite);
             return false;
         }

@@ -12,15 +12,12 @@ public sealed class PurchaseCrashTests : IDisposable
     [Fact]
     public void A_purchase_killed_between_the_stores_confirmation_and_the_grant_is_granted_once_by_the_next_start()
     {
-        using (var buying = System.Diagnostics.Process.Start(DesktopProcess.StartInfo(null, "--purchase-probe", folder, "buy", "com.veltrano.quillfen.coins.tier2"))!)
-        {
-            buying.ErrorDataReceived += (_, _) => { };
-            buying.BeginErrorReadLine();
-            var confirmed = WaitForLine(buying, "CONFIRMED ");
-            buying.Kill(entireProcessTree: true);
-            buying.WaitForExit();
-                Assert.True(confirmed, "the probe never reached the confirmation");
-        }
+        var buying = DesktopProcess.Start(null, "--purchase-probe", folder, "buy", "com.veltrano.quillfen.coins.tier2");
+        var confirmed = buying.WaitForLine("CONFIRMED ");
+        buying.Process.Kill(entireProcessTree: true);
+        buying.Process.WaitForExit();
+        buying.Process.Dispose();
+        Assert.True(confirmed, "the probe never reached the confirmation: " + buying.Errors);
 
         var journal = new ReceiptJournal(folder, new Log(new MemoryLogSink()));
         Assert.Single(journal.Unfinished);
@@ -32,23 +29,5 @@ public sealed class PurchaseCrashTests : IDisposable
 
         var second = DesktopProcess.Run(null, "--purchase-probe", folder, "start", "-");
         Assert.Contains("COINS 4800", second.Output, StringComparison.Ordinal);
-    }
-
-    // Reads the child's output as it comes, up to a generous bound; the child prints the line only once the store has recorded the purchase.
-    private static bool WaitForLine(System.Diagnostics.Process process, string start)
-    {
-        var reading = Task.Run(() =>
-        {
-            while (process.StandardOutput.ReadLine() is { } line)
-            {
-                if (line.StartsWith(start, StringComparison.Ordinal))
-                {
-                    return true;
-                }
-            }
-
-            return false;
-        });
-        return reading.Wait(TimeSpan.FromSeconds(120)) && reading.Result;
     }
 }

@@ -5,23 +5,22 @@ namespace Quillfen.Platform.Services;
 
 /// <summary>
 /// Writes unhandled exceptions with their stacks to <c>crash.log</c> in the data directory, appended with
-/// the time. Once its dependencies are checked it also catches the exceptions no one else handles.
+/// the time (only to the log when there is no data directory). Once its dependencies are checked it also
+/// catches the exceptions no one else handles.
 /// </summary>
 public sealed class CrashReporter : ICrashReporter
 {
     public const string FileName = "crash.log";
 
-    private readonly string path;
+    private readonly string? path;
     private readonly Log log;
     private bool hooked;
 
-    public CrashReporter(string dataDirectory, Log log)
+    public CrashReporter(string? dataDirectory, Log log)
     {
-        path = Path.Combine(dataDirectory, FileName);
+        path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
         this.log = log;
     }
-
-    public string LogPath => path;
 
     public bool CheckDependencies()
     {
@@ -42,6 +41,12 @@ public sealed class CrashReporter : ICrashReporter
 
     public void Report(Exception exception)
     {
+        if (path is null)
+        {
+            log.Error("Unhandled exception: " + exception);
+            return;
+        }
+
         var entry = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture) + " fatal\n" + exception + "\n\n";
         try
         {

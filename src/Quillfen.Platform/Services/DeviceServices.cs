@@ -38,17 +38,20 @@ public sealed class DeviceServices
     /// <summary>Where the receipt journal and the analytics and crash files live; null keeps them in memory only.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>The desktop's own services over the data directory; <paramref name="offline"/> forces "not reachable".</summary>
-    public static DeviceServices Desktop(string dataDirectory, Log log, bool offline, Func<bool> analyticsEnabled, long analyticsSizeCap, Func<string> ratingAddress)
+    /// <summary>
+    /// The desktop's own services over the data directory (files in memory only without one);
+    /// <paramref name="offline"/> forces "not reachable".
+    /// </summary>
+    public static DeviceServices Desktop(string? dataDirectory, Log log, bool offline, Func<bool> analyticsEnabled, long analyticsSizeCap, Func<string> ratingAddress)
     {
         var links = new LinkOpener(log);
         return new DeviceServices
         {
             DataDirectory = dataDirectory,
             Reachability = offline ? new FixedReachability(false) : new NetworkInterfaceReachability(TimeSpan.FromSeconds(2)),
-            Analytics = new JsonLinesAnalytics(dataDirectory, analyticsSizeCap, analyticsEnabled, log),
+            Analytics = dataDirectory is null ? new MemoryAnalytics() : new JsonLinesAnalytics(dataDirectory, analyticsSizeCap, analyticsEnabled, log),
             CrashReporter = new CrashReporter(dataDirectory, log),
-            DeviceInfo = new DesktopDeviceInfo(dataDirectory),
+            DeviceInfo = new DesktopDeviceInfo(dataDirectory ?? Path.GetTempPath()),
             Links = links,
             ReviewFlow = new LinkReviewFlow(links, ratingAddress),
             WebGet = new HttpWebGet(TimeSpan.FromSeconds(5), 64 * 1024),

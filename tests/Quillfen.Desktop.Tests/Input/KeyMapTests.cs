@@ -19,7 +19,7 @@ public sealed class KeyMapTests
         var input = new InputState();
         var down = true;
         input.BeginFrame();
-        map.Apply(input, k => down && k == keyboard);
+        map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.WasKeyPressed(game));
         foreach (var other in Enum.GetValues<Key>())
         {
@@ -27,14 +27,41 @@ public sealed class KeyMapTests
         }
 
         input.BeginFrame();
-        map.Apply(input, k => down && k == keyboard);
+        map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.IsKeyHeld(game));
         Assert.False(input.WasKeyPressed(game));
 
         down = false;
         input.BeginFrame();
-        map.Apply(input, k => down && k == keyboard);
+        map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.WasKeyReleased(game));
         Assert.False(input.IsKeyHeld(game));
+    }
+
+    public static TheoryData<bool, bool, bool, bool> Taps => new()
+    {
+        // held before, held now, press queued since the last frame -> pressed this frame
+        { false, false, true, true },
+        { true, true, true, true },
+        { false, true, true, true },
+        { true, true, false, false },
+        { false, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_queued_press_counts_once_even_when_its_release_or_a_second_press_came_between_frames(bool heldBefore, bool heldNow, bool queued, bool pressed)
+    {
+        var map = new KeyMap();
+        var input = new InputState();
+        input.BeginFrame();
+        map.Apply(input, _ => heldBefore, []);
+
+        input.BeginFrame();
+        map.Apply(input, k => heldNow && k == KeyboardKey.Escape, queued ? [KeyboardKey.Escape] : []);
+
+        Assert.Equal(pressed, input.WasKeyPressed(Key.Back));
+        Assert.Equal(heldNow, input.IsKeyHeld(Key.Back));
+        Assert.False(input.WasKeyPressed(Key.Pause));
     }
 }
