@@ -43,7 +43,7 @@ public sealed class ServicesWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("No network connection", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("privacy wait", result.Errors, StringComparison.Ordinal);
-        var retry = PngImage.Load(Screenshot).Average(220, 640, 100, 12);
+        var retry = PngImage.Load(Screenshot).Average(145, 615, 40, 40);
         Assert.True(retry.B > 170 && retry.R < 120, "retry button " + retry);
     }
 

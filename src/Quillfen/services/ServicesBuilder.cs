@@ -11,22 +11,24 @@ namespace Quillfen;
 /// </summary>
 internal static class ServicesBuilder
 {
-    /// <summary>The services canvas: above the game's covers, below the house adverts.</summary>
+    /// <summary>The ad break and the test panel: above the game's covers, below the house adverts.</summary>
     public const int ScreensOrder = 300;
+
+    /// <summary>The offline panel, the consent dialog and the store's dialog: above everything, as the system's own would be.</summary>
+    public const int DialogsOrder = 500;
 
     public static void Build(Engine engine, UIFactory ui, ServicesSettings settings)
     {
         var device = GameServices.Current.Device;
-        var canvas = ui.Canvas("ServiceScreens", ScreensOrder);
-        engine.KeepAlive(canvas.SceneObject);
-        var screens = canvas.Transform;
+        var screens = KeptCanvas(engine, ui, "ServiceScreens", ScreensOrder);
+        var dialogs = KeptCanvas(engine, ui, "ServiceDialogs", DialogsOrder);
 
         var handlerObject = engine.CreateObject("AdsHandler");
         var handler = handlerObject.AddComponent<AdsHandler>();
         handler.settings = settings;
         handler.test = settings.Test;
-        AdScreensBuilder.Build(ui, screens, handler);
-        handler.consentService = device.Consent ?? ConsentDialog.Build(ui, screens);
+        AdScreensBuilder.Build(ui, screens, dialogs, handler);
+        handler.consentService = device.Consent ?? ConsentDialog.Build(ui, dialogs);
 
         var configsObject = engine.CreateObject("AdNetworkConfigs", handlerObject.Transform);
         var configs = configsObject.AddComponent<AdNetworkConfigs>();
@@ -39,7 +41,7 @@ internal static class ServicesBuilder
         if (device.Store is null && device.DataDirectory is { } data)
         {
             var journal = new ReceiptJournal(data, engine.Log);
-            purchaser.purchaseService = new SimulatedStore(journal, PurchaseDialog.Build(ui, screens), id => settings.LocalPrices.GetValueOrDefault(id), engine.Log);
+            purchaser.purchaseService = new SimulatedStore(journal, PurchaseDialog.Build(ui, dialogs), id => settings.LocalPrices.GetValueOrDefault(id), engine.Log);
         }
 
         engine.CreateObject("PlistDataBinary").AddComponent<PlistDataBinary>();
@@ -49,5 +51,12 @@ internal static class ServicesBuilder
         var screenshots = engine.CreateObject("SaveScreenshot");
         screenshots.AddComponent<SaveScreenshot>();
         engine.KeepAlive(screenshots);
+    }
+
+    private static Platform.Scenes.Transform KeptCanvas(Engine engine, UIFactory ui, string name, int order)
+    {
+        var canvas = ui.Canvas(name, order);
+        engine.KeepAlive(canvas.SceneObject);
+        return canvas.Transform;
     }
 }

@@ -11,5 +11,8 @@ internal static class AdScreenTexts
     public const string TestRewarded = "Reward";
     public const string TestBanner = "Banner";
     public const string TestAppOpen = "App open";
+    public const string TestRectangle = "Rectangle";
+    public const string TestBuy = "Buy coins";
+    public const string TestRestore = "Restore";
     public const string TestSwitch = "Test on/off";
 }

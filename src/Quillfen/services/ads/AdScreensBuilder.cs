@@ -7,9 +7,9 @@ namespace Quillfen;
 /// <summary>Builds the advert handler's screens: the offline panel, the ad-break pop-up and the test panel.</summary>
 internal static class AdScreensBuilder
 {
-    public static void Build(UIFactory ui, Transform parent, AdsHandler handler)
+    public static void Build(UIFactory ui, Transform parent, Transform dialogs, AdsHandler handler)
     {
-        handler.noInternet = Offline(ui, parent, handler);
+        handler.noInternet = Offline(ui, dialogs, handler);
         handler.AdbreakPopup = AdBreak(ui, parent, out handler.txt_TimeToShowAd);
         handler.testBtnToggle = TestPanel(ui, parent, handler);
     }
@@ -17,7 +17,8 @@ internal static class AdScreensBuilder
     private static SceneObject Offline(UIFactory ui, Transform parent, AdsHandler handler)
     {
         var cover = ui.Cover("NoInternet", parent, Palette.Ink.WithAlpha(0.88f), blocks: true);
-        var panel = ui.Panel("Panel", cover.Transform, new Vector2(0.5f), new Vector2(900f, 820f), Vector2.Zero);
+        var panel = ui.Panel("Panel", cover.Transform, new Vector2(0.5f), new Vector2(900f, 880f), Vector2.Zero);
+        panel.Color = Palette.Panel.WithAlpha(1f);
         var ring = ui.Image("Ring", panel.Transform, new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -60f), Palette.Coral.WithAlpha(0.18f), Sprite.Circle);
         ring.RaycastTarget = false;
         ui.Icon("Icon", ring.Transform, new Vector2(0.5f), 120f, Vector2.Zero, IconKind.Close, Palette.Coral);
@@ -45,18 +46,21 @@ internal static class AdScreensBuilder
 
     private static SceneObject TestPanel(UIFactory ui, Transform parent, AdsHandler handler)
     {
-        var panel = ui.Holder("TestButtons", parent, new Vector2(0f, 0.5f), new Vector2(250f, 800f), new Vector2(20f, 0f));
+        var panel = ui.Holder("TestButtons", parent, new Vector2(0f, 0.5f), new Vector2(240f, 900f), new Vector2(16f, 0f));
         (string Caption, Action Press)[] buttons =
         [
             (AdScreenTexts.TestInterstitial, handler.TestShowInterstitial),
             (AdScreenTexts.TestRewarded, handler.TestShowRewarded),
             (AdScreenTexts.TestBanner, handler.TestShowBanner),
             (AdScreenTexts.TestAppOpen, handler.TestShowAppOpen),
+            (AdScreenTexts.TestRectangle, handler.TestShowRectangle),
+            (AdScreenTexts.TestBuy, handler.TestBuyCoins),
+            (AdScreenTexts.TestRestore, handler.TestRestore),
             (AdScreenTexts.TestSwitch, handler.ToggleTestSwitch),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
-            ui.Button("Test" + i, panel.Transform, new Vector2(0f, 1f), new Vector2(240f, 110f), new Vector2(0f, -i * 140f), buttons[i].Caption, Palette.Sky.WithAlpha(0.85f), buttons[i].Press, 36f);
+            ui.Button("Test" + i, panel.Transform, new Vector2(0f, 1f), new Vector2(220f, 90f), new Vector2(0f, -i * 112f), buttons[i].Caption, Palette.Sky.WithAlpha(0.85f), buttons[i].Press, 32f);
         }
 
         panel.SceneObject.SetActive(false);

@@ -1,6 +1,9 @@
+using Quillfen.Platform.Services.Adverts;
+
 namespace Quillfen;
 
-// The test panel's buttons (test mode only): direct shows while the test switch is on; app-open always.
+// The test panel's buttons (test mode only): direct shows while the test switch is on; app-open, the shop's
+// simulated purchase of the first coin pack and restore always.
 public partial class AdsHandler
 {
     public void TestShowInterstitial()
@@ -34,6 +37,18 @@ public partial class AdsHandler
             AdNetworkConfigs.Instance!.ShowAppOpenAd();
         }
     }
+
+    public void TestShowRectangle()
+    {
+        if (testSwitch && Sdk)
+        {
+            AdNetworkConfigs.Instance!.ShowBannerAd1(BannerView.PositionCenter);
+        }
+    }
+
+    public void TestBuyCoins() => Purchaser.Instance.BuyItems(InappName.CashInapp1);
+
+    public void TestRestore() => Purchaser.Instance.RestorePurchases();
 
     public void ToggleTestSwitch() => testSwitch = !testSwitch;
 }

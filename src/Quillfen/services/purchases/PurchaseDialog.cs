@@ -34,14 +34,15 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
     {
         var cover = ui.Cover("PurchaseDialog", parent, Palette.Ink.WithAlpha(0.85f), blocks: true);
         var dialog = cover.SceneObject.AddComponent<PurchaseDialog>();
-        var panel = ui.Panel("Panel", cover.Transform, new Vector2(0.5f), new Vector2(920f, 900f), Vector2.Zero);
+        var panel = ui.Panel("Panel", cover.Transform, new Vector2(0.5f), new Vector2(920f, 1000f), Vector2.Zero);
+        panel.Color = Palette.Panel.WithAlpha(1f);
         var band = ui.Image("Band", panel.Transform, new Vector2(0.5f, 1f), new Vector2(920f, 120f), Vector2.Zero, Palette.Gold, Sprite.RoundedPanel(36f));
         band.RaycastTarget = false;
         var header = ui.Label("Header", band.Transform, new Vector2(0.5f), new Vector2(860f, 100f), Vector2.Zero, PurchaseDialogTexts.Header, 60f, Palette.Ink);
         header.OutlineWidth = 0f;
-        ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 150f, new Vector2(0f, -170f), IconKind.Coin, Palette.Gold);
-        dialog.product = ui.Label("Product", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -340f), "", 56f, Palette.Paper);
-        var notice = ui.Label("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -460f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
+        ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 140f, new Vector2(0f, -160f), IconKind.Coin, Palette.Paper);
+        dialog.product = ui.Label("Product", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), "", 56f, Palette.Paper);
+        var notice = ui.Label("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -430f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
         notice.Wrap = true;
         notice.BestFit = false;
         notice.OutlineWidth = 0f;

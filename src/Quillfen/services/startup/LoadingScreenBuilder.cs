@@ -41,6 +41,7 @@ internal static class LoadingScreenBuilder
     private static Platform.Scenes.SceneObject PrivacyPanel(UIFactory ui, Platform.Scenes.Transform root, LoadingScript script)
     {
         var panel = ui.Panel("PrivacyPanel", root, new Vector2(0.5f, 0f), new Vector2(960f, 920f), new Vector2(0f, 130f));
+        panel.Color = Palette.Panel.WithAlpha(1f);
         var edge = panel.SceneObject.AddComponent<Outline>();
         edge.EffectColor = Palette.PanelEdge;
         edge.Width = 3f;

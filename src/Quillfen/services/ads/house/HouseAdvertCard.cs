@@ -22,7 +22,6 @@ public sealed class HouseAdvertCard : Component, IUpdatable
     public Text tagline = null!;
     public Text action = null!;
     public Image icon = null!;
-    public Image actionFace = null!;
     public Text countdown = null!;
     public Image progress = null!;
     public SceneObject closeButton = null!;
@@ -54,9 +53,8 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         title.Color = promo.Accent;
         tagline.Value = promo.Tagline;
         action.Value = promo.Action;
-        actionFace.Color = promo.Accent;
         icon.Sprite = Sprite.ForIcon(promo.Icon);
-        icon.Color = promo.Accent;
+        icon.Color = Palette.Paper;
         progress.Color = promo.Accent;
         closeButton.SetActive(false);
         skipButton.SetActive(advert.Format == AdFormat.Rewarded);
@@ -111,7 +109,7 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         var tag = ui.Image("Tag", root, new Vector2(0f, 1f), new Vector2(110f, 60f), new Vector2(48f, -72f), Palette.Gold, Sprite.RoundedPanel(14f));
         var tagText = ui.Label("TagText", tag.Transform, new Vector2(0.5f), new Vector2(110f, 60f), Vector2.Zero, HouseAdvertTexts.Tag, 40f, Palette.Ink);
         tagText.OutlineWidth = 0f;
-        card.countdown = ui.Label("Countdown", root, new Vector2(1f, 1f), new Vector2(420f, 64f), new Vector2(-48f, -70f), "", 40f, Palette.Paper, TextAnchor.MiddleRight);
+        card.countdown = ui.Label("Countdown", root, new Vector2(1f, 1f), new Vector2(420f, 64f), new Vector2(-190f, -78f), "", 40f, Palette.Paper, TextAnchor.MiddleRight);
         card.closeButton = ui.IconButton("Close", root, new Vector2(1f, 1f), 120f, new Vector2(-40f, -50f), IconKind.Close, Palette.Coral, card.Close).SceneObject;
 
         var panel = ui.Image("Promo", root, new Vector2(0.5f), new Vector2(900f, 1180f), new Vector2(0f, 40f), Palette.Panel, Sprite.RoundedPanel(48f));
@@ -125,7 +123,6 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         card.tagline = ui.Label("Tagline", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 220f), new Vector2(0f, -200f), "", 50f, Palette.Paper);
         card.tagline.Wrap = true;
         var actionButton = ui.Button("Action", panel.Transform, new Vector2(0.5f, 0f), new Vector2(600f, 140f), new Vector2(0f, 90f), "", Palette.Gold, () => card.showing?.Click());
-        card.actionFace = actionButton.Face;
         card.action = ui.Label("ActionText", actionButton.Face.Transform, new Vector2(0.5f), new Vector2(560f, 110f), Vector2.Zero, "", 56f, Palette.Paper);
 
         var track = ui.Image("Track", root, new Vector2(0.5f, 0f), new Vector2(900f, 20f), new Vector2(0f, 230f), Palette.PanelEdge, Sprite.RoundedPanel(10f));

@@ -52,21 +52,22 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
         tagText.OutlineWidth = 0f;
         Text title;
         Text tagline;
+        Image icon;
         if (rectangle)
         {
-            ui.Icon("Icon", box.Transform, new Vector2(0.5f, 0.5f), 220f, new Vector2(0f, 90f), IconKind.Star, Palette.Gold);
+            icon = ui.Icon("Icon", box.Transform, new Vector2(0.5f, 0.5f), 220f, new Vector2(0f, 90f), IconKind.Star, Palette.Paper);
             title = ui.Label("Title", box.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 90f), new Vector2(0f, 190f), "", 72f, Palette.Gold);
             tagline = ui.Label("Tagline", box.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 130f), new Vector2(0f, 50f), "", 36f, Palette.Paper);
             tagline.Wrap = true;
         }
         else
         {
-            ui.Icon("Icon", box.Transform, new Vector2(0f, 0.5f), 110f, new Vector2(130f, 0f), IconKind.Star, Palette.Gold);
+            icon = ui.Icon("Icon", box.Transform, new Vector2(0f, 0.5f), 110f, new Vector2(130f, 0f), IconKind.Star, Palette.Paper);
             title = ui.Label("Title", box.Transform, new Vector2(0f, 0.5f), new Vector2(420f, 70f), new Vector2(270f, 28f), "", 56f, Palette.Gold, TextAnchor.MiddleLeft);
             tagline = ui.Label("Tagline", box.Transform, new Vector2(0f, 0.5f), new Vector2(760f, 56f), new Vector2(270f, -34f), "", 32f, Palette.Paper, TextAnchor.MiddleLeft);
         }
 
-        var view = new HouseBannerView(this, format, unitId, position, box.RectTransform, title, tagline);
+        var view = new HouseBannerView(this, format, unitId, position, box.RectTransform, icon, title, tagline);
         var button = box.SceneObject.AddComponent<Button>();
         button.TargetGraphic = box;
         button.OnClick.AddListener(view.Click);

@@ -11,15 +11,17 @@ internal sealed class HouseBannerView : BannerView
     private readonly RectTransform view;
     private readonly Text title;
     private readonly Text tagline;
+    private readonly Image icon;
     private bool wanted;
 
-    public HouseBannerView(HouseAdvertNetwork network, AdFormat format, string unitId, int position, RectTransform view, Text title, Text tagline)
+    public HouseBannerView(HouseAdvertNetwork network, AdFormat format, string unitId, int position, RectTransform view, Image icon, Text title, Text tagline)
         : base(format, unitId, position)
     {
         this.network = network;
         this.view = view;
         this.title = title;
         this.tagline = tagline;
+        this.icon = icon;
         Place();
     }
 
@@ -67,6 +69,8 @@ internal sealed class HouseBannerView : BannerView
 
         title.Value = promo.Title;
         tagline.Value = promo.Tagline;
+        title.Color = promo.Accent;
+        icon.Sprite = Sprite.ForIcon(promo.Icon);
         // A banner that loads while shown starts showing; one loaded while hidden waits for Show.
         wanted |= !IsLoaded;
         IsLoaded = true;
