@@ -55,6 +55,7 @@ internal static class GameScene
         var pages = PageHolderBuilder.Build(ui);
         var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
+        RateUsBuilder.Build(engine, ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");
         var canvases = canvasObject.AddComponent<CanvasManager>();

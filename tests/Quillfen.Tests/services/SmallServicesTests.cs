@@ -29,12 +29,11 @@ public sealed class SmallServicesTests
         var rate = services.Engine.CreateObject("RateUs").AddComponent<RateUs>();
         rate.rateUsPanel = panel;
         services.Host.Step();
-        RateUs.PlayerCreated();
 
         var panelAt = new List<int>();
         for (var death = 1; death <= 16; death++)
         {
-            RateUs.PlayerDied();
+            RateUs.PromptAfterDeath(death);
             if (panel.ActiveSelf)
             {
                 panelAt.Add(death);

@@ -15,24 +15,21 @@ public sealed class RateUs : Component
 
     public static RateUs? instance { get; private set; }
 
-    /// <summary>The player object is created: the counter starts at 1.</summary>
-    public static void PlayerCreated() => PreferenceKeys.RateUsShowTimer.Set(PreferenceKeys.RateUsShowTimer.Get());
-
-    /// <summary>One death of the player, continues included.</summary>
-    public static void PlayerDied()
+    /// <summary>
+    /// After the player's death number <paramref name="deathCount"/> (the counter before the player raises it):
+    /// the in-app review at the 2nd, the custom panel at every 5th from the 5th until the player has rated.
+    /// </summary>
+    public static void PromptAfterDeath(int deathCount)
     {
-        var count = PreferenceKeys.RateUsShowTimer.Get();
-        if (count == 2)
+        if (deathCount == 2)
         {
             NativeRate();
         }
 
-        if (count > 2 && count % 5 == 0 && PreferenceKeys.RateUs.Get() != "true")
+        if (deathCount > 2 && deathCount % 5 == 0 && PreferenceKeys.RateUs.Get() != "true")
         {
             instance?.OpenCustomRateUs();
         }
-
-        PreferenceKeys.RateUsShowTimer.Set(count + 1);
     }
 
     /// <summary>The store's review flow: request it, launch it with what the request gave; an error ends it silently.</summary>
