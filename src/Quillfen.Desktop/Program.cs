@@ -73,7 +73,8 @@ public static class Program
         var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
         var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, device));
+        var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, device: device));
         if (options.CrashTest)
         {
             var probe = engine.CreateObject("CrashProbe");

@@ -1,22 +1,24 @@
+using Quillfen.Platform.Physics;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
 /// <summary>
-/// The enemies in the play area, in the order they arrived, for the player's guns to pick targets from.
-/// Objects that vanished or were switched off are dropped when they reach the front.
+/// The play-area detector: every enemy that enters its volume is listed, and the player's guns pick their
+/// targets from that list. Entries leave only when <see cref="GetEnemy"/> finds them gone, so an enemy may
+/// stand in the list more than once.
 /// </summary>
-public class EnemyManager : Component
+public sealed class EnemyManager : Component, ITriggerHandler
 {
     private const int RandomTries = 500;
 
-    public readonly List<SceneObject> enemyList = [];
+    public List<SceneObject> enemyList = [];
 
     public static EnemyManager? instance { get; private set; }
 
     public static void AddEnemy(SceneObject enemy) => instance?.enemyList.Add(enemy);
 
-    /// <summary>The oldest listed enemy still present and active, or none.</summary>
+    /// <summary>The longest-listed enemy still in play; entries found gone are dropped on the way.</summary>
     public static SceneObject? GetEnemy()
     {
         if (instance is not { } manager)
@@ -39,7 +41,7 @@ public class EnemyManager : Component
         return null;
     }
 
-    /// <summary>A random listed enemy that is active, or none after a bounded number of tries.</summary>
+    /// <summary>A random listed enemy in play, or null after 500 draws that found none.</summary>
     public static SceneObject? GetRandomEnemy()
     {
         if (instance is not { } manager)
@@ -48,18 +50,19 @@ public class EnemyManager : Component
         }
 
         var list = manager.enemyList;
-        var random = manager.Engine.Random;
         for (var i = 0; i < RandomTries && list.Count > 0; i++)
         {
-            var entry = list[random.Range(0, list.Count)];
-            if (entry.IsAlive() && entry.ActiveInHierarchy)
+            var candidate = list[manager.Engine.Random.Range(0, list.Count)];
+            if (candidate.IsAlive() && candidate.ActiveInHierarchy)
             {
-                return entry;
+                return candidate;
             }
         }
 
         return null;
     }
+
+    public void OnTriggerEnter(Collider other) => enemyList.Add(other.SceneObject);
 
     protected override void OnCreate() => instance = this;
 

@@ -15,13 +15,15 @@ public sealed class GameServices
 {
     private static GameServices? current;
 
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, DeviceServices? device = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Notifications = notifications ?? new LoggedNotifications(engine.Log);
+        Clock = clock ?? new SystemUtcClock();
         Device = device ?? new DeviceServices();
     }
 
@@ -42,6 +44,12 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>The host's reminder service; the log where the host has none.</summary>
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
+    public ICheatResistantClock Clock { get; }
 
     /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
     public DeviceServices Device { get; }

@@ -7,8 +7,8 @@ using Quillfen.Platform.Scenes;
 namespace Quillfen;
 
 /// <summary>
-/// The 3D field behind the menu and the run: camera, sunlight, a strip of ground with a road and a few
-/// rocks, and the player with the chosen vehicle, and the camera's two views.
+/// The 3D field behind the menu and the run: camera, sunlight, the scrolling ground, the player with the
+/// chosen vehicle, and the camera's two views.
 /// </summary>
 internal static class FieldBuilder
 {
@@ -32,17 +32,7 @@ internal static class FieldBuilder
         sun.AddComponent<DirectionalLight>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
-        var groundObject = engine.CreateObject("Ground");
-        groundObject.Layer = CONSTANTS.LAYER_GROUND;
-        var ground = groundObject.AddComponent<GroundManager>();
-        Part(engine, groundObject.Transform, "Grass", MeshFactory.Plane(24f, 120f), new Vector3(0f, 0f, 40f), Palette.Ground);
-        Part(engine, groundObject.Transform, "Road", MeshFactory.Plane(10f, 120f), new Vector3(0f, 0.01f, 40f), Palette.Road);
-        for (var i = 0; i < 6; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var rock = Part(engine, groundObject.Transform, "Rock" + i, MeshFactory.Box(new Vector3(1.4f, 1f + (0.3f * i), 1.6f)), new Vector3(side * (7f + (i % 3)), 0.5f, 4f + (i * 6f)), Color.FromHex("#8C8578"));
-            rock.LocalEulerAngles = new Vector3(0f, 20f * i, 0f);
-        }
+        var ground = GroundBuilder.Build(engine);
 
         var player = PlayerBuilder.Build(engine, vehicles);
         cameraController.playerInstance = player.Transform;

@@ -27,7 +27,6 @@ internal static class GameScene
         var managers = engine.CreateObject("Managers");
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);
-        Manager<EnemyManager>(engine, managers, "EnemyManager");
 
         var field = FieldBuilder.Build(engine, gm.vehicleManagerInstance);
         gm.mainCamera = field.Camera;
@@ -39,11 +38,11 @@ internal static class GameScene
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
         gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
-        gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
-        gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
         var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
         sidekickFX.SceneObject.SetActive(false);
         gm.powerUpSidekickFXInstance = sidekickFX;
+
+        LevelBuilder.Build(engine, gm);
 
         var worldCanvas = engine.CreateObject("WorldCanvas");
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
@@ -52,8 +51,11 @@ internal static class GameScene
         var ui = new UIFactory(engine);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
-        var pages = PageHolderBuilder.Build(ui);
-        var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
+        var progression = ProgressionSettings.Load(GameServices.Current.Content);
+        var pages = PageHolderBuilder.Build(engine, ui, progression);
+        gm.idleIncomeManagerInstance = pages.Idle;
+        gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
+        var screens = ScreensBuilder.Build(engine, ui, settings, progression, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
         RateUsBuilder.Build(engine, ui);
 

@@ -15,8 +15,9 @@ public sealed class GameFixture : IDisposable
 {
     private readonly bool ownsDirectory;
 
-    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null)
+    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null, string? contentDirectory = null, DateTime? now = null)
     {
+        Clock = new FakeClock(now ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
         ForgetProcess();
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewDataDirectory();
@@ -24,7 +25,7 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(logSink: Log);
         Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
-        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, device: new DeviceServices { DataDirectory = DataDirectory });
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock, device: new DeviceServices { DataDirectory = DataDirectory });
         QuillfenGame.Boot(Engine, Services);
         // The loading scene holds the process-wide services; the run flow's tests go straight on to the game.
         Engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
@@ -47,7 +48,7 @@ public sealed class GameFixture : IDisposable
 
     public GameServices Services { get; }
 
-    public FakeClock Clock { get; } = new(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
+    public FakeClock Clock { get; }
 
     public GameManager Game => GameManager.instance!;
 

@@ -20,7 +20,7 @@ public sealed partial class AdNetworkConfigs : Component
     public const float AppOpenGapSeconds = 5f;
 
     public IAdvertService network = null!;
-    public ICheatResistantClock clock = new SystemUtcClock();
+    public ICheatResistantClock clock = GameServices.Current.Clock;
     public ServicesSettings settings = new();
 
     public List<string> interstitialAdUnitId = [];
