@@ -8,7 +8,7 @@ namespace Quillfen;
 /// limits, the store's local prices and the links. A missing or broken file is logged and leaves these
 /// defaults, which make no request (the remote settings address is empty).
 /// </summary>
-public sealed class ServicesSettings
+public sealed class ServicesSettings : IContentChecked
 {
     public const string FileName = "services.json";
 
@@ -50,4 +50,7 @@ public sealed class ServicesSettings
     public Dictionary<string, string> LocalPrices { get; init; } = [];
 
     public static ServicesSettings Load(ContentLoader content) => content.Load<ServicesSettings>(FileName);
+
+    public void Check(ContentCheck check) =>
+        check.Require(Guid.TryParseExact(AnalyticsApiKey, "D", out _), nameof(AnalyticsApiKey), "it is not 8-4-4-4-12 hexadecimal digits");
 }

@@ -97,6 +97,34 @@ public sealed class RemoteSwitchTests
         Assert.False(PreferenceKeys.CanRate.Exists);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"remoteSwitches\": { \"indexAddress\": ")]
+    [InlineData("{ \"analyticsApiKey\": \"not-a-key\", \"remoteSwitches\": { \"timeoutSeconds\": -4 } }")]
+    public void A_missing_or_broken_services_file_is_logged_and_its_defaults_make_no_request(string? text)
+    {
+        var directory = Directory.CreateTempSubdirectory("quillfen-content-").FullName;
+        try
+        {
+            if (text is not null)
+            {
+                File.WriteAllText(Path.Combine(directory, ServicesSettings.FileName), text);
+            }
+
+            var log = new Platform.Diagnostics.MemoryLogSink();
+            var settings = new Platform.Content.ContentLoader(directory, new Platform.Diagnostics.Log(log)).Load<ServicesSettings>(ServicesSettings.FileName);
+            Assert.Contains(log.Lines, l => l.Message.Contains(ServicesSettings.FileName, StringComparison.Ordinal));
+            Assert.Equal("", settings.RemoteSwitches.IndexAddress);
+            Assert.Equal(5f, settings.RemoteSwitches.TimeoutSeconds);
+            Assert.True(Guid.TryParseExact(settings.AnalyticsApiKey, "D", out _));
+            Assert.False(settings.Test);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
     private static WebResult Ok(string text) => new(text, null);
 
     private static GameWorld Start(ScriptedWeb web, string address, Action? before = null)
