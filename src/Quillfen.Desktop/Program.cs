@@ -18,6 +18,9 @@ public static class Program
     public const string CannotOpenDisplayMessage =
         "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
+    // Before any engine exists, faults go to the same console sink the engine's log writes to.
+    private static readonly Log StartupLog = new(new ConsoleLogSink());
+
     public static int Main(string[] args)
     {
         if (args is ["--audio-test", ..])
@@ -33,14 +36,14 @@ public static class Program
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
+            StartupLog.Error(error ?? "The command line could not be read.");
             return 2;
         }
 
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            StartupLog.Error(NoDisplayMessage);
             return 3;
         }
 
@@ -48,7 +51,7 @@ public static class Program
         var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
         if (displayFault is not null)
         {
-            Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
+            StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
             return 3;
         }
 

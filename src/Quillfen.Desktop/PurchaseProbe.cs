@@ -12,28 +12,28 @@ namespace Quillfen.Desktop;
 /// Behind <c>--purchase-probe DATA-DIR buy|start PRODUCT</c>, without a window: the game's purchaser over the
 /// simulated store and the saves in DATA-DIR. "buy" confirms a purchase, logs "CONFIRMED" once the store
 /// has recorded it and then stops dead before the grant (the test kills the process there); "start" starts
-/// as the game does, which replays unfinished grants, and prints the balance and what is left unfinished.
+/// as the game does, which replays unfinished grants, and logs the balance and what is left unfinished.
 /// </summary>
 internal static class PurchaseProbe
 {
     public static int Run(IReadOnlyList<string> args)
     {
+        var host = new HeadlessHost(logSink: new ConsoleLogSink());
+        var log = host.Engine.Log;
         if (args.Count != 4 || args[2] is not ("buy" or "start"))
         {
-            Console.Error.WriteLine("Usage: Quillfen.Desktop --purchase-probe DATA-DIR buy|start PRODUCT");
+            log.Error("Usage: Quillfen.Desktop --purchase-probe DATA-DIR buy|start PRODUCT");
             return 2;
         }
 
         var directory = args[1];
         var buying = args[2] == "buy";
-        var host = new HeadlessHost(logSink: new ConsoleLogSink());
-        var log = host.Engine.Log;
         var storage = new PlatformStorage(directory, log);
         var journal = new ReceiptJournal(directory, log);
         IPurchaseService store = new SimulatedStore(journal, new AlwaysConfirm(), _ => null, log);
         if (buying)
         {
-            store = new HaltBeforeGrant(store);
+            store = new HaltBeforeGrant(store, log);
         }
 
         new GameServices(host.Engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, device: new DeviceServices { Store = store, DataDirectory = directory }).Install();
@@ -42,12 +42,12 @@ internal static class PurchaseProbe
         if (buying)
         {
             Purchaser.Instance.BuyProductID(args[3]);
-            Console.Error.WriteLine("The purchase was not confirmed.");
+            log.Error("The purchase was not confirmed.");
             return 1;
         }
 
-        Console.WriteLine("COINS " + PreferenceKeys.CoinCollected.Get().ToString(CultureInfo.InvariantCulture));
-        Console.WriteLine("UNFINISHED " + journal.Unfinished.Count().ToString(CultureInfo.InvariantCulture));
+        log.Info("COINS " + PreferenceKeys.CoinCollected.Get().ToString(CultureInfo.InvariantCulture));
+        log.Info("UNFINISHED " + journal.Unfinished.Count().ToString(CultureInfo.InvariantCulture));
         return 0;
     }
 
@@ -57,7 +57,7 @@ internal static class PurchaseProbe
     }
 
     // Passes everything through but stops the process between the store's record and the game's grant.
-    private sealed class HaltBeforeGrant(IPurchaseService inner) : IPurchaseService, IStoreListener
+    private sealed class HaltBeforeGrant(IPurchaseService inner, Log log) : IPurchaseService, IStoreListener
     {
         private IStoreListener listener = null!;
 
@@ -73,9 +73,10 @@ internal static class PurchaseProbe
 
         public bool ProcessPurchase(PurchaseReceipt receipt)
         {
-            Console.Error.WriteLine("CONFIRMED " + receipt.TransactionId);
-            Console.Error.Flush();
-            Thread.Sleep(Timeout.Infinite);
+            log.Info("CONFIRMED " + receipt.TransactionId);
+            // Waits for a signal that never comes: the test kills the process here, before any grant.
+            using var never = new ManualResetEventSlim();
+            never.Wait();
             return false;
         }
 

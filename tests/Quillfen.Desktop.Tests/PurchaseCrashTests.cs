@@ -24,10 +24,10 @@ public sealed class PurchaseCrashTests : IDisposable
 
         var first = DesktopProcess.Run(null, "--purchase-probe", folder, "start", "-");
         Assert.True(first.ExitCode == 0, first.Errors);
-        Assert.Contains("COINS 4800", first.Output, StringComparison.Ordinal);
-        Assert.Contains("UNFINISHED 0", first.Output, StringComparison.Ordinal);
+        Assert.Contains("COINS 4800", first.Errors, StringComparison.Ordinal);
+        Assert.Contains("UNFINISHED 0", first.Errors, StringComparison.Ordinal);
 
         var second = DesktopProcess.Run(null, "--purchase-probe", folder, "start", "-");
-        Assert.Contains("COINS 4800", second.Output, StringComparison.Ordinal);
+        Assert.Contains("COINS 4800", second.Errors, StringComparison.Ordinal);
     }
 }

@@ -14,10 +14,12 @@ public sealed class CrashReporter : ICrashReporter
 
     private readonly string? path;
     private readonly Log log;
+    private readonly ICheatResistantClock clock;
     private bool hooked;
 
-    public CrashReporter(string? dataDirectory, Log log)
+    public CrashReporter(string? dataDirectory, Log log, ICheatResistantClock? clock = null)
     {
+        this.clock = clock ?? new SystemUtcClock();
         path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
         this.log = log;
     }
@@ -47,7 +49,7 @@ public sealed class CrashReporter : ICrashReporter
             return;
         }
 
-        var entry = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture) + " fatal\n" + exception + "\n\n";
+        var entry = clock.UtcNow.ToString("o", CultureInfo.InvariantCulture) + " fatal\n" + exception + "\n\n";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

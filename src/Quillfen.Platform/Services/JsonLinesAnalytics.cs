@@ -21,11 +21,13 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     private readonly long sizeCap;
     private readonly Func<bool> enabled;
     private readonly Log log;
+    private readonly ICheatResistantClock clock;
     private readonly StringBuilder buffer = new();
     private bool failureLogged;
 
-    public JsonLinesAnalytics(string dataDirectory, long sizeCap, Func<bool> enabled, Log log)
+    public JsonLinesAnalytics(string dataDirectory, long sizeCap, Func<bool> enabled, Log log, ICheatResistantClock? clock = null)
     {
+        this.clock = clock ?? new SystemUtcClock();
         path = Path.Combine(dataDirectory, FileName);
         rotatedPath = Path.Combine(dataDirectory, RotatedFileName);
         this.sizeCap = sizeCap;
@@ -44,7 +46,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             return;
         }
 
-        buffer.Append("{\"time\":").Append(JsonSerializer.Serialize(DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture)))
+        buffer.Append("{\"time\":").Append(JsonSerializer.Serialize(clock.UtcNow.ToString("o", CultureInfo.InvariantCulture)))
             .Append(",\"event\":").Append(JsonSerializer.Serialize(name));
         if (jsonParameters is not null)
         {

@@ -13,8 +13,6 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    private static GameServices? current;
-
     public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null)
     {
         Engine = engine;
@@ -29,7 +27,7 @@ public sealed class GameServices
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
     public static GameServices Current =>
-        current ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
+        ClassWide<GameServices>.Value ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
 
     public Engine Engine { get; }
 
@@ -54,6 +52,13 @@ public sealed class GameServices
     /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
     public DeviceServices Device { get; }
 
-    /// <summary>Makes these the services of the process.</summary>
-    public void Install() => current = this;
+    /// <summary>
+    /// Makes these the services of the process, forgetting every class-wide instance of the game first, so
+    /// what follows starts as a fresh process would.
+    /// </summary>
+    public void Install()
+    {
+        ClassWideInstances.Reset();
+        ClassWide<GameServices>.Set(this);
+    }
 }

@@ -48,7 +48,7 @@ internal static class GameScene
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         gm.worldCanvas = worldCanvas;
 
-        var ui = new UIFactory(engine);
+        var ui = new WidgetFactory(engine);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);

@@ -14,7 +14,7 @@ internal static class LoadingScene
         engine.Audio.Clips.BuildAllInBackground();
         var content = GameServices.Current.Content;
         var settings = ServicesSettings.Load(content);
-        var ui = new UIFactory(engine);
+        var ui = new WidgetFactory(engine);
         ServicesBuilder.Build(engine, ui, settings);
         LoadingScreenBuilder.Build(engine, ui, settings);
     }

@@ -17,7 +17,7 @@ internal static class ServicesBuilder
     /// <summary>The offline panel, the consent dialog and the store's dialog: above everything, as the system's own would be.</summary>
     public const int DialogsOrder = 500;
 
-    public static void Build(Engine engine, UIFactory ui, ServicesSettings settings)
+    public static void Build(Engine engine, WidgetFactory ui, ServicesSettings settings)
     {
         var device = GameServices.Current.Device;
         var screens = KeptCanvas(engine, ui, "ServiceScreens", ScreensOrder);
@@ -53,7 +53,7 @@ internal static class ServicesBuilder
         engine.KeepAlive(screenshots);
     }
 
-    private static Platform.Scenes.Transform KeptCanvas(Engine engine, UIFactory ui, string name, int order)
+    private static Platform.Scenes.Transform KeptCanvas(Engine engine, WidgetFactory ui, string name, int order)
     {
         var canvas = ui.Canvas(name, order);
         engine.KeepAlive(canvas.SceneObject);

@@ -38,7 +38,7 @@ public sealed class HttpWebGetTests
         {
             using var web = new HttpWebGet(TimeOut, Cap);
             var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-            var result = await web.Get(server.Address()).WaitAsync(Patience);
+            var result = await web.Fetch(server.Address()).WaitAsync(Patience);
             var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
 
             Assert.False(result.Succeeded);
@@ -68,7 +68,7 @@ public sealed class HttpWebGetTests
         await using (server)
         {
             using var web = new HttpWebGet(TimeOut, Cap);
-            var result = await web.Get(server.Address()).WaitAsync(Patience);
+            var result = await web.Fetch(server.Address()).WaitAsync(Patience);
             Assert.Equal(Plist, result.Text);
         }
     }
@@ -81,7 +81,7 @@ public sealed class HttpWebGetTests
     public async Task Only_https_addresses_are_fetched(string address)
     {
         using var web = new HttpWebGet(TimeOut, Cap);
-        var result = await web.Get(address).WaitAsync(Patience);
+        var result = await web.Fetch(address).WaitAsync(Patience);
         Assert.Contains("refused", result.Error, StringComparison.Ordinal);
     }
 

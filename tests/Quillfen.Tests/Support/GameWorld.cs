@@ -9,7 +9,7 @@ namespace Quillfen.Tests.Support;
 
 /// <summary>
 /// A fresh game process for one test: a headless host with a collected log, stores installed as the game
-/// services, and the game's class-wide instances forgotten before and after.
+/// services (which forgets the game's class-wide instances), and those forgotten again after.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -22,7 +22,6 @@ public sealed class GameWorld : IDisposable
     /// <summary>A process whose stores are opened with its engine (real stores log through it).</summary>
     public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores, DeviceServices? device = null)
     {
-        ForgetClassWideInstances();
         Host = new HeadlessHost(logSink: Log);
         (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
         new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles, device: device).Install();
@@ -70,12 +69,5 @@ public sealed class GameWorld : IDisposable
         return errors;
     }
 
-    public void Dispose() => ForgetClassWideInstances();
-
-    private static void ForgetClassWideInstances()
-    {
-        EventManager.ForgetInstance();
-        GameSingleton.ForgetInstance();
-        ServicesProcess.Forget();
-    }
+    public void Dispose() => ClassWideInstances.Reset();
 }

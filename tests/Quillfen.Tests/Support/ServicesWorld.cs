@@ -49,7 +49,7 @@ public sealed class ServicesWorld : IDisposable
         World.Start(new SceneDefinition("Services", engine =>
         {
             engine.CreateObject("EventSystem").AddComponent<EventSystem>();
-            ServicesBuilder.Build(engine, new UIFactory(engine), Settings);
+            ServicesBuilder.Build(engine, new WidgetFactory(engine), Settings);
         }));
         Step();
     }

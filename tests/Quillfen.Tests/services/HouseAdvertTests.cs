@@ -59,7 +59,7 @@ public sealed class HouseAdvertTests
         world.Start(new SceneDefinition("Services", engine =>
         {
             engine.CreateObject("EventSystem").AddComponent<EventSystem>();
-            ServicesBuilder.Build(engine, new UIFactory(engine), new ServicesSettings { HouseAdverts = house });
+            ServicesBuilder.Build(engine, new WidgetFactory(engine), new ServicesSettings { HouseAdverts = house });
         }));
         var consent = (ConsentDialog)AdsHandler.Instance.consentService!;
         Assert.True(StepUntil(world, () => consent.SceneObject.ActiveSelf));

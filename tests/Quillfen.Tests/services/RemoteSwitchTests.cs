@@ -149,7 +149,7 @@ public sealed class RemoteSwitchTests
     {
         public List<string> Asked { get; } = [];
 
-        public Task<WebResult> Get(string address)
+        public Task<WebResult> Fetch(string address)
         {
             Asked.Add(address);
             return Task.FromResult(TryGetValue(address, out var result) ? result : WebResult.Failed("404"));

@@ -14,13 +14,15 @@ public sealed class SimulatedStore : IPurchaseService, IStoreController
     private readonly IPurchaseConfirmation confirmation;
     private readonly Func<string, string?> localPrice;
     private readonly Log log;
+    private readonly ICheatResistantClock clock;
     private readonly List<StoreProduct> products = [];
     private IStoreListener? listener;
     private bool purchasing;
     private int transactionCounter;
 
-    public SimulatedStore(ReceiptJournal journal, IPurchaseConfirmation confirmation, Func<string, string?> localPrice, Log log)
+    public SimulatedStore(ReceiptJournal journal, IPurchaseConfirmation confirmation, Func<string, string?> localPrice, Log log, ICheatResistantClock? clock = null)
     {
+        this.clock = clock ?? new SystemUtcClock();
         this.journal = journal;
         this.confirmation = confirmation;
         this.localPrice = localPrice;
@@ -29,16 +31,16 @@ public sealed class SimulatedStore : IPurchaseService, IStoreController
 
     public IReadOnlyList<StoreProduct> Products => products;
 
-    public void Initialize(IStoreListener storeListener, IReadOnlyList<ProductDefinition> definitions)
+    public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
     {
-        listener = storeListener;
-        products.Clear();
-        foreach (var definition in definitions)
+        this.listener = listener;
+        this.products.Clear();
+        foreach (var definition in products)
         {
-            products.Add(new StoreProduct(definition.Id, definition.Type, localPrice(definition.Id) ?? definition.DefaultPrice, true));
+            this.products.Add(new StoreProduct(definition.Id, definition.Type, localPrice(definition.Id) ?? definition.DefaultPrice, true));
         }
 
-        storeListener.OnInitialized(this);
+        listener.OnInitialized(this);
         foreach (var receipt in journal.Unfinished)
         {
             log.Info("Store: replaying the unfinished purchase of \"" + receipt.ProductId + "\" (transaction " + receipt.TransactionId + ").");
@@ -132,6 +134,6 @@ public sealed class SimulatedStore : IPurchaseService, IStoreController
     private string NewTransactionId()
     {
         transactionCounter++;
-        return "sim-" + DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture) + "-" + transactionCounter.ToString(CultureInfo.InvariantCulture);
+        return "sim-" + clock.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture) + "-" + transactionCounter.ToString(CultureInfo.InvariantCulture);
     }
 }

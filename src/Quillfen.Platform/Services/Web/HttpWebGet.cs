@@ -26,7 +26,7 @@ public sealed class HttpWebGet : IWebGet, IDisposable
         };
     }
 
-    public async Task<WebResult> Get(string address)
+    public async Task<WebResult> Fetch(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsAllowed(uri))
         {

@@ -39,7 +39,9 @@ public sealed partial class AdNetworkConfigs : Component
     public FullScreenAdvert?[] interstitialAd = [];
     public FullScreenAdvert?[] rewardedAd = [];
 
-    public static AdNetworkConfigs? Instance { get; private set; }
+    static AdNetworkConfigs() => ClassWideInstances.OnReset(static () => SdkInitialized = false);
+
+    public static AdNetworkConfigs? Instance => ClassWide<AdNetworkConfigs>.Value;
 
     /// <summary>The network has reported at least one ready adapter.</summary>
     public static bool SdkInitialized { get; private set; }
@@ -52,18 +54,11 @@ public sealed partial class AdNetworkConfigs : Component
 
     public bool IsAppopenAdAvailable => appOpenAd is not null;
 
-    /// <summary>Forgets the class-wide state, as a fresh process would.</summary>
-    internal static void ForgetInstance()
-    {
-        Instance = null;
-        SdkInitialized = false;
-    }
-
     protected override void OnCreate()
     {
         if (!Instance.IsAlive())
         {
-            Instance = this;
+            ClassWide<AdNetworkConfigs>.Set(this);
         }
     }
 

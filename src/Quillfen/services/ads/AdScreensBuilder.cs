@@ -7,21 +7,21 @@ namespace Quillfen;
 /// <summary>Builds the advert handler's screens: the offline panel, the ad-break pop-up and the test panel.</summary>
 internal static class AdScreensBuilder
 {
-    public static void Build(UIFactory ui, Transform parent, Transform dialogs, AdsHandler handler)
+    public static void Build(WidgetFactory ui, Transform parent, Transform dialogs, AdsHandler handler)
     {
         handler.noInternet = Offline(ui, dialogs, handler);
         handler.AdbreakPopup = AdBreak(ui, parent, out handler.txt_TimeToShowAd);
         handler.testBtnToggle = TestPanel(ui, parent, handler);
     }
 
-    private static SceneObject Offline(UIFactory ui, Transform parent, AdsHandler handler)
+    private static SceneObject Offline(WidgetFactory ui, Transform parent, AdsHandler handler)
     {
         var cover = ui.Cover("NoInternet", parent, Palette.Ink.WithAlpha(0.88f), blocks: true);
         var panel = ui.Panel("Panel", cover.Transform, new Vector2(0.5f), new Vector2(900f, 880f), Vector2.Zero);
         panel.Color = Palette.Panel.WithAlpha(1f);
         var ring = ui.Image("Ring", panel.Transform, new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -60f), Palette.Coral.WithAlpha(0.18f), Sprite.Circle);
         ring.RaycastTarget = false;
-        ui.Icon("Icon", ring.Transform, new Vector2(0.5f), 120f, Vector2.Zero, IconKind.Close, Palette.Coral);
+        ui.Icon("Icon", ring.Transform, new Vector2(0.5f), 120f, Vector2.Zero, Icons.Close, Palette.Coral);
         ui.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), AdScreenTexts.OfflineTitle, 80f, Palette.Paper);
         var body = ui.Label("Body", panel.Transform, new Vector2(0.5f, 1f), new Vector2(780f, 200f), new Vector2(0f, -430f), AdScreenTexts.OfflineBody, 44f, Palette.Muted);
         body.Wrap = true;
@@ -32,7 +32,7 @@ internal static class AdScreensBuilder
         return cover.SceneObject;
     }
 
-    private static SceneObject AdBreak(UIFactory ui, Transform parent, out Text countdown)
+    private static SceneObject AdBreak(WidgetFactory ui, Transform parent, out Text countdown)
     {
         var panel = ui.Panel("AdBreakPopup", parent, new Vector2(0.5f), new Vector2(620f, 420f), new Vector2(0f, 200f));
         var edge = panel.SceneObject.AddComponent<Outline>();
@@ -44,7 +44,7 @@ internal static class AdScreensBuilder
         return panel.SceneObject;
     }
 
-    private static SceneObject TestPanel(UIFactory ui, Transform parent, AdsHandler handler)
+    private static SceneObject TestPanel(WidgetFactory ui, Transform parent, AdsHandler handler)
     {
         var panel = ui.Holder("TestButtons", parent, new Vector2(0f, 0.5f), new Vector2(240f, 900f), new Vector2(16f, 0f));
         (string Caption, Action Press)[] buttons =

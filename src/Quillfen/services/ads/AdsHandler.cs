@@ -159,9 +159,6 @@ public partial class AdsHandler : Singleton<AdsHandler>, IUpdatable, IApplicatio
     {
     }
 
-    /// <summary>Forgets the class-wide copy, as a fresh process would.</summary>
-    internal static new void ForgetInstance() => _instance = null;
-
     protected override void OnCreate()
     {
         Engine.TargetFrameRate = CONSTANTS.FRAMERATE;

@@ -42,13 +42,13 @@ public sealed class ConsentDialog : Component, IConsentService
         answer?.Invoke(null);
     }
 
-    internal static ConsentDialog Build(UIFactory ui, Transform parent)
+    internal static ConsentDialog Build(WidgetFactory ui, Transform parent)
     {
         var cover = ui.Cover("ConsentDialog", parent, Palette.Ink.WithAlpha(0.85f), blocks: true);
         var dialog = cover.SceneObject.AddComponent<ConsentDialog>();
         var panel = ui.Panel("Panel", cover.Transform, new Vector2(0.5f), new Vector2(940f, 1120f), Vector2.Zero);
         panel.Color = Palette.Panel.WithAlpha(1f);
-        ui.Icon("Icon", panel.Transform, new Vector2(0.5f, 1f), 150f, new Vector2(0f, -60f), IconKind.Heart, Palette.Paper);
+        ui.Icon("Icon", panel.Transform, new Vector2(0.5f, 1f), 150f, new Vector2(0f, -60f), Icons.Heart, Palette.Paper);
         ui.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 110f), new Vector2(0f, -230f), ConsentTexts.Title, 80f, Palette.Paper);
         var body = ui.Label("Body", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 420f), new Vector2(0f, -360f), ConsentTexts.Body, 44f, Palette.Paper);
         body.Wrap = true;

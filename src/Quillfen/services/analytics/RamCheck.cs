@@ -7,10 +7,7 @@ public sealed class RamCheck : Component
 {
     public int deviceMem;
 
-    public static RamCheck? Instance { get; private set; }
-
-    /// <summary>Forgets the class-wide copy, as a fresh process would.</summary>
-    internal static void ForgetInstance() => Instance = null;
+    public static RamCheck? Instance => ClassWide<RamCheck>.Value;
 
     /// <summary>The free storage of the data directory's disk, in megabytes.</summary>
     public static int AvailableSpace() => GameServices.Current.Device.DeviceInfo.FreeStorageMegabytes;
@@ -24,7 +21,7 @@ public sealed class RamCheck : Component
             return;
         }
 
-        Instance = this;
+        ClassWide<RamCheck>.Set(this);
         deviceMem = GameServices.Current.Device.DeviceInfo.SystemMemoryMegabytes;
     }
 

@@ -13,7 +13,7 @@ public sealed class RateUs : Component
     public SceneObject? freeCoins;
     public LinkSettings links = new();
 
-    public static RateUs? instance { get; private set; }
+    public static RateUs? instance => ClassWide<RateUs>.Value;
 
     /// <summary>
     /// After the player's death number <paramref name="deathCount"/> (the counter before the player raises it):
@@ -64,5 +64,5 @@ public sealed class RateUs : Component
     {
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => ClassWide<RateUs>.Set(this);
 }

@@ -10,7 +10,7 @@ internal static class RateUsBuilder
     /// <summary>Above the result screens (30), below the covers (100).</summary>
     public const int CanvasOrder = 40;
 
-    public static RateUs Build(Engine engine, UIFactory ui)
+    public static RateUs Build(Engine engine, WidgetFactory ui)
     {
         var canvas = ui.Canvas("RateUsCanvas", CanvasOrder);
         var rate = engine.CreateObject("RateUs", canvas.Transform).AddComponent<RateUs>();
@@ -20,7 +20,7 @@ internal static class RateUsBuilder
         panel.Color = Palette.Panel.WithAlpha(1f);
         for (var i = 0; i < 5; i++)
         {
-            ui.Icon("Star" + i, panel.Transform, new Vector2(0.5f, 1f), 110f, new Vector2((i - 2) * 130f, -60f), IconKind.Star, Palette.Paper);
+            ui.Icon("Star" + i, panel.Transform, new Vector2(0.5f, 1f), 110f, new Vector2((i - 2) * 130f, -60f), Icons.Star, Palette.Paper);
         }
 
         ui.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -200f), RateUsTexts.Title, 76f, Palette.Gold);

@@ -30,7 +30,7 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
         answer?.Invoke(confirmed);
     }
 
-    internal static PurchaseDialog Build(UIFactory ui, Transform parent)
+    internal static PurchaseDialog Build(WidgetFactory ui, Transform parent)
     {
         var cover = ui.Cover("PurchaseDialog", parent, Palette.Ink.WithAlpha(0.85f), blocks: true);
         var dialog = cover.SceneObject.AddComponent<PurchaseDialog>();
@@ -40,7 +40,7 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
         band.RaycastTarget = false;
         var header = ui.Label("Header", band.Transform, new Vector2(0.5f), new Vector2(860f, 100f), Vector2.Zero, PurchaseDialogTexts.Header, 60f, Palette.Ink);
         header.OutlineWidth = 0f;
-        ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 140f, new Vector2(0f, -160f), IconKind.Coin, Palette.Paper);
+        ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 140f, new Vector2(0f, -160f), GameIcons.Coin, Palette.Paper);
         dialog.product = ui.Label("Product", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), "", 56f, Palette.Paper);
         var notice = ui.Label("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -430f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
         notice.Wrap = true;

@@ -15,6 +15,8 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
     /// <summary>The store the host supplies none of (the game's simulated store).</summary>
     public IPurchaseService? purchaseService;
 
+    static Purchaser() => ClassWideInstances.OnReset(static () => m_StoreController = null);
+
     public static IStoreController? m_StoreController { get; private set; }
 
     /// <summary>The shop page's answer to a failed purchase; it re-enables its buttons.</summary>
@@ -161,7 +163,7 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
         }
     }
 
-    /// <summary>Forgets the class-wide state, as a fresh process would.</summary>
+    /// <summary>Forgets the store's controller, as before the store has answered.</summary>
     internal static void ForgetStore() => m_StoreController = null;
 
     protected override void OnCreate()

@@ -7,7 +7,7 @@ public sealed class RemoveAds : Component, IUpdatable
 {
     public SceneObject? objecst;
 
-    public static RemoveAds? instance { get; private set; }
+    public static RemoveAds? instance => ClassWide<RemoveAds>.Value;
 
     public void ShowRemoveAds() => objecst?.SetActive(!AdsHandler.AdsRemoved);
 
@@ -21,5 +21,5 @@ public sealed class RemoveAds : Component, IUpdatable
         }
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => ClassWide<RemoveAds>.Set(this);
 }

@@ -7,13 +7,13 @@ namespace Quillfen;
 /// <summary>Builds the loading screen: the title, the privacy panel, the loading bar and the version label.</summary>
 internal static class LoadingScreenBuilder
 {
-    public static LoadingScript Build(Engine engine, UIFactory ui, ServicesSettings settings)
+    public static LoadingScript Build(Engine engine, WidgetFactory ui, ServicesSettings settings)
     {
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         var canvas = ui.Canvas("LoadingCanvas", 0);
         var root = canvas.Transform;
         ui.Cover("Background", root, Palette.Ink);
-        ui.Icon("Emblem", root, new Vector2(0.5f), 260f, new Vector2(0f, 560f), IconKind.Star, Palette.Gold);
+        ui.Icon("Emblem", root, new Vector2(0.5f), 260f, new Vector2(0f, 560f), Icons.Star, Palette.Gold);
         ui.Label("Title", root, new Vector2(0.5f), new Vector2(1000f, 200f), new Vector2(0f, 330f), LoadingTexts.Title, 170f, Palette.Gold);
         ui.Label("Subtitle", root, new Vector2(0.5f), new Vector2(900f, 80f), new Vector2(0f, 200f), LoadingTexts.Subtitle, 56f, Palette.Muted).OutlineWidth = 0f;
 
@@ -38,7 +38,7 @@ internal static class LoadingScreenBuilder
         return script;
     }
 
-    private static Platform.Scenes.SceneObject PrivacyPanel(UIFactory ui, Platform.Scenes.Transform root, LoadingScript script)
+    private static Platform.Scenes.SceneObject PrivacyPanel(WidgetFactory ui, Platform.Scenes.Transform root, LoadingScript script)
     {
         var panel = ui.Panel("PrivacyPanel", root, new Vector2(0.5f, 0f), new Vector2(960f, 920f), new Vector2(0f, 130f));
         panel.Color = Palette.Panel.WithAlpha(1f);

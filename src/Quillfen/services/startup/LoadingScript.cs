@@ -25,6 +25,8 @@ public sealed class LoadingScript : Component
 
     private float fill;
 
+    static LoadingScript() => ClassWideInstances.OnReset(static () => SceneToBeLoaded = "");
+
     public static string SceneToBeLoaded { get; private set; } = "";
 
     private static bool Accepted => PreferenceKeys.PolicyPopup.Get() == "true";

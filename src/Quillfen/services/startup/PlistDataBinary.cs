@@ -17,7 +17,7 @@ public sealed class PlistDataBinary : Component
     private static readonly string[] Splitters = ["<key>", "<string>", "<integer>"];
     private static readonly string[] OtherValueTags = ["<array", "<true", "<false", "<real", "<data", "<date", "<!ENTITY", "<!DOCTYPE plist ["];
 
-    public static PlistDataBinary? instance { get; private set; }
+    public static PlistDataBinary? instance => ClassWide<PlistDataBinary>.Value;
 
     /// <summary>The pairs of <paramref name="xmlFile"/>, or null with the reason in <paramref name="error"/>.</summary>
     public static Dictionary<string, string>? ManipulateXMLString(string? xmlFile, out string? error)
@@ -69,7 +69,13 @@ public sealed class PlistDataBinary : Component
         return pairs;
     }
 
-    protected override void OnCreate() => instance ??= this;
+    protected override void OnCreate()
+    {
+        if (instance is null)
+        {
+            ClassWide<PlistDataBinary>.Set(this);
+        }
+    }
 
     private static string? Refusal(string? text)
     {

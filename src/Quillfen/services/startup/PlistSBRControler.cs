@@ -19,13 +19,10 @@ public sealed class PlistSBRControler : Component
     public RemoteSwitches switches = new();
     public RemoteSwitchSettings settings = new();
 
-    public static PlistSBRControler? instance { get; private set; }
+    public static PlistSBRControler? instance => ClassWide<PlistSBRControler>.Value;
 
     /// <summary>The fetch has ended, whatever its outcome.</summary>
     public bool Finished { get; private set; }
-
-    /// <summary>Forgets the class-wide copy, as a fresh process would.</summary>
-    internal static void ForgetInstance() => instance = null;
 
     public void SetDefaultValues()
     {
@@ -40,7 +37,7 @@ public sealed class PlistSBRControler : Component
             return;
         }
 
-        instance = this;
+        ClassWide<PlistSBRControler>.Set(this);
         SBR = settings.Code;
         serverUrl1 = settings.IndexAddress;
         GameServices.Current.Device.ScreenSleep.KeepAwake();
@@ -58,7 +55,7 @@ public sealed class PlistSBRControler : Component
             yield break;
         }
 
-        var index = web.Get(serverUrl1);
+        var index = web.Fetch(serverUrl1);
         yield return Wait.Until(() => index.IsCompleted);
         if (!index.Result.Succeeded)
         {
@@ -74,7 +71,7 @@ public sealed class PlistSBRControler : Component
             sbrDictionary = parsedIndex;
             if (sbrDictionary.TryGetValue(SBR, out var infoAddress))
             {
-                var info = web.Get(infoAddress);
+                var info = web.Fetch(infoAddress);
                 yield return Wait.Until(() => info.IsCompleted);
                 ApplyInfo(info.Result);
             }

@@ -8,7 +8,9 @@ public sealed class PluginsIdSetter : Component
     public bool testing;
     public LinkSettings links = new();
 
-    public static PluginsIdSetter? Instance { get; private set; }
+    static PluginsIdSetter() => ClassWideInstances.OnReset(static () => rateURL = privacyLink = advertId = "");
+
+    public static PluginsIdSetter? Instance => ClassWide<PluginsIdSetter>.Value;
 
     public static string rateURL { get; private set; } = "";
 
@@ -17,9 +19,6 @@ public sealed class PluginsIdSetter : Component
     /// <summary>The advert network's application identifier: none for the house adverts.</summary>
     public static string advertId { get; private set; } = "";
 
-    /// <summary>Forgets the class-wide copy, as a fresh process would.</summary>
-    internal static void ForgetInstance() => Instance = null;
-
     protected override void OnCreate()
     {
         if (!ProcessWideCopy.Claim(this, Instance))
@@ -27,7 +26,7 @@ public sealed class PluginsIdSetter : Component
             return;
         }
 
-        Instance = this;
+        ClassWide<PluginsIdSetter>.Set(this);
         rateURL = links.Rating;
         privacyLink = links.PrivacyPolicy;
         advertId = "";

@@ -100,7 +100,7 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         Refresh();
     }
 
-    internal static HouseAdvertCard Build(UIFactory ui, Transform parent, HouseAdvertSettings settings)
+    internal static HouseAdvertCard Build(WidgetFactory ui, Transform parent, HouseAdvertSettings settings)
     {
         var cover = ui.Cover("AdvertCard", parent, Color.FromHex("#06080DF2"), blocks: true);
         var card = cover.SceneObject.AddComponent<HouseAdvertCard>();
@@ -110,7 +110,7 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         var tagText = ui.Label("TagText", tag.Transform, new Vector2(0.5f), new Vector2(110f, 60f), Vector2.Zero, HouseAdvertTexts.Tag, 40f, Palette.Ink);
         tagText.OutlineWidth = 0f;
         card.countdown = ui.Label("Countdown", root, new Vector2(1f, 1f), new Vector2(420f, 64f), new Vector2(-190f, -78f), "", 40f, Palette.Paper, TextAnchor.MiddleRight);
-        card.closeButton = ui.IconButton("Close", root, new Vector2(1f, 1f), 120f, new Vector2(-40f, -50f), IconKind.Close, Palette.Coral, card.Close).SceneObject;
+        card.closeButton = ui.IconButton("Close", root, new Vector2(1f, 1f), 120f, new Vector2(-40f, -50f), Icons.Close, Palette.Coral, card.Close).SceneObject;
 
         var panel = ui.Image("Promo", root, new Vector2(0.5f), new Vector2(900f, 1180f), new Vector2(0f, 40f), Palette.Panel, Sprite.RoundedPanel(48f));
         var edge = panel.SceneObject.AddComponent<Outline>();
@@ -118,7 +118,7 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         edge.Width = 4f;
         var halo = ui.Image("Halo", panel.Transform, new Vector2(0.5f, 1f), new Vector2(420f), new Vector2(0f, -110f), Palette.Ink, Sprite.Circle);
         halo.RaycastTarget = false;
-        card.icon = ui.Icon("Icon", halo.Transform, new Vector2(0.5f), 280f, Vector2.Zero, IconKind.Star, Palette.Gold);
+        card.icon = ui.Icon("Icon", halo.Transform, new Vector2(0.5f), 280f, Vector2.Zero, Icons.Star, Palette.Gold);
         card.title = ui.Label("Title", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 150f), new Vector2(0f, -20f), "", 110f, Palette.Gold);
         card.tagline = ui.Label("Tagline", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 220f), new Vector2(0f, -200f), "", 50f, Palette.Paper);
         card.tagline.Wrap = true;

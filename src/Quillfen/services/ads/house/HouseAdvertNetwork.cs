@@ -28,7 +28,7 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
     private RandomSource random = null!;
     private Action<IReadOnlyList<AdapterStatus>>? initialized;
     private int promoCounter;
-    private UIFactory ui = null!;
+    private WidgetFactory ui = null!;
 
     public void Initialize(Action<IReadOnlyList<AdapterStatus>> completed) => initialized = completed;
 
@@ -55,14 +55,14 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
         Image icon;
         if (rectangle)
         {
-            icon = ui.Icon("Icon", box.Transform, new Vector2(0.5f, 0.5f), 220f, new Vector2(0f, 90f), IconKind.Star, Palette.Paper);
+            icon = ui.Icon("Icon", box.Transform, new Vector2(0.5f, 0.5f), 220f, new Vector2(0f, 90f), Icons.Star, Palette.Paper);
             title = ui.Label("Title", box.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 90f), new Vector2(0f, 190f), "", 72f, Palette.Gold);
             tagline = ui.Label("Tagline", box.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 130f), new Vector2(0f, 50f), "", 36f, Palette.Paper);
             tagline.Wrap = true;
         }
         else
         {
-            icon = ui.Icon("Icon", box.Transform, new Vector2(0f, 0.5f), 110f, new Vector2(130f, 0f), IconKind.Star, Palette.Paper);
+            icon = ui.Icon("Icon", box.Transform, new Vector2(0f, 0.5f), 110f, new Vector2(130f, 0f), Icons.Star, Palette.Paper);
             title = ui.Label("Title", box.Transform, new Vector2(0f, 0.5f), new Vector2(420f, 70f), new Vector2(270f, 28f), "", 56f, Palette.Gold, TextAnchor.MiddleLeft);
             tagline = ui.Label("Tagline", box.Transform, new Vector2(0f, 0.5f), new Vector2(760f, 56f), new Vector2(270f, -34f), "", 32f, Palette.Paper, TextAnchor.MiddleLeft);
         }
@@ -109,7 +109,7 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
     }
 
     /// <summary>Builds the network on a canvas that lives for the whole process.</summary>
-    internal static HouseAdvertNetwork Build(UIFactory ui, HouseAdvertSettings settings)
+    internal static HouseAdvertNetwork Build(WidgetFactory ui, HouseAdvertSettings settings)
     {
         var canvas = ui.Canvas("HouseAdverts", CanvasOrder);
         canvas.Engine.KeepAlive(canvas.SceneObject);
