@@ -48,7 +48,9 @@ public static class Program
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        string? displayFault = null;
+        // Held for the whole run, so the X server never sees this program leave between this look and the window.
+        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
         if (displayFault is not null)
         {
             StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
@@ -77,7 +79,8 @@ public static class Program
         var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
         var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, device: device));
+        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
         if (options.CrashTest)
         {
             var probe = engine.CreateObject("CrashProbe");
