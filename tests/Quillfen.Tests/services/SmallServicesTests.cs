@@ -82,7 +82,7 @@ public sealed class SmallServicesTests
     public void The_first_launch_waits_for_the_privacy_notice_then_fills_the_bar_and_enters_the_game()
     {
         using var world = new ServicesWorld();
-        world.World.Start([.. QuillfenGame.Scenes]);
+        QuillfenGame.Boot(world.Engine, GameServices.Current);
         var script = world.Engine.FindObjectOfType<LoadingScript>()!;
         world.World.Host.Run(1f);
         Assert.True(script.privacyPolicy!.ActiveSelf);
