@@ -5,7 +5,7 @@ namespace Quillfen.Desktop;
 /// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--boss Boss01..Boss23]";
 
     public string? DataDirectory { get; init; }
 
@@ -18,6 +18,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Debug: the boss type a run starts with at once.</summary>
+    public Quillfen.Enemy.BossType? Boss { get; init; }
 
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
@@ -70,6 +73,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--fixed-delta" when TrySeconds(value, out var step):
                     options = options with { FixedFrameDelta = step };
+                    break;
+                case "--boss" when Enum.TryParse<Quillfen.Enemy.BossType>(value, out var boss) && Enum.IsDefined(boss):
+                    options = options with { Boss = boss };
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };

@@ -45,6 +45,7 @@ public static class Program
             return 3;
         }
 
+        DebugBossStart.Requested = options.Boss;
         DesktopHost? host = null;
         using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
         {
