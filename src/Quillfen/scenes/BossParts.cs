@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform.Mathematics;
+using Quillfen.Platform.Physics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
@@ -31,15 +32,26 @@ internal static class BossParts
         return canvas.SceneObject;
     });
 
-    /// <summary>The enemies' shot with this barrage's level-1 damage.</summary>
-    public static Template Bullet(Template enemyBullet, int damage) => new("BossBullet", engine =>
+    /// <summary>
+    /// A barrage bullet with this boss's level-1 damage, in the enemy shots' colours (dark rim, hot pink core,
+    /// white heart). Its meshes are made once and shared, so hundreds of them draw as one instanced batch.
+    /// </summary>
+    public static Template Bullet(int damage)
     {
-        var bullet = engine.Instantiate(enemyBullet);
-        if (bullet.GetComponent<BulletEnemy>() is { } shot)
+        var rim = new MeshBuilder().Add(MeshFactory.Sphere(0.34f, 8, 4), MeshBuilder.Place(Vector3.Zero, default, new Vector3(1f, 0.35f, 1f)), EnemyParts.BulletRim).Build("BossBulletRim");
+        var core = new MeshBuilder()
+            .Add(MeshFactory.Sphere(0.27f, 8, 5), new Vector3(0f, 0.05f, 0f), EnemyParts.BulletCore)
+            .Add(MeshFactory.Sphere(0.12f, 6, 3), new Vector3(0f, 0.18f, 0f), Color.White)
+            .Build("BossBulletCore");
+        return new Template("BossBullet", engine =>
         {
-            shot.baseDamage = damage;
-        }
-
-        return bullet;
-    });
+            var root = engine.CreateObject("BossBullet");
+            root.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
+            root.AddComponent<SphereCollider>().Radius = 0.35f;
+            root.AddComponent<BulletEnemy>().baseDamage = damage;
+            EnemyParts.Model(engine, root.Transform, rim, Color.White, Color.Black, unlit: true);
+            EnemyParts.Model(engine, root.Transform, core, Color.White, EnemyParts.BulletCore * 0.6f, unlit: true);
+            return root;
+        });
+    }
 }

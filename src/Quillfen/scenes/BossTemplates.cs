@@ -18,7 +18,6 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 {
     private const string File = "content/" + BossesContent.FileName;
 
-    private readonly Template enemyBullet = EnemyParts.EnemyBullet();
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
     private readonly Template marker = EnemyParts.MissileMarker();
@@ -111,7 +110,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         spin.speed = kind == BossKind.Copter ? 18f : 1.2f;
 
         var muzzle = e.CreateObject("Muzzle", root.Transform);
-        var pool = BulletPool.Create(e, BossParts.Bullet(enemyBullet, settings.BulletDamage), 0);
+        var pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), 0);
         var shots = new ShotPattern[patterns.Length];
         for (var i = 0; i < patterns.Length; i++)
         {
