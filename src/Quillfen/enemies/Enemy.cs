@@ -127,7 +127,7 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
         var position = Transform.Position;
         PlayDestructionEffect(position);
         OnEnemyDestroyed();
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
         destroyed = true;
         HideHealthBar();
         if (Engine.Random.Value < 1f - powerUpDropProbability)

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.enemies;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Physics;
 using Quillfen.Platform.Scenes;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.enemies;
 
@@ -92,7 +92,7 @@ public sealed class BossFightTests
     {
         using var fight = new Fight();
         var spawnerDone = 0;
-        EventManager.StartListening("EventBossSlimeDestroyed", () => spawnerDone++);
+        EventManager.StartListening(GameEventNames.EventBossSlimeDestroyed, () => spawnerDone++);
         var bench = fight.Bench;
         var boss = bench.Make<EnemyBossSlime>(0, 0, setup: b =>
         {
@@ -201,8 +201,8 @@ public sealed class BossFightTests
             Game.Game.levelManagerInstance.stopAutoSpawning = true;
             Game.Game.levelManagerInstance.currentDelayBeforeSpawningNextWaves = 0f;
             Bench = new BossBench(Game.Engine);
-            EventManager.StartListening("ShootTotal", () => ShootTotal++);
-            EventManager.StartListening("ShootBoss", () => ShootBoss++);
+            EventManager.StartListening(GameEventNames.ShootTotal, () => ShootTotal++);
+            EventManager.StartListening(GameEventNames.ShootBoss, () => ShootBoss++);
         }
 
         public GameFixture Game { get; } = new();

@@ -91,7 +91,7 @@ public class EnemyBoss : Enemy
         var position = Transform.Position;
         PlayDestructionEffect(position);
 
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
         destroyed = true;
         PayOut(position);
         HideHealthBar();

@@ -23,7 +23,7 @@ public sealed class EnemyBossSlimeWaveSpawner : Component
             ScheduleRepeating(nameof(SpawnNext), spawn ??= SpawnNext, 1f, delayBetweenWaves);
         }
 
-        EventManager.StartListening("EventBossSlimeDestroyed", finished ??= Finished);
+        EventManager.StartListening(GameEventNames.EventBossSlimeDestroyed, finished ??= Finished);
     }
 
     private void SpawnNext()
@@ -34,7 +34,7 @@ public sealed class EnemyBossSlimeWaveSpawner : Component
 
     private void Finished()
     {
-        EventManager.StopListening("EventBossSlimeDestroyed", finished!);
+        EventManager.StopListening(GameEventNames.EventBossSlimeDestroyed, finished!);
         CancelAllScheduled();
         Engine.Destroy(SceneObject);
     }
