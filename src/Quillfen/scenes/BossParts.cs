@@ -7,27 +7,25 @@ using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
-/// <summary>The bosses' health bar (wide, gold-rimmed, with the boss's name over it) and their barrage bullet.</summary>
+/// <summary>The bosses' health bar (wide, gold-rimmed, with the boss's name on it) and their barrage bullet.</summary>
 internal static class BossParts
 {
     public const float BarHeight = 40f;
 
     public static Template HealthBar(string name, float width) => new("BossHealthBar", engine =>
     {
-        var canvas = UiFactory.CreateWorldCanvas(engine, "BossHealthBar", new Vector2(width + 12f, BarHeight + 60f), 0.01f);
+        var canvas = UiFactory.CreateWorldCanvas(engine, "BossHealthBar", new Vector2(width + 12f, BarHeight + 12f), 0.01f);
         canvas.Transform.Rotation = Rotations.FromEuler(42f, 0f, 0f);
-        var title = UiFactory.CreateLabel(engine, "Name", canvas.Root, name, 36f, Palette.Gold);
-        title.OutlineColor = Palette.Ink;
-        title.OutlineWidth = 4f;
-        title.RectTransform.AnchorMin = new Vector2(0f, 1f);
-        title.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        title.RectTransform.SizeDelta = new Vector2(0f, 48f);
-        title.RectTransform.AnchoredPosition = new Vector2(0f, -24f);
         var rim = UiFactory.CreateImage(engine, "Rim", canvas.Root, new Vector2(0.5f, 0f), new Vector2(width + 12f, BarHeight + 12f), new Vector2(0f, (BarHeight + 12f) / 2f), Sprite.RoundedPanel(16f), Palette.Gold);
         var back = UiFactory.CreateImage(engine, "Back", rim.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(width, BarHeight), Vector2.Zero, Sprite.RoundedPanel(13f), Palette.Ink.WithAlpha(0.9f));
         var fill = UiFactory.CreateImage(engine, "Fill", back.RectTransform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Sprite.RoundedPanel(10f), Color.FromHex("#FF3B4E"));
         fill.RectTransform.Stretch(4f, 4f, 4f, 4f);
         fill.Type = ImageType.Filled;
+        // The name sits on the bar itself, drawn over the fill, so it can never hide behind the boss.
+        var title = UiFactory.CreateLabel(engine, "Name", rim.RectTransform, name.ToUpperInvariant(), 30f, Palette.Paper);
+        title.OutlineColor = Palette.Ink;
+        title.OutlineWidth = 4f;
+        title.RectTransform.SizeDelta = new Vector2(width, BarHeight);
         canvas.SceneObject.AddComponent<HealthBarController>().healthBarImage = fill;
         return canvas.SceneObject;
     });

@@ -18,6 +18,8 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 {
     private const string File = "content/" + BossesContent.FileName;
 
+    private const float BarWidth = 860f;
+
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
     private readonly Template marker = EnemyParts.MissileMarker();
@@ -40,7 +42,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         Type = type,
         Kind = nameof(BossKind.LeftRight),
         Name = "Warden",
-        MaxHealth = 3000 + (1500 * (int)type),
+        MaxHealth = 6000 + (2000 * (int)type),
         Score = 500 + (100 * (int)type),
         Patterns = [BossPatterns.BuiltInFan, BossPatterns.BuiltInRing],
     };
@@ -127,8 +129,9 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         boss.maxCoinDrop = settings.MaxCoinDrop;
         boss.maxHealth = settings.MaxHealth;
         boss.scoreValue = settings.Score;
-        boss.healthBarOffset = new Vector3(0f, 4.6f * settings.Scale, 0.5f);
-        boss.healthBarPrefab = BossParts.HealthBar(settings.Name, 520f);
+        // The bar lies across the field just in front of the boss: wide, never behind the HUD or the boss.
+        boss.healthBarOffset = BarOffset(settings.Scale);
+        boss.healthBarPrefab = BossParts.HealthBar(settings.Name, BarWidth);
         boss.destroyedParticle = bossExplosions;
         boss.destroyedArraySFX = [e.Audio.Clips.Get(ClipId.ExplosionBig)];
         return root;
@@ -189,8 +192,8 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         for (var g = 0; g < generations; g++)
         {
             slime.slimeOffset[g] = g < settings.SlimeOffsets.Count ? settings.SlimeOffsets[g].ToVector() : new Vector3(3.2f / (g + 1), 0f, 1.5f);
-            slime.healthBarPrefabs[g] = BossParts.HealthBar(settings.Name, 520f * scale);
-            slime.healthBarOffsets[g] = new Vector3(0f, 4f * scale, 0.5f);
+            slime.healthBarPrefabs[g] = BossParts.HealthBar(settings.Name, BarWidth * Math.Min(1f, scale));
+            slime.healthBarOffsets[g] = BarOffset(scale);
             scale *= EnemyBossSlime.PieceScale;
         }
 
@@ -210,6 +213,8 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 
         return slime;
     }
+
+    private static Vector3 BarOffset(float scale) => new(0f, 0.4f, -2.4f * scale);
 
     private EnemyGunMissile[] Launchers(Engine e, Transform parent, BossTypeSettings settings)
     {
