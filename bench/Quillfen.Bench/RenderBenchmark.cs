@@ -145,6 +145,8 @@ public static class RenderBenchmark
             services.Install();
             PreferenceKeys.AchievedLevel.Set(BossFight.Level);
             QuillfenGame.Boot(engine, services);
+            // The loading screen waits for the privacy notice; the scenario is the fight.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
         });
         if (!host.Open())
         {
