@@ -21,6 +21,7 @@ internal static class GameScene
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
 
         var content = GameServices.Current.Content;
         GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
