@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -14,13 +15,16 @@ public sealed class GameServices
 {
     private static GameServices? current;
 
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
+    /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Localization = new Localizer(GameLanguages.All, Content, preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
+        engine.Localization = Localization;
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
@@ -40,6 +44,15 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>The texts of the game's terms in the chosen language; also the engine's.</summary>
+    public Localizer Localization { get; }
+
+    /// <summary>
+    /// Opens a web or mail link with the desktop. Until the platform's opener lands, links are logged and not
+    /// opened; every caller goes through this one call.
+    /// </summary>
+    public Action<string> OpenLink { get; set; } = static link => Current.Engine.Log.Info("Link not opened (no link opener yet): " + link);
 
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;

@@ -28,10 +28,10 @@ internal static class MenuBuilder
         counter.coinTextList = texts;
         counter.coinsText = texts[0];
 
-        menu.mainTitleObj = [Title(ui, root, "Title", "ARMOURED  ARCADE"), Title(ui, root, "TitleZh", "装甲街机")];
+        menu.mainTitleObj = [Title(ui, root, "Title", "ARMOURED ARCADE"), Title(ui, root, "TitleZh", "ARMOURED ARCADE")];
 
         var instruction = ui.Holder("PlayInstruction", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f));
-        ui.Label("PlayInstructionText", instruction.Transform, new Vector2(0.5f), new Vector2(900f, 120f), Vector2.Zero, "TAP THE FIELD TO PLAY", 62f, Palette.Paper);
+        ui.Label("PlayInstructionText", instruction.Transform, new Vector2(0.5f), new Vector2(900f, 120f), Vector2.Zero, "CLICK THE FIELD TO PLAY", 62f, Palette.Paper);
         var group = instruction.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;

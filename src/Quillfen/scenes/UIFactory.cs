@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
@@ -61,11 +62,20 @@ internal sealed class UIFactory
     public Image Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset) =>
         Image(name, parent, anchor, size, offset, Palette.Panel, Sprite.RoundedPanel(36f));
 
+    /// <summary>
+    /// A label. A <paramref name="value"/> that is one of the localized terms shows in the current language and
+    /// follows every change of language; any other value (numbers, names) shows as it is.
+    /// </summary>
     public Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var text = engine.CreateObject(name, parent).AddComponent<Text>();
         text.RectTransform.Place(anchor, size, offset);
         text.Value = value;
+        if (engine.Localization?.HasTerm(value) == true)
+        {
+            text.SceneObject.AddComponent<LocalizedText>().Term = value;
+        }
+
         text.FontSize = fontSize;
         text.Color = color;
         text.Alignment = alignment;

@@ -24,11 +24,14 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(logSink: Log);
         Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
-        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles);
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, environment: NoLocale);
         QuillfenGame.Boot(Engine, Services);
         Host.Step(2);
         GameManager.instance!.clock = Clock;
     }
+
+    /// <summary>An environment without locale variables, so the machine's own locale never picks the test's language.</summary>
+    public static Func<string, string?> NoLocale { get; } = static _ => null;
 
     public string DataDirectory { get; }
 

@@ -3,6 +3,7 @@ using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Storage;
+using Quillfen.Tests.GameFlow;
 
 namespace Quillfen.Tests.Support;
 
@@ -24,7 +25,7 @@ public sealed class GameWorld : IDisposable
         ForgetClassWideInstances();
         Host = new HeadlessHost(logSink: Log);
         (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
-        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles).Install();
+        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles, environment: GameFixture.NoLocale).Install();
     }
 
     public MemoryLogSink Log { get; } = new();
