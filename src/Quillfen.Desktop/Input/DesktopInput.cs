@@ -18,6 +18,9 @@ public sealed class DesktopInput
 
     private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
 
+    // The first gamepad drives the menus; Raylib answers false while none is connected.
+    private static readonly Func<GamepadButton, bool> IsButtonDown = static button => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button);
+
     private readonly PointerTracker pointers = new();
     private readonly RawPointer[] down = new RawPointer[PointerTracker.MaxPointers];
     private readonly KeyMap keys = new();
@@ -27,7 +30,7 @@ public sealed class DesktopInput
         var input = engine.Input;
         input.BeginFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        keys.Apply(input, IsKeyDown);
+        keys.Apply(input, IsKeyDown, IsButtonDown);
         pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
     }
 

@@ -24,6 +24,14 @@ public enum Key
     DebugEndRun,
     Left,
     Right,
+    Up,
+    Down,
+
+    /// <summary>Presses the focused button (Enter, a gamepad's south button).</summary>
+    Submit,
+
+    /// <summary>Moves the focus to the next button in reading order (Tab).</summary>
+    NextFocus,
 }
 
 /// <summary>

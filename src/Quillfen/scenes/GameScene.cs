@@ -47,7 +47,7 @@ internal static class GameScene
         var ui = new UIFactory(engine);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
-        var pages = PageHolderBuilder.Build(ui);
+        var pages = PageHolderBuilder.Build(ui, settings, LinkSettings.Load(GameServices.Current.Content));
         var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
 
@@ -63,7 +63,7 @@ internal static class GameScene
 
         gm.canvasInstance = canvases;
         gm.masterMenuManagerInstance = pages.Holder;
-        gm.shopPageInstance = pages.Holder.SceneObject;
+        gm.shopPageInstance = pages.ShopPage;
         gm.countdownInstance = screens.Countdown;
         gm.transitionScreenInstance = covers.Transition;
         gm.splashScreenInstance = covers.Splash;

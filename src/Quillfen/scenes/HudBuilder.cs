@@ -51,6 +51,8 @@ internal static class HudBuilder
         hud.extraPaddingForHealthBar = ui.Holder("ExtraPadding", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, 60f), Vector2.Zero).SceneObject;
 
         var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), IconKind.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
+        // The pause has its own keys (Escape, P); steering with the arrows must not put a focus on it.
+        pause.Button.Navigable = false;
         hud.pauseButton = pause.SceneObject;
         hud.pauseButtonImage = pause.Face;
         hud.pauseButtonGroup = pause.SceneObject.AddComponent<CanvasGroup>();

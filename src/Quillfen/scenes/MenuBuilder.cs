@@ -36,6 +36,7 @@ internal static class MenuBuilder
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         menu.visualInstruction = group;
+        PlayButton(ui, root);
 
         var row = ui.Holder("MenuButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 140f));
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();
@@ -56,6 +57,24 @@ internal static class MenuBuilder
         ];
         menu.tabButtonInstance = tabs;
         return menu;
+    }
+
+    /// <summary>
+    /// The play instruction also answers a click and Enter: an invisible button over it, where the focus starts,
+    /// so a run can start without a pointer.
+    /// </summary>
+    private static void PlayButton(UIFactory ui, RectTransform root)
+    {
+        var area = ui.Image("PlayArea", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f), Palette.Ink.WithAlpha(0f));
+        var play = area.SceneObject.AddComponent<Button>();
+        play.FocusPriority = 10;
+        play.OnClick.AddListener(static () =>
+        {
+            if (GameManager.CurrentState == GameManager.GameState.MenuState)
+            {
+                GameManager.StartGame();
+            }
+        });
     }
 
     private static TitleController Title(UIFactory ui, RectTransform root, string name, string subtitle)

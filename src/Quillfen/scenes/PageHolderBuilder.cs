@@ -1,20 +1,84 @@
 using System.Numerics;
+using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
-/// <summary>The page holder: for now one plain page naming what is to come, with a close button.</summary>
+/// <summary>
+/// The page holder: a dark backdrop, one slot per page and the tab bar along the bottom (four page tabs and
+/// the close tab). The setting page is built here; the vehicle, power-up, shop, prestige and idle-income
+/// slots hold plain pages saying what they will hold, until their own pages are registered in their place.
+/// </summary>
 internal static class PageHolderBuilder
 {
-    public static (Canvas Canvas, MasterMenuManager Holder) Build(UIFactory ui)
+    public const float TabBarHeight = 220f;
+
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage) Build(UIFactory ui, GameFlowSettings settings, LinkSettings links)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);
         var holder = root.SceneObject.AddComponent<MasterMenuManager>();
         ui.Cover("PageBackground", root.Transform, Palette.Ink, blocks: true);
-        holder.pageTitle = ui.Label("PageTitle", root.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 160f), new Vector2(0f, -220f), string.Empty, 110f, Palette.Gold);
-        ui.Label("PageNote", root.Transform, new Vector2(0.5f), new Vector2(860f, 200f), new Vector2(0f, 100f), "This page opens in a later version.", 54f, Palette.Muted).Wrap = true;
-        ui.Button("PageClose", root.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 220f), "CLOSE", Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
-        return (canvas, holder);
+        var slots = ui.Group("Pages", root.Transform);
+
+        holder.RegisterPage(MasterMenuManager.Page.VehiclePage, PlainPage(ui, slots.Transform, holder, "VehiclePage", "VEHICLES", "Choose, unlock and upgrade your ten vehicles here.", IconKind.Star, Palette.Sky));
+        holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", IconKind.Bolt, Palette.Mint));
+        var shop = PlainPage(ui, slots.Transform, holder, "ShopPage", "SHOP", "Coin and bolt packs will be offered here.", IconKind.Coin, Palette.Gold);
+        shop.AddComponent<ShopPageManager>();
+        holder.RegisterPage(MasterMenuManager.Page.ShopPage, shop);
+        holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PlainPage(ui, slots.Transform, holder, "PrestigePage", "PRESTIGE", "Trade your progress for a lasting strength bonus here.", IconKind.Star, Palette.Gold));
+        holder.RegisterPage(MasterMenuManager.Page.IdleIncomePage, PlainPage(ui, slots.Transform, holder, "IdleIncomePage", "IDLE INCOME", "What you earned while away will be collected here.", IconKind.Coin, Palette.Mint));
+
+        TabBar(ui, root, holder);
+        // The sub-pages cover the tab bar too, so they are built after it.
+        var setting = SettingPagesBuilder.Build(ui, slots.Transform, root, holder, settings, links);
+        holder.RegisterPage(MasterMenuManager.Page.SettingPage, setting.SceneObject);
+        return (canvas, holder, shop);
+    }
+
+    /// <summary>A page's frame: stretched over the area above the tab bar, faded in when shown, with its title.</summary>
+    public static RectTransform PageFrame(UIFactory ui, Transform parent, string name, string title)
+    {
+        var page = ui.Group(name, parent);
+        page.Stretch(bottom: TabBarHeight);
+        page.SceneObject.AddComponent<CanvasGroup>();
+        ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -130f), title, 110f, Palette.Gold);
+        return page;
+    }
+
+    private static SceneObject PlainPage(UIFactory ui, Transform parent, MasterMenuManager holder, string name, string title, string note, IconKind icon, Platform.Rendering.Color color)
+    {
+        var page = PageFrame(ui, parent, name, title);
+        page.SceneObject.AddComponent<PlainPageController>().holder = holder;
+        var card = ui.Panel(name + "Card", page.Transform, Centre, new Vector2(900f, 760f), new Vector2(0f, 60f));
+        ui.Image(name + "Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(300f), new Vector2(0f, -200f), Palette.PanelEdge, Sprite.Circle).RaycastTarget = false;
+        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 190f, new Vector2(0f, -200f), icon, color);
+        ui.Label(name + "Soon", card.Transform, new Vector2(0.5f), new Vector2(800f, 90f), new Vector2(0f, -60f), "COMING SOON", 64f, color);
+        var text = ui.Label(name + "Note", card.Transform, new Vector2(0.5f, 0f), new Vector2(800f, 220f), new Vector2(0f, 140f), note, 52f, Palette.Paper);
+        text.Wrap = true;
+        text.MinFontSize = 30f;
+        return page.SceneObject;
+    }
+
+    private static void TabBar(UIFactory ui, RectTransform root, MasterMenuManager holder)
+    {
+        var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), new Vector2(0f, TabBarHeight * 0.5f));
+        ui.Image("TabBarBack", bar.Transform, Centre, new Vector2(1080f, TabBarHeight), Vector2.Zero, Palette.Panel, Sprite.Rectangle).RaycastTarget = false;
+        var group = bar.SceneObject.AddComponent<ToggleGroup>();
+        string[] captions = ["VEHICLES", "POWER-UPS", "SHOP", "SETTINGS"];
+        Platform.Rendering.Color[] colors = [Palette.Sky, Palette.Mint, Palette.Gold, Palette.Coral];
+        var toggles = new Toggle[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var index = i;
+            toggles[i] = ui.Tab("Tab" + i, bar.Transform, Centre, new Vector2(205f, 130f), new Vector2(-435f + (i * 215f), 10f), captions[i], colors[i], group, () => holder.OnPressTabButton(index));
+        }
+
+        ui.IconButton("TabClose", bar.Transform, Centre, 130f, new Vector2(440f, 10f), IconKind.Close, Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
+        holder.toggles = toggles;
+        holder.toggleGroup = group;
+        holder.toggleObj = bar.SceneObject;
     }
 }

@@ -116,10 +116,47 @@ internal sealed class UIFactory
     }
 
     /// <summary>
+    /// A tab of a tab bar: a toggle with the pressed look whose face stays down while it is on, in
+    /// <paramref name="group"/>; <paramref name="onChosen"/> runs when a click switches it on.
+    /// </summary>
+    public Toggle Tab(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string caption, Color color, ToggleGroup group, Action onChosen)
+    {
+        var (root, colors, face) = Plated(name, parent, anchor, size, offset, color, Sprite.RoundedPanel(size.Y * 0.3f));
+        var label = Label(name + "Caption", face.Transform, new Vector2(0.5f), size - new Vector2(20f, 12f), Vector2.Zero, caption, 40f, Palette.Paper);
+        label.RaycastTarget = false;
+        var toggle = root.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+        toggle.PressedTint = Color.White;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                onChosen();
+            }
+        });
+        root.AddComponent<MyToggle>().colorButton = colors;
+        return toggle;
+    }
+
+    /// <summary>
     /// The one way the screens build a button: a root that clicks, a darker back plate showing below the face by
     /// the press depth, and the face on top, so a press sinks the face flat onto the plate.
     /// </summary>
     private PressableButton Pressable(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Sprite sprite, Action onClick)
+    {
+        var (root, colors, face) = Plated(name, parent, anchor, size, offset, color, sprite);
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // The sinking face is the pressed look; a tint on top of it would only muddy the colours.
+        button.PressedTint = Color.White;
+        button.OnClick.AddListener(onClick);
+        root.AddComponent<MyButton>().colorButton = colors;
+        return new PressableButton(button, face);
+    }
+
+    /// <summary>The root, the colour set, the back plate and the outlined face every pressable shares.</summary>
+    private (SceneObject Root, ColorButton Colors, Image Face) Plated(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Sprite sprite)
     {
         var root = engine.CreateObject(name, parent);
         root.AddComponent<RectTransform>().Place(anchor, size, offset);
@@ -132,13 +169,7 @@ internal sealed class UIFactory
         var outline = face.SceneObject.AddComponent<Outline>();
         outline.EffectColor = colors.outlineColor[0];
         outline.Width = 2f;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = face;
-        // The sinking face is the pressed look; a tint on top of it would only muddy the colours.
-        button.PressedTint = Color.White;
-        button.OnClick.AddListener(onClick);
-        root.AddComponent<MyButton>().colorButton = colors;
-        return new PressableButton(button, face);
+        return (root, colors, face);
     }
 
     /// <summary>A horizontal slider with a track, a fill and a round handle.</summary>

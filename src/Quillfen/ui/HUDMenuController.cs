@@ -135,6 +135,11 @@ public sealed class HUDMenuController : Component
 
     public void HurtEffects()
     {
+        if (!PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            return;
+        }
+
         hurtImage.SceneObject.SetActive(true);
         Engine.Tweens.Kill(hurtImage);
         Fade(hurtImage, 0.5f, 0.1f)

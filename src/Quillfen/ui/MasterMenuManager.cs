@@ -1,11 +1,14 @@
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
 /// <summary>
-/// The holder of the full-screen pages. Not built yet: the pages themselves come later, so it shows one
-/// plain panel naming the page asked for, with the close tab (and the back key) reloading the scene.
+/// The holder of the full-screen pages between runs: one page object per <see cref="Page"/> (registered by
+/// the scene with <see cref="RegisterPage"/>), a tab bar with one tab per tabbed page and a close tab. Showing
+/// a page shows only that one, with its tab on; the idle-income page shows without the tab bar. Each page
+/// answers the back key itself while it is shown, so only the topmost page reacts.
 /// </summary>
 public class MasterMenuManager : Component
 {
@@ -19,25 +22,94 @@ public class MasterMenuManager : Component
         IdleIncomePage = 5,
     }
 
+    public const int PageCount = 6;
+
+    /// <summary>The tab that leaves the holder.</summary>
     public const int CloseTabIndex = 4;
 
-    public Text? pageTitle;
+    private const float FadeSeconds = 0.15f;
 
-    /// <summary>The page last asked for, or nothing once the pages are hidden.</summary>
+    public SceneObject?[] pages = new SceneObject?[PageCount];
+
+    /// <summary>The tabs of the tabbed pages, indexed like the pages (vehicle, power-up, shop, setting).</summary>
+    public Toggle[] toggles = [];
+
+    public ToggleGroup? toggleGroup;
+
+    /// <summary>The tab bar.</summary>
+    public SceneObject? toggleObj;
+
+    /// <summary>The page shown, or nothing once the pages are hidden.</summary>
     public Page? ShownPage { get; private set; }
+
+    /// <summary>Puts a page object in its slot; pages built later plug in the same way.</summary>
+    public void RegisterPage(Page page, SceneObject pageObject)
+    {
+        pages[(int)page] = pageObject;
+        pageObject.SetActive(ShownPage == page);
+    }
 
     public void ShowPage(Page page)
     {
         ShownPage = page;
-        if (pageTitle is not null)
+        if (page == Page.IdleIncomePage)
         {
-            pageTitle.Value = Title(page);
+            if (toggleGroup is not null)
+            {
+                toggleGroup.AllowSwitchOff = true;
+            }
+
+            foreach (var toggle in toggles)
+            {
+                toggle.IsOn = false;
+            }
+
+            toggleObj?.SetActive(false);
+        }
+        else
+        {
+            if (toggleGroup is not null)
+            {
+                toggleGroup.AllowSwitchOff = false;
+            }
+
+            toggleObj?.SetActive(true);
+            for (var i = 0; i < toggles.Length; i++)
+            {
+                // Without notification: the tabs' own listeners would show the page a second time.
+                toggles[i].SetIsOnWithoutNotify(i == (int)page);
+                toggles[i].FocusPriority = i == (int)page ? 1 : 0;
+            }
+        }
+
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var pageObject = pages[i];
+            if (pageObject is null)
+            {
+                continue;
+            }
+
+            var shown = i == (int)page;
+            if (shown && !pageObject.ActiveSelf)
+            {
+                FadeIn(pageObject);
+            }
+
+            pageObject.SetActive(shown);
         }
     }
 
-    public void HidePages() => ShownPage = null;
+    public void HidePages()
+    {
+        ShownPage = null;
+        foreach (var pageObject in pages)
+        {
+            pageObject?.SetActive(false);
+        }
+    }
 
-    /// <summary>The close tab reloads the scene, as every page's close does.</summary>
+    /// <summary>A tab: the close tab reloads the scene (every page is left that way); any other shows its page.</summary>
     public void OnPressTabButton(int index)
     {
         SoundManager.PlayTapSFX();
@@ -45,25 +117,26 @@ public class MasterMenuManager : Component
         {
             GameManager.RestartGame();
         }
-        else
+        else if (index is >= 0 and < CloseTabIndex)
         {
             ShowPage((Page)index);
         }
     }
 
-    protected override void OnEnable() => EventManager.StartListening("EventAndroidBackButton", CloseFromBackKey);
-
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", CloseFromBackKey);
-
-    private void CloseFromBackKey() => GameManager.RestartGame();
-
-    private static string Title(Page page) => page switch
+    /// <summary>Kept for the scene data that calls it; it does nothing.</summary>
+    public void hideSetting()
     {
-        Page.VehiclePage => "VEHICLES",
-        Page.PowerUpPage => "POWER-UPS",
-        Page.ShopPage => "SHOP",
-        Page.SettingPage => "SETTINGS",
-        Page.PrestigePage => "PRESTIGE",
-        _ => "IDLE INCOME",
-    };
+    }
+
+    private void FadeIn(SceneObject pageObject)
+    {
+        if (pageObject.GetComponent<CanvasGroup>() is not { } group)
+        {
+            return;
+        }
+
+        Engine.Tweens.Kill(group);
+        group.Alpha = 0f;
+        Engine.Tweens.AlphaTo(group, 1f, FadeSeconds).SetUnscaled().SetTarget(group);
+    }
 }

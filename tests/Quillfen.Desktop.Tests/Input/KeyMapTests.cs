@@ -9,7 +9,11 @@ public sealed class KeyMapTests
     [Theory]
     [InlineData(KeyboardKey.Escape, Key.Back)]
     [InlineData(KeyboardKey.P, Key.Pause)]
-    [InlineData(KeyboardKey.C, Key.Screenshot)]
+    [InlineData(KeyboardKey.F12, Key.Screenshot)]
+    [InlineData(KeyboardKey.Up, Key.Up)]
+    [InlineData(KeyboardKey.Down, Key.Down)]
+    [InlineData(KeyboardKey.Enter, Key.Submit)]
+    [InlineData(KeyboardKey.Tab, Key.NextFocus)]
     [InlineData(KeyboardKey.F11, Key.Fullscreen)]
     [InlineData(KeyboardKey.Left, Key.Left)]
     [InlineData(KeyboardKey.Right, Key.Right)]
@@ -36,5 +40,23 @@ public sealed class KeyMapTests
         map.Apply(input, k => down && k == keyboard);
         Assert.True(input.WasKeyReleased(game));
         Assert.False(input.IsKeyHeld(game));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceUp, Key.Up)]
+    [InlineData(GamepadButton.LeftFaceDown, Key.Down)]
+    [InlineData(GamepadButton.LeftFaceLeft, Key.Left)]
+    [InlineData(GamepadButton.LeftFaceRight, Key.Right)]
+    [InlineData(GamepadButton.RightFaceDown, Key.Submit)]
+    [InlineData(GamepadButton.RightFaceRight, Key.Back)]
+    public void A_gamepad_button_holds_exactly_its_game_key(GamepadButton button, Key game)
+    {
+        var input = new InputState();
+        input.BeginFrame();
+        new KeyMap().Apply(input, _ => false, b => b == button);
+        foreach (var other in Enum.GetValues<Key>())
+        {
+            Assert.Equal(other == game, input.IsKeyHeld(other));
+        }
     }
 }
