@@ -44,7 +44,7 @@ internal static class PageHolderBuilder
         var page = ui.Group(name, parent);
         page.Stretch(bottom: TabBarHeight);
         page.SceneObject.AddComponent<CanvasGroup>();
-        ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -130f), title, 110f, Palette.Gold);
+        ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -60f), title, 110f, Palette.Gold);
         return page;
     }
 
@@ -53,10 +53,11 @@ internal static class PageHolderBuilder
         var page = PageFrame(ui, parent, name, title);
         page.SceneObject.AddComponent<PlainPageController>().holder = holder;
         var card = ui.Panel(name + "Card", page.Transform, Centre, new Vector2(900f, 760f), new Vector2(0f, 60f));
-        ui.Image(name + "Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(300f), new Vector2(0f, -200f), Palette.PanelEdge, Sprite.Circle).RaycastTarget = false;
-        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 190f, new Vector2(0f, -200f), icon, color);
-        ui.Label(name + "Soon", card.Transform, new Vector2(0.5f), new Vector2(800f, 90f), new Vector2(0f, -60f), "COMING SOON", 64f, color);
-        var text = ui.Label(name + "Note", card.Transform, new Vector2(0.5f, 0f), new Vector2(800f, 220f), new Vector2(0f, 140f), note, 52f, Palette.Paper);
+        // Placed by their top edges, from the card's top.
+        ui.Image(name + "Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(280f), new Vector2(0f, -60f), Palette.PanelEdge, Sprite.Circle).RaycastTarget = false;
+        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 180f, new Vector2(0f, -110f), icon, color);
+        ui.Label(name + "Soon", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -375f), "COMING SOON", 64f, color);
+        var text = ui.Label(name + "Note", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 240f), new Vector2(0f, -480f), note, 52f, Palette.Paper);
         text.Wrap = true;
         text.MinFontSize = 30f;
         return page.SceneObject;
@@ -64,7 +65,7 @@ internal static class PageHolderBuilder
 
     private static void TabBar(UIFactory ui, RectTransform root, MasterMenuManager holder)
     {
-        var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), new Vector2(0f, TabBarHeight * 0.5f));
+        var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), Vector2.Zero);
         ui.Image("TabBarBack", bar.Transform, Centre, new Vector2(1080f, TabBarHeight), Vector2.Zero, Palette.Panel, Sprite.Rectangle).RaycastTarget = false;
         var group = bar.SceneObject.AddComponent<ToggleGroup>();
         string[] captions = ["VEHICLES", "POWER-UPS", "SHOP", "SETTINGS"];

@@ -19,40 +19,41 @@ internal static class SettingPagesBuilder
         setting.holder = holder;
         setting.links = links;
         var p = page.Transform;
-        var back = ui.IconButton("SettingBack", p, new Vector2(0f, 1f), 110f, new Vector2(90f, -130f), IconKind.Arrow, Palette.Muted, setting.OnPressBackButton);
+        var back = ui.IconButton("SettingBack", p, new Vector2(0f, 1f), 110f, new Vector2(50f, -80f), IconKind.Arrow, Palette.Muted, setting.OnPressBackButton);
         back.Face.Transform.Find("SettingBackIcon")!.SceneObject.GetComponent<RectTransform>()!.Rotation = 180f;
 
-        var card = ui.Panel("SettingCard", p, Top, new Vector2(980f, 1000f), new Vector2(0f, -740f));
+        // Rows are placed by their top edge, from the card's top.
+        var card = ui.Panel("SettingCard", p, Top, new Vector2(980f, 890f), new Vector2(0f, -250f));
         var c = card.Transform;
-        Row(ui, c, "Music", "MUSIC", -70f);
-        setting.musicOnButton = Switch(ui, c, "MusicOn", "ON", Palette.Mint, -70f, setting.OnPressMusicOnButton);
-        setting.musicOffButton = Switch(ui, c, "MusicOff", "OFF", Palette.Muted, -70f, setting.OnPressMusicOffButton);
+        Row(ui, c, "Music", "MUSIC", 40f);
+        setting.musicOnButton = Switch(ui, c, "MusicOn", "ON", Palette.Mint, 40f, setting.OnPressMusicOnButton);
+        setting.musicOffButton = Switch(ui, c, "MusicOff", "OFF", Palette.Muted, 40f, setting.OnPressMusicOffButton);
         setting.musicOnButton.GetComponent<Button>()!.FocusPriority = 10;
         setting.musicOffButton.GetComponent<Button>()!.FocusPriority = 10;
-        Row(ui, c, "Sfx", "SOUND", -200f);
-        setting.sfxOnButton = Switch(ui, c, "SfxOn", "ON", Palette.Mint, -200f, setting.OnPressSFXOnButton);
-        setting.sfxOffButton = Switch(ui, c, "SfxOff", "OFF", Palette.Muted, -200f, setting.OnPressSFXOffButton);
+        Row(ui, c, "Sfx", "SOUND", 170f);
+        setting.sfxOnButton = Switch(ui, c, "SfxOn", "ON", Palette.Mint, 170f, setting.OnPressSFXOnButton);
+        setting.sfxOffButton = Switch(ui, c, "SfxOff", "OFF", Palette.Muted, 170f, setting.OnPressSFXOffButton);
 
-        Row(ui, c, "Volume", "VOLUME", -330f, 360f);
-        var volume = ui.Slider("MasterVolumeSlider", c, new Vector2(1f, 1f), new Vector2(440f, 36f), new Vector2(-290f, -330f), 0f, 1f);
+        Row(ui, c, "Volume", "VOLUME", 300f, 330f);
+        var volume = ui.Slider("MasterVolumeSlider", c, new Vector2(1f, 1f), new Vector2(440f, 36f), new Vector2(-70f, -337f), 0f, 1f);
         volume.OnValueChanged.AddListener(_ => setting.OnPressMasterVolumeSlider());
         setting.masterVolumeSlider = volume;
 
-        var sensitivity = ui.Holder("Sensitivity", c, Top, new Vector2(RowWidth, 170f), new Vector2(0f, -500f));
-        ui.Label("SensitivityLabel", sensitivity.Transform, Top, new Vector2(RowWidth - 80f, 70f), new Vector2(0f, -40f), "STEERING SENSITIVITY", 48f, Palette.Paper);
-        var slider = ui.Slider("SensitivitySlider", sensitivity.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 36f), new Vector2(0f, 45f), settings.SensitivityMin, settings.SensitivityMax);
+        var sensitivity = ui.Holder("Sensitivity", c, Top, new Vector2(RowWidth, 170f), new Vector2(0f, -430f));
+        ui.Label("SensitivityLabel", sensitivity.Transform, Top, new Vector2(RowWidth - 80f, 70f), Vector2.Zero, "STEERING SENSITIVITY", 48f, Palette.Paper);
+        var slider = ui.Slider("SensitivitySlider", sensitivity.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 36f), new Vector2(0f, 40f), settings.SensitivityMin, settings.SensitivityMax);
         slider.OnValueChanged.AddListener(_ => setting.OnPressSensitivitySlider());
         setting.sensitivitySlider = slider;
         setting.sensitivityObj = sensitivity.SceneObject;
 
-        Row(ui, c, "Shadows", "SHADOWS", -690f);
-        (setting.shadowIsOnText, setting.shadowIsOffText) = TextSwitch(ui, c, "ShadowButton", -690f, setting.OnPressShadowButton);
-        Row(ui, c, "ScreenEffects", "SHAKES AND FLASHES", -820f);
-        (setting.screenEffectsOnText, setting.screenEffectsOffText) = TextSwitch(ui, c, "ScreenEffectsButton", -820f, setting.OnPressScreenEffectsButton);
+        Row(ui, c, "Shadows", "SHADOWS", 630f);
+        (setting.shadowIsOnText, setting.shadowIsOffText) = TextSwitch(ui, c, "ShadowButton", 630f, setting.OnPressShadowButton);
+        Row(ui, c, "ScreenEffects", "SHAKES AND FLASHES", 760f);
+        (setting.screenEffectsOnText, setting.screenEffectsOffText) = TextSwitch(ui, c, "ScreenEffectsButton", 760f, setting.OnPressScreenEffectsButton);
 
-        Pair(ui, p, "TutorialButton", "TUTORIAL", Palette.Sky, setting.OnPressTutorialButton, "LanguageButton", "LANGUAGE", Palette.Mint, setting.OnPressLanguageButton, -1330f);
-        Pair(ui, p, "CreditButton", "CREDITS", Palette.Muted, setting.OnPressCreditButton, "RateButton", "RATE THE GAME", Palette.Gold, setting.OnPressRateButton, -1480f);
-        Pair(ui, p, "MoreGamesButton", "MORE GAMES", Palette.Sky, setting.OnPressMoreGames, "ContactButton", "CONTACT US", Palette.Coral, setting.OnPressContactUsButton, -1630f);
+        Pair(ui, p, "TutorialButton", "TUTORIAL", Palette.Sky, setting.OnPressTutorialButton, "LanguageButton", "LANGUAGE", Palette.Mint, setting.OnPressLanguageButton, -1180f);
+        Pair(ui, p, "CreditButton", "CREDITS", Palette.Muted, setting.OnPressCreditButton, "RateButton", "RATE THE GAME", Palette.Gold, setting.OnPressRateButton, -1330f);
+        Pair(ui, p, "MoreGamesButton", "MORE GAMES", Palette.Sky, setting.OnPressMoreGames, "ContactButton", "CONTACT US", Palette.Coral, setting.OnPressContactUsButton, -1480f);
 
         setting.languagePage = LanguagePage(ui, holderRoot.Transform);
         setting.creditPage = CreditPage(ui, holderRoot.Transform, links);
@@ -69,7 +70,7 @@ internal static class SettingPagesBuilder
         for (var i = 0; i < marks.Length; i++)
         {
             var index = i;
-            var offset = new Vector2(i % 2 == 0 ? -235f : 235f, -360f - (i / 2 * 175f));
+            var offset = new Vector2(i % 2 == 0 ? -235f : 235f, -330f - (i / 2 * 175f));
             var button = ui.Button("Language" + GameLanguages.All[i].Code, p, Top, new Vector2(440f, 140f), offset, GameLanguages.All[i].NativeName, Palette.Sky, () => languages.SetDefaultLanguage(index), 50f);
             buttons[i] = button.Button;
             marks[i] = ui.Icon("LanguageChosen" + i, button.Face.Transform, new Vector2(1f, 0.5f), 56f, new Vector2(-40f, 0f), IconKind.Star, Palette.Gold).SceneObject;
@@ -86,19 +87,19 @@ internal static class SettingPagesBuilder
         var (root, p) = SubPage(ui, parent, "CreditPage", "CREDITS");
         var credits = root.AddComponent<CreditManager>();
         credits.links = links;
-        var card = ui.Panel("CreditCard", p, Top, new Vector2(940f, 780f), new Vector2(0f, -680f));
+        var card = ui.Panel("CreditCard", p, Top, new Vector2(940f, 690f), new Vector2(0f, -320f));
         for (var i = 0; i < links.Credits.Count && i < 3; i++)
         {
-            var y = -110f - (i * 200f);
-            ui.Label("CreditRole" + i, card.Transform, Top, new Vector2(860f, 70f), new Vector2(0f, y), links.Credits[i].Role, 46f, Palette.Muted);
-            ui.Label("CreditName" + i, card.Transform, Top, new Vector2(860f, 90f), new Vector2(0f, y - 70f), links.Credits[i].Name, 66f, Palette.Paper);
+            var top = 50f + (i * 210f);
+            ui.Label("CreditRole" + i, card.Transform, Top, new Vector2(860f, 70f), new Vector2(0f, -top), links.Credits[i].Role, 46f, Palette.Muted);
+            ui.Label("CreditName" + i, card.Transform, Top, new Vector2(860f, 90f), new Vector2(0f, -top - 70f), links.Credits[i].Name, 66f, Palette.Paper);
         }
 
-        ui.Label("CreditThanks", p, Top, new Vector2(900f, 90f), new Vector2(0f, -1140f), "Thanks for playing!", 60f, Palette.Gold);
+        ui.Label("CreditThanks", p, Top, new Vector2(900f, 90f), new Vector2(0f, -1050f), "Thanks for playing!", 60f, Palette.Gold);
         for (var i = 0; i < links.CreditLinks.Count; i++)
         {
             var index = i;
-            var offset = new Vector2(i % 2 == 0 ? -235f : 235f, -1290f - (i / 2 * 160f));
+            var offset = new Vector2(i % 2 == 0 ? -235f : 235f, -1180f - (i / 2 * 160f));
             ui.Button("CreditLink" + i, p, Top, new Vector2(440f, 130f), offset, links.CreditLinks[i].Label, Palette.Sky, () => credits.OnPressLinkButton(index), 42f);
         }
 
@@ -111,21 +112,21 @@ internal static class SettingPagesBuilder
     {
         var page = ui.Group(name, parent);
         ui.Cover(name + "Back", page.Transform, Palette.Ink, blocks: true);
-        ui.Label(name + "Title", page.Transform, Top, new Vector2(900f, 150f), new Vector2(0f, -130f), title, 110f, Palette.Gold);
+        ui.Label(name + "Title", page.Transform, Top, new Vector2(900f, 150f), new Vector2(0f, -60f), title, 110f, Palette.Gold);
         page.SceneObject.SetActive(false);
         return (page.SceneObject, page.Transform);
     }
 
-    private static void Row(UIFactory ui, Transform card, string name, string term, float y, float width = 540f) =>
-        ui.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(width, 110f), new Vector2(40f + (width * 0.5f), y), term, 52f, Palette.Paper, TextAnchor.MiddleLeft);
+    private static void Row(UIFactory ui, Transform card, string name, string term, float top, float width = 540f) =>
+        ui.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(width, 110f), new Vector2(50f, -top), term, 52f, Palette.Paper, TextAnchor.MiddleLeft);
 
-    private static SceneObject Switch(UIFactory ui, Transform card, string name, string caption, Color color, float y, Action onClick) =>
-        ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-170f, y), caption, color, onClick).SceneObject;
+    private static SceneObject Switch(UIFactory ui, Transform card, string name, string caption, Color color, float top, Action onClick) =>
+        ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-50f, -top), caption, color, onClick).SceneObject;
 
     /// <summary>One button showing the state with two captions, one of which is shown.</summary>
-    private static (Text On, Text Off) TextSwitch(UIFactory ui, Transform card, string name, float y, Action onClick)
+    private static (Text On, Text Off) TextSwitch(UIFactory ui, Transform card, string name, float top, Action onClick)
     {
-        var button = ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-170f, y), string.Empty, Palette.Sky, onClick);
+        var button = ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-50f, -top), string.Empty, Palette.Sky, onClick);
         var on = ui.Label(name + "On", button.Face.Transform, Centre, new Vector2(236f, 98f), Vector2.Zero, "ON", 54f, Palette.Paper);
         var off = ui.Label(name + "Off", button.Face.Transform, Centre, new Vector2(236f, 98f), Vector2.Zero, "OFF", 54f, Palette.Muted);
         return (on, off);
