@@ -44,7 +44,7 @@ internal static class PageHolderBuilder
         var page = ui.Group(name, parent);
         page.Stretch(bottom: TabBarHeight);
         page.SceneObject.AddComponent<CanvasGroup>();
-        ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Vector2(0f, -60f), title, 110f, Palette.Gold);
+        ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -60f), title, 110f, Palette.Gold);
         return page;
     }
 

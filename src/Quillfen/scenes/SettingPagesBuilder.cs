@@ -128,7 +128,8 @@ internal static class SettingPagesBuilder
     {
         var button = ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-50f, -top), string.Empty, Palette.Sky, onClick);
         var on = ui.Label(name + "On", button.Face.Transform, Centre, new Vector2(236f, 98f), Vector2.Zero, "ON", 54f, Palette.Paper);
-        var off = ui.Label(name + "Off", button.Face.Transform, Centre, new Vector2(236f, 98f), Vector2.Zero, "OFF", 54f, Palette.Muted);
+        var off = ui.Label(name + "Off", button.Face.Transform, Centre, new Vector2(236f, 98f), Vector2.Zero, "OFF", 54f, Palette.Ink);
+        off.OutlineWidth = 0f;
         return (on, off);
     }
 
