@@ -14,13 +14,21 @@ public static class Program
             case "tweens":
                 Console.WriteLine(TweenBenchmark.Run());
                 return 0;
+            case "patterns":
+                Console.WriteLine(PatternBenchmark.Run());
+                return 0;
             case "game":
                 Console.WriteLine(GameBenchmark.Run());
                 return 0;
+            case "waves":
+                Console.WriteLine(WavesBenchmark.Run());
+                return 0;
+            case "startup":
+                return StartupBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|game|render");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|render|startup");
                 return 2;
         }
     }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Quillfen.Desktop.Audio;
+using Quillfen.Desktop.Hosting;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
 using Quillfen.Desktop.Ui;
@@ -22,13 +24,16 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private const double MinimisedPollSeconds = 0.05;
     private const int UnattendedScreenshotFrame = 60;
 
+    /// <summary>The start of the log line written once the first frame is on screen.</summary>
+    public const string FirstFrameMessage = "First frame on screen ";
+
     private readonly DesktopOptions options;
     private readonly Action<Engine> start;
     private readonly List<IDrawPass> passes = [];
     private readonly DesktopInput input = new();
     private int appliedFrameRate = -1;
     private readonly NativeText title = new("Quillfen");
-    private readonly string dataDirectory;
+    private readonly AtomicFile placementFile;
     private ScreenCapture? capture;
     private SceneRenderer? sceneRenderer;
     private UiRenderer? uiRenderer;
@@ -49,11 +54,21 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         this.options = options;
         this.start = start;
         Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
-        dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        var location = DataDirectory.Resolve(options.DataDirectory);
+        DataFolder = location.Path;
+        if (location.Path is null)
+        {
+            Engine.Log.Error(location.Explanation);
+        }
+
+        placementFile = DataFolder is null ? AtomicFile.InMemory(Engine.Log) : new AtomicFile(Engine.Log);
         windowed = new WindowPlacement(-1, -1, options.DefaultWidth, options.DefaultHeight, false);
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The absolute data directory, resolved once for the window and the game; null keeps play in memory.</summary>
+    public string? DataFolder { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount => frame;
@@ -82,7 +97,22 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     internal unsafe bool Open()
     {
-        var saved = options.RememberPlacement ? WindowPlacement.Load(dataDirectory, Engine.Log) : null;
+        var loaded = options.RememberPlacement && DataFolder is not null ? WindowPlacement.Load(DataFolder, placementFile) : null;
+        var saved = loaded;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display))
+        {
+            // Raylib crashes natively on a display that does not answer; the same look gives the screen's size.
+            var fault = X11Display.Probe(display, out var screenWidth, out var screenHeight);
+            if (fault is not null)
+            {
+                Engine.Log.Error("The display cannot be opened: " + fault + ".");
+                return false;
+            }
+
+            saved = saved?.FitInto(0, 0, screenWidth, screenHeight);
+        }
+
         if (saved is not null)
         {
             windowed = saved;
@@ -101,17 +131,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         open = true;
         Raylib.SetWindowMinSize(WindowPlacement.MinimumSize, WindowPlacement.MinimumSize * Letterbox.AspectHeight / Letterbox.AspectWidth);
-        if (saved is not null && IsOnAMonitor(saved))
+        if (saved is not null)
         {
-            Raylib.SetWindowPosition(saved.X, saved.Y);
+            PlaceOnAMonitor(saved, loaded!);
         }
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.TargetFrameRate = options.TargetFps;
         ApplyTargetFrameRate();
+        input.Open(Engine.Log);
         WindowIcon.Apply();
 
+        // After the window, on this thread: opened beside the window on another thread, some runs crashed natively.
         if (options.OpenAudio)
         {
             Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));
@@ -127,7 +159,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         Engine.Rendering.SimulateVisuals = true;
         Engine.Rendering.ScreenCapture = capture;
         start(Engine);
-        if (saved is { Fullscreen: true })
+        if (windowed is { Fullscreen: true })
         {
             ToggleFullscreen();
         }
@@ -173,7 +205,6 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         Engine.RunFrame(delta);
-        Raylib.EndDrawing();
         ApplyTargetFrameRate();
         frame++;
         return true;
@@ -201,6 +232,15 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         offscreen.Present();
         capture?.ServePending(viewport);
+
+        // Shown here, inside the engine's frame, so a scene switch at the end of the frame comes after the
+        // picture is on screen (the first frame never waits for the game scene to be built).
+        Raylib.EndDrawing();
+        if (frame == 0)
+        {
+            // Window tests wait for this line before they type or click; the start-up benchmark reads the figure.
+            Engine.Log.Info(FirstFrameMessage + ProcessAge.Milliseconds().ToString(CultureInfo.InvariantCulture) + " ms after the process started.");
+        }
     }
 
     private void ApplyTargetFrameRate()
@@ -220,10 +260,10 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         Engine.RaiseApplicationQuit();
-        if (options.RememberPlacement)
+        if (options.RememberPlacement && DataFolder is not null)
         {
             RememberPlacement();
-            windowed.Save(dataDirectory, Engine.Log);
+            windowed.Save(DataFolder, placementFile);
         }
 
         uiRenderer?.Dispose();
@@ -233,6 +273,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         offscreen?.Dispose();
         offscreen = null;
         Engine.Audio.Shutdown();
+        input.Dispose();
         Raylib.CloseWindow();
         open = false;
     }
@@ -303,19 +344,37 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         capNextDelta = true;
     }
 
-    private static bool IsOnAMonitor(WindowPlacement placement)
+    /// <summary>Fits the saved placement to the monitor it starts on (else the first) and applies what changed.</summary>
+    private void PlaceOnAMonitor(WindowPlacement saved, WindowPlacement loaded)
     {
+        var monitor = 0;
         for (var m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var origin = Raylib.GetMonitorPosition(m);
-            var inside = placement.X >= origin.X - 8 && placement.Y >= origin.Y - 8
-                && placement.X < origin.X + Raylib.GetMonitorWidth(m) - 64 && placement.Y < origin.Y + Raylib.GetMonitorHeight(m) - 64;
-            if (inside)
+            if (saved.StartsInside((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m)))
             {
-                return true;
+                monitor = m;
+                break;
             }
         }
 
-        return false;
+        var area = Raylib.GetMonitorPosition(monitor);
+        var fitted = saved.FitInto((int)area.X, (int)area.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted.Width != saved.Width || fitted.Height != saved.Height)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        if (fitted.X != WindowPlacement.Unplaced || fitted.Y != WindowPlacement.Unplaced)
+        {
+            Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        }
+
+        if (fitted != loaded)
+        {
+            Engine.Log.Error("The saved window placement " + loaded + " does not fit the monitor; clamped to " + fitted + ".");
+        }
+
+        windowed = fitted;
     }
 }

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS]";
 
     public string? DataDirectory { get; init; }
 
@@ -68,6 +68,9 @@ internal sealed record DesktopOptions
                 case "--frames" when TryCount(value, out var frames) && frames > 0:
                     options = options with { Frames = frames };
                     break;
+                case "--fixed-delta" when TrySeconds(value, out var step):
+                    options = options with { FixedFrameDelta = step };
+                    break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
                     break;
@@ -81,6 +84,10 @@ internal sealed record DesktopOptions
 
         return options;
     }
+
+    // A step above a second would skip whole tweens in one frame; none at all would freeze the game.
+    private static bool TrySeconds(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value is > 0f and <= 1f;
 
     private static bool TryCount(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -1,4 +1,5 @@
 using Quillfen.Desktop.Demo;
+using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
 using Quillfen.Platform.Storage;
 
@@ -10,6 +11,9 @@ public static class Program
     public const string NoDisplayMessage =
         "Quillfen needs a graphical display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
         + "Run it inside a desktop session (or a virtual one such as Xvfb).";
+
+    public const string CannotOpenDisplayMessage =
+        "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
     public static int Main(string[] args)
     {
@@ -32,15 +36,25 @@ public static class Program
             return 3;
         }
 
-        var dataDirectory = options.DataDirectory;
-        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, dataDirectory));
-        return host.Run();
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        if (displayFault is not null)
+        {
+            Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
+            return 3;
+        }
+
+        DesktopHost? host = null;
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
+        {
+            return host.Run();
+        }
     }
 
-    /// <summary>The game on the player's saves: storage in the data directory, then the loading scene.</summary>
+    /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
     private static void StartGame(Engine engine, string? dataDirectory)
     {
-        var storage = new PlatformStorage(DataDirectory.Resolve(dataDirectory), engine.Log);
+        var storage = new PlatformStorage(dataDirectory, engine.Log);
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
     }
 

@@ -1,12 +1,14 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
-using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
 
 /// <summary>
-/// The window's size and place, kept between launches in a small JSON file of the data directory. Written
-/// through a temporary file and a rename, so a crash leaves the old file or the new one, never half of one.
+/// The window's size and place, kept between launches in a small JSON file of the data directory, written and
+/// read through <see cref="AtomicFile"/> like every stored file (so a crash, a planted link or a huge file can do
+/// no harm). A position of -1, -1 leaves the placing to the system.
 /// </summary>
 internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
@@ -14,55 +16,63 @@ internal sealed record WindowPlacement(int X, int Y, int Width, int Height, bool
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinimumSize = 180;
+    public const int Unplaced = -1;
 
-    /// <summary>The saved placement, or none when there is no file; a broken file is logged and ignored.</summary>
-    public static WindowPlacement? Load(string directory, Log log)
+    private bool Placed => X != Unplaced || Y != Unplaced;
+
+    /// <summary>The saved placement, or none when there is no usable file (a broken one is set aside and logged).</summary>
+    public static WindowPlacement? Load(string directory, AtomicFile files) =>
+        files.TryReadPlain<WindowPlacement>(Path.Combine(directory, FileName), TryParse, out var placement) ? placement : null;
+
+    public void Save(string directory, AtomicFile files)
     {
-        var path = Path.Combine(directory, FileName);
-        if (!File.Exists(path))
+        var json = string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{X},\"y\":{Y},\"width\":{Width},\"height\":{Height},\"fullscreen\":{(Fullscreen ? "true" : "false")}}}\n");
+        files.WritePlain(Path.Combine(directory, FileName), Encoding.UTF8.GetBytes(json));
+    }
+
+    /// <summary>
+    /// This placement cut to fit the area (a monitor, or the whole screen): no larger than it, no smaller than
+    /// the minimum, and wholly inside it when placed.
+    /// </summary>
+    public WindowPlacement FitInto(int left, int top, int width, int height)
+    {
+        var fittedWidth = Math.Clamp(Width, MinimumSize, Math.Max(MinimumSize, width));
+        var fittedHeight = Math.Clamp(Height, MinimumSize, Math.Max(MinimumSize, height));
+        if (!Placed)
         {
-            return null;
+            return this with { Width = fittedWidth, Height = fittedHeight };
         }
 
+        var x = Math.Clamp(X, left, left + Math.Max(0, width - fittedWidth));
+        var y = Math.Clamp(Y, top, top + Math.Max(0, height - fittedHeight));
+        return new WindowPlacement(x, y, fittedWidth, fittedHeight, Fullscreen);
+    }
+
+    /// <summary>True when <paramref name="x"/>, <paramref name="y"/> lies in the area; false for an unplaced window.</summary>
+    public bool StartsInside(int left, int top, int width, int height) =>
+        Placed && X >= left && Y >= top && X < left + width && Y < top + height;
+
+    public override string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"{Width}×{Height} at ({X}, {Y})");
+
+    private static bool TryParse(byte[] payload, out WindowPlacement placement)
+    {
+        placement = null!;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(payload);
             var root = document.RootElement;
-            var placement = new WindowPlacement(
+            placement = new WindowPlacement(
                 root.GetProperty("x").GetInt32(),
                 root.GetProperty("y").GetInt32(),
                 root.GetProperty("width").GetInt32(),
                 root.GetProperty("height").GetInt32(),
                 root.TryGetProperty("fullscreen", out var fullscreen) && fullscreen.GetBoolean());
-            if (placement.Width < MinimumSize || placement.Height < MinimumSize || placement.Width > 16384 || placement.Height > 16384)
-            {
-                log.Error("Window placement in " + path + " has an impossible size; using the default.");
-                return null;
-            }
-
-            return placement;
+            return true;
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            log.Error("Window placement in " + path + " is unreadable (" + e.Message + "); using the default.");
-            return null;
-        }
-    }
-
-    public void Save(string directory, Log log)
-    {
-        var path = Path.Combine(directory, FileName);
-        var temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(directory);
-            var json = string.Create(CultureInfo.InvariantCulture, $"{{\"x\":{X},\"y\":{Y},\"width\":{Width},\"height\":{Height},\"fullscreen\":{(Fullscreen ? "true" : "false")}}}\n");
-            File.WriteAllText(temporary, json);
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error("Could not save the window placement to " + path + ": " + e.Message);
+            return false;
         }
     }
 }

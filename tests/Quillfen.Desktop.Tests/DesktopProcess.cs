@@ -7,7 +7,63 @@ internal static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public sealed record Running(Process Process, Task<string> Output, Task<string> Errors);
+    /// <summary>A started program; its log (standard error) is read line by line so a test can wait for a line.</summary>
+    public sealed class Running(Process process, Task<string> output)
+    {
+        private readonly List<string> lines = [];
+
+        public Process Process { get; } = process;
+
+        public Task<string> Output { get; } = output;
+
+        public string Errors
+        {
+            get
+            {
+                lock (lines)
+                {
+                    return string.Join('\n', lines);
+                }
+            }
+        }
+
+        /// <summary>
+        /// Waits until the program logs a line containing <paramref name="fragment"/> (or exits): the program's own
+        /// signal that it is ready, never a guess at how long it takes. The limit only ends a run that is stuck.
+        /// </summary>
+        public bool WaitForLine(string fragment, int skip = 0, int timeoutMilliseconds = 120_000)
+        {
+            var deadline = Stopwatch.StartNew();
+            lock (lines)
+            {
+                while (lines.Count(l => l.Contains(fragment, StringComparison.Ordinal)) <= skip)
+                {
+                    var left = timeoutMilliseconds - (int)deadline.ElapsedMilliseconds;
+                    if (left <= 0 || Process.HasExited)
+                    {
+                        return false;
+                    }
+
+                    Monitor.Wait(lines, Math.Min(left, 500));
+                }
+            }
+
+            return true;
+        }
+
+        internal void Add(string? line)
+        {
+            lock (lines)
+            {
+                if (line is not null)
+                {
+                    lines.Add(line);
+                }
+
+                Monitor.PulseAll(lines);
+            }
+        }
+    }
 
     public static Result Run(string? display, params string[] args) => Wait(Start(display, args));
 
@@ -37,8 +93,13 @@ internal static class DesktopProcess
             start.Environment["DISPLAY"] = display;
         }
 
-        var process = Process.Start(start)!;
-        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var process = new Process { StartInfo = start };
+        Running? running = null;
+        process.ErrorDataReceived += (_, e) => running?.Add(e.Data);
+        process.Start();
+        running = new Running(process, process.StandardOutput.ReadToEndAsync());
+        process.BeginErrorReadLine();
+        return running;
     }
 
     public static Result Wait(Running running, int timeoutMilliseconds = 120_000)
@@ -50,7 +111,9 @@ internal static class DesktopProcess
             throw new TimeoutException("The desktop program did not finish in time.");
         }
 
-        return new Result(process.ExitCode, running.Output.Result, running.Errors.Result);
+        // The parameterless wait also waits for the end of the redirected log.
+        process.WaitForExit();
+        return new Result(process.ExitCode, running.Output.Result, running.Errors);
     }
 
     private static string ExecutablePath()

@@ -1,5 +1,4 @@
 using Quillfen.Desktop.Rendering;
-using Quillfen.Platform.Diagnostics;
 
 namespace Quillfen.Desktop.Tests;
 
@@ -17,13 +16,14 @@ public sealed class HostSettingsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--demo", "--frames", "90", "--seed", "7", "--data-dir", "/tmp/q", "--direct-frame", "--screenshot", "a.png" }, true, 90, 7, "/tmp/q", "a.png", true)]
-    [InlineData(new string[0], false, 0, 1, null, null, false)]
-    public void The_command_line_is_read(string[] args, bool demo, int frames, int seed, string? dataDir, string? screenshot, bool directFrame)
+    [InlineData(new[] { "--demo", "--frames", "90", "--seed", "7", "--data-dir", "/tmp/q", "--direct-frame", "--screenshot", "a.png", "--fixed-delta", "0.0125" }, true, 90, 7, "/tmp/q", "a.png", true, 0.0125f)]
+    [InlineData(new string[0], false, 0, 1, null, null, false, null)]
+    public void The_command_line_is_read(string[] args, bool demo, int frames, int seed, string? dataDir, string? screenshot, bool directFrame, float? fixedDelta)
     {
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
         Assert.Equal((demo, frames, seed, dataDir, screenshot, directFrame), (options!.Demo, options.Frames, options.Seed, options.DataDirectory, options.ScreenshotPath, options.DirectFrame));
+        Assert.Equal(fixedDelta, options.FixedFrameDelta);
     }
 
     [Theory]
@@ -31,39 +31,14 @@ public sealed class HostSettingsTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
     [InlineData("--seed")]
+    [InlineData("--fixed-delta", "0")]
+    [InlineData("--fixed-delta", "-0.01")]
+    [InlineData("--fixed-delta", "2")]
+    [InlineData("--fixed-delta", "NaN")]
     [InlineData("--window")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void The_window_placement_survives_a_round_trip_and_bad_files_fall_back_with_a_log_line()
-    {
-        var folder = Directory.CreateTempSubdirectory("quillfen-placement-").FullName;
-        try
-        {
-            var sink = new MemoryLogSink();
-            var log = new Log(sink);
-            Assert.Null(WindowPlacement.Load(folder, log));
-            new WindowPlacement(12, 34, 600, 1000, true).Save(folder, log);
-            Assert.Equal(new WindowPlacement(12, 34, 600, 1000, true), WindowPlacement.Load(folder, log));
-            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
-
-            var file = Path.Combine(folder, WindowPlacement.FileName);
-            File.WriteAllText(file, "[1, 2");
-            Assert.Null(WindowPlacement.Load(folder, log));
-            File.WriteAllText(file, """{"x":0,"y":0,"width":20,"height":-5}""");
-            Assert.Null(WindowPlacement.Load(folder, log));
-            File.WriteAllText(file, """{"x":"left","y":0,"width":500,"height":900}""");
-            Assert.Null(WindowPlacement.Load(folder, log));
-            Assert.Equal(3, sink.Lines.Count);
-            Assert.All(sink.Lines, line => Assert.Equal(LogLevel.Error, line.Level));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }

@@ -59,20 +59,20 @@ public sealed class WindowManagerTests : IClassFixture<WindowManagerFixture>, ID
     public void Focus_changes_minimising_and_restoring_reach_the_game_as_focus_and_pause_events()
     {
         var running = DesktopProcess.Start(desktop.Display, "--frames", "1000000", "--data-dir", folder);
-        var steps = new (string Name, Func<string, string, bool> Act)[]
+        var steps = new (string Name, Func<string, string, bool> Act, string Seen)[]
         {
-            ("focus", X11WindowState.Focus),
-            ("unfocus", X11WindowState.Unfocus),
-            ("minimise", X11WindowState.Minimise),
-            ("restore", X11WindowState.Restore),
+            ("focus", X11WindowState.Focus, "Window focused."),
+            ("unfocus", X11WindowState.Unfocus, "Window lost focus."),
+            ("minimise", X11WindowState.Minimise, "Window minimised"),
+            ("restore", X11WindowState.Restore, "Window restored."),
         };
-        foreach (var (name, act) in steps)
+        Assert.True(running.WaitForLine(DesktopHost.FirstFrameMessage), "no first frame: " + running.Errors);
+        foreach (var (name, act, seen) in steps)
         {
-            Thread.Sleep(1500);
             Assert.True(act(desktop.Display, Title), "could not " + name + " the window");
+            Assert.True(running.WaitForLine(seen), "the game never saw the window " + name + ": " + running.Errors);
         }
 
-        Thread.Sleep(1500);
         Assert.True(X11Window.Close(desktop.Display, Title, TimeSpan.FromSeconds(5)));
         var result = DesktopProcess.Wait(running);
 

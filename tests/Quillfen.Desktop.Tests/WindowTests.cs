@@ -6,6 +6,11 @@ public sealed class WindowTests : IDisposable
     private readonly DisplayFixture display;
     private readonly string folder = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
 
+    // Screenshot runs advance the same time per frame however slowly the machine draws them.
+    private const string FrameStep = "0.0166667";
+
+    private static readonly string BackPressed = Desktop.Input.DesktopInput.KeyPressedMessage(nameof(Platform.Input.Key.Back));
+
     public WindowTests(DisplayFixture display) => this.display = display;
 
     private string DataDirectory => Path.Combine(folder, "data");
@@ -17,7 +22,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void The_demo_opens_a_portrait_window_draws_the_widgets_over_the_scene_and_quits_cleanly_after_its_frames()
     {
-        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "90", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "90", "--fixed-delta", FrameStep, "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("frames are drawn offscreen", result.Errors, StringComparison.Ordinal);
@@ -34,7 +39,7 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Without_the_demo_flag_the_window_runs_the_game_on_saves_in_the_data_directory()
     {
-        var result = DesktopProcess.Run(display.Display, "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+        var result = DesktopProcess.Run(display.Display, "--frames", "240", "--fixed-delta", FrameStep, "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("Loading scene 1 \"Game\"", result.Errors, StringComparison.Ordinal);
@@ -49,13 +54,15 @@ public sealed class WindowTests : IDisposable
     [InlineData(true)]
     public void The_back_key_hides_the_demo_widgets_and_leaves_the_lit_scene_with_its_floating_health_bar(bool directFrame)
     {
-        string[] args = ["--demo", "--frames", "240", "--screenshot", Screenshot, "--data-dir", DataDirectory];
+        string[] args = ["--demo", "--frames", "300", "--fixed-delta", FrameStep, "--screenshot", Screenshot, "--data-dir", DataDirectory];
         var running = DesktopProcess.Start(display.Display, directFrame ? [.. args, "--direct-frame"] : args);
 
-        var pressed = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(2));
+        Assert.True(running.WaitForLine(DesktopHost.FirstFrameMessage), "no first frame: " + running.Errors);
+        InputBurst.TapKey(running, display.Display, "Escape");
+        var pressed = running.WaitForLine(BackPressed);
         var result = DesktopProcess.Wait(running);
 
-        Assert.True(pressed, "the window never appeared");
+        Assert.True(pressed, "the key tap was lost: " + result.Errors);
         Assert.True(result.ExitCode == 0, result.Errors);
         var image = PngImage.Load(Screenshot);
         var sky = Average(image, 250, 10, 40, 40);
@@ -73,19 +80,37 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Widgets_hidden_and_shown_again_are_drawn_as_before_from_the_interface_cache()
     {
-        var running = DesktopProcess.Start(display.Display, "--demo", "--frames", "420", "--screenshot", Screenshot, "--data-dir", DataDirectory);
+        var running = DesktopProcess.Start(display.Display, "--demo", "--frames", "420", "--fixed-delta", FrameStep, "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
-        var hidden = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(60), TimeSpan.FromSeconds(2));
-        var shown = X11Window.TapKey(display.Display, "Quillfen", X11Window.EscapeKeysym, TimeSpan.FromSeconds(5), TimeSpan.FromSeconds(1));
+        Assert.True(running.WaitForLine(DesktopHost.FirstFrameMessage), "no first frame: " + running.Errors);
+        InputBurst.TapKey(running, display.Display, "Escape");
+        var hidden = running.WaitForLine(BackPressed);
+        InputBurst.TapKey(running, display.Display, "Escape");
+        var shown = running.WaitForLine(BackPressed, skip: 1);
         var result = DesktopProcess.Wait(running);
 
-        Assert.True(hidden && shown, "the window never appeared");
+        Assert.True(hidden && shown, "a key tap was lost: " + result.Errors);
         Assert.True(result.ExitCode == 0, result.Errors);
         var image = PngImage.Load(Screenshot);
         var playButton = Average(image, 40, 215, 10, 10);
         Assert.True(playButton.G > 170 && playButton.R < 140 && playButton.B < 150, "play button " + playButton);
         var card = Average(image, 190, 470, 6, 6);
         Assert.True(Near(card, (46, 56, 84), 12), "scroll view card " + card);
+    }
+
+    [Fact]
+    public void A_click_pressed_and_released_within_one_frame_reaches_the_game()
+    {
+        var running = DesktopProcess.Start(display.Display, "--data-dir", DataDirectory);
+
+        Assert.True(running.WaitForLine(DesktopHost.FirstFrameMessage), "no first frame: " + running.Errors);
+        InputBurst.Click(running, display.Display, 270, 700);
+        var pressed = running.WaitForLine(Desktop.Input.DesktopInput.PointerPressedMessage);
+        X11Window.Close(display.Display, "Quillfen", TimeSpan.FromSeconds(60));
+        var result = DesktopProcess.Wait(running);
+
+        Assert.True(pressed, "the tap was lost: " + result.Errors);
+        Assert.True(result.ExitCode == 0, result.Errors);
     }
 
     [Fact]
@@ -133,9 +158,35 @@ public sealed class WindowTests : IDisposable
         var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "5", "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
-        Assert.Contains("unreadable", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("set aside", result.Errors, StringComparison.Ordinal);
         var image = PngImage.Load(Screenshot);
         Assert.Equal((540, 960), (image.Width, image.Height));
+    }
+
+    [Fact]
+    public void A_saved_window_far_larger_than_the_screen_is_clamped_to_it_and_logged()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        File.WriteAllText(Path.Combine(DataDirectory, WindowPlacement.FileName), "{\"x\":-70000,\"y\":90000,\"width\":16384,\"height\":16384,\"fullscreen\":false}");
+
+        var result = DesktopProcess.Run(display.Display, "--demo", "--frames", "5", "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 0, result.Errors);
+        Assert.Contains("clamped to", result.Errors, StringComparison.Ordinal);
+        var saved = File.ReadAllText(Path.Combine(DataDirectory, WindowPlacement.FileName));
+        Assert.DoesNotContain("16384", saved, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(":4093")]
+    [InlineData("not-a-display")]
+    public void A_display_that_does_not_answer_is_reported_before_the_window_is_tried(string unanswered)
+    {
+        var result = DesktopProcess.Run(unanswered, "--demo", "--frames", "5", "--data-dir", DataDirectory);
+
+        Assert.True(result.ExitCode == 3, "exit code " + result.ExitCode + ": " + result.Errors);
+        Assert.Contains(Program.CannotOpenDisplayMessage, result.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(DataDirectory));
     }
 
     [Fact]

@@ -6,14 +6,10 @@ namespace Quillfen.Desktop.Tests;
 
 /// <summary>
 /// Talks to the game's window on a bare virtual display the way a window manager and a keyboard would: a
-/// WM_DELETE_WINDOW close request, key presses.
+/// WM_DELETE_WINDOW close request (key presses and clicks go through <see cref="InputBurst"/>).
 /// </summary>
 internal static partial class X11Window
 {
-    public const uint EscapeKeysym = 0xff1b;
-
-    private const int KeyPress = 2;
-    private const int KeyRelease = 3;
     private const int ClientMessage = 33;
     private const long NoEventMask = 0;
 
@@ -43,34 +39,6 @@ internal static partial class X11Window
                 Data0 = (nint)XInternAtom(connection, "WM_DELETE_WINDOW", false),
             };
             return XSendEvent(connection, window, false, NoEventMask, ref message) != 0 && XFlush(connection) != 0;
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
-    }
-
-    /// <summary>
-    /// Once the window has been up for <paramref name="settle"/> (its frames are running), presses a key, holds
-    /// it for a few frames and lets go: a press and a release read in the same frame would go unseen.
-    /// </summary>
-    public static bool TapKey(string display, string title, uint keysym, TimeSpan timeout, TimeSpan settle)
-    {
-        var window = Find(display, title, timeout);
-        Thread.Sleep(settle);
-        var connection = window == 0 ? 0 : XOpenDisplay(display);
-        if (connection == 0)
-        {
-            return false;
-        }
-
-        try
-        {
-            var key = new KeyEvent { Type = KeyPress, Window = window, Root = XDefaultRootWindow(connection), Keycode = XKeysymToKeycode(connection, keysym), SameScreen = 1 };
-            var pressed = XSendEvent(connection, window, true, NoEventMask, ref key) != 0 && XFlush(connection) != 0;
-            Thread.Sleep(400);
-            key.Type = KeyRelease;
-            return pressed && XSendEvent(connection, window, true, NoEventMask, ref key) != 0 && XFlush(connection) != 0;
         }
         finally
         {
@@ -130,40 +98,10 @@ internal static partial class X11Window
         public nint Data4;
     }
 
-    // Sized to the XEvent union (24 longs): XSendEvent copies a whole XEvent.
-    [StructLayout(LayoutKind.Sequential, Size = XEventSize)]
-    private struct KeyEvent
-    {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public nuint Window;
-        public nuint Root;
-        public nuint Subwindow;
-        public nuint Time;
-        public int X;
-        public int Y;
-        public int XRoot;
-        public int YRoot;
-        public uint State;
-        public uint Keycode;
-        public int SameScreen;
-    }
-
     private const int XEventSize = 24 * 8;
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial byte XKeysymToKeycode(nint display, nuint keysym);
-
-    [LibraryImport("libX11.so.6", EntryPoint = "XSendEvent")]
-    private static partial int XSendEvent(nint display, nuint window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, ref KeyEvent key);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);

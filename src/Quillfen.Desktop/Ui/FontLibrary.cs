@@ -14,11 +14,18 @@ internal sealed class FontLibrary : IDisposable
     private readonly HashSet<int> reportedBlocks = [];
     private readonly Log log;
 
+    // The CJK face is large (tens of megabytes): it is read when a string first needs a glyph the others lack.
+    private bool cjkTried;
+
     public FontLibrary(Log log)
     {
         this.log = log;
-        TryAdd(FontLocator.Primary());
-        TryAdd(FontLocator.Cjk());
+        if (TryAdd(FontLocator.Primary()) is null)
+        {
+            cjkTried = true;
+            TryAdd(FontLocator.Cjk());
+        }
+
         if (faces.Count == 0)
         {
             log.Error("No TrueType font found (install fonts-dejavu); interface text is not drawn.");
@@ -35,6 +42,16 @@ internal sealed class FontLibrary : IDisposable
             if (CoversAll(faces[f], codepoints))
             {
                 return faces[f];
+            }
+        }
+
+        if (!cjkTried && AnyMissing(codepoints))
+        {
+            cjkTried = true;
+            var cjk = TryAdd(FontLocator.Cjk());
+            if (cjk is not null && CoversAll(cjk, codepoints))
+            {
+                return cjk;
             }
         }
 
@@ -104,6 +121,19 @@ internal sealed class FontLibrary : IDisposable
                 log.Error("No installed font has U+" + c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + " (install a font for its script, such as fonts-noto-cjk); its text draws in " + chosen.Path + " with \"?\" for what that lacks.");
             }
         }
+    }
+
+    private bool AnyMissing(ReadOnlySpan<int> codepoints)
+    {
+        foreach (var c in codepoints)
+        {
+            if (IsMissing(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool IsMissing(int codepoint)

@@ -12,4 +12,10 @@ public interface ISaveFiles
     bool Load(string identifier, ISaveRecord record);
 
     void Delete(string identifier);
+
+    /// <summary>
+    /// Keeps the stored copy of a record whose contents cannot be used (another layout) aside, so that writing
+    /// starting values over it loses nothing.
+    /// </summary>
+    void SetAside(string identifier, string reason);
 }

@@ -82,6 +82,15 @@ public sealed class SaveFileStore : ISaveFiles
         files.Delete(path);
     }
 
+    public void SetAside(string identifier, string reason)
+    {
+        var path = PathOf(identifier);
+        if (path is not null)
+        {
+            files.SetAsideStored(path, reason);
+        }
+    }
+
     private SaveValue[]? Find(string identifier)
     {
         if (records.TryGetValue(identifier, out var known))

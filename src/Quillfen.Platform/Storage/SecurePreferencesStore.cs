@@ -8,7 +8,7 @@ namespace Quillfen.Platform.Storage;
 /// <summary>
 /// The encrypted preferences store, in "secure.dat". Key names are stored only as an HMAC under the install key,
 /// values as AES-GCM ciphertexts bound to that name, so a value can be neither read, edited nor moved to another
-/// key outside the game. The per-install key lives in "install.key" (owner-only), made on first run. A value
+/// key outside the game. Both it and the per-install key in "install.key" (made on first run) are owner-only. A value
 /// that fails its check reads as absent, logged once; it stays on disk until the game sets that key again.
 /// </summary>
 public sealed class SecurePreferencesStore : ISecurePreferences
@@ -49,10 +49,18 @@ public sealed class SecurePreferencesStore : ISecurePreferences
             log.Error("Authenticated encryption is not available on this system; encrypted values are kept in memory only.");
         }
 
-        var installKey = LoadOrCreateInstallKey(Path.Combine(dataDirectory, KeyFileName));
+        var keyPath = Path.Combine(dataDirectory, KeyFileName);
+        var readableKey = files.Diskless ? RandomNumberGenerator.GetBytes(KeySize) : LoadOrCreateInstallKey(keyPath);
+        var installKey = readableKey ?? RandomNumberGenerator.GetBytes(KeySize);
         valueKey = HKDF.DeriveKey(HashAlgorithmName.SHA256, installKey, KeySize, info: "quillfen secure values"u8.ToArray());
         nameKey = HKDF.DeriveKey(HashAlgorithmName.SHA256, installKey, KeySize, info: "quillfen secure names"u8.ToArray());
-        if (files.TryRead<Dictionary<string, string>>(path, TryParse, out var loaded))
+        if (readableKey is null)
+        {
+            // Values sealed under a stand-in key would replace the real ones for good: this session stays in memory.
+            files.Hold(path);
+            log.Error("The install key cannot be read; encrypted values are kept in memory only this session and \"" + path + "\" is left as it is.");
+        }
+        else if (files.TryRead<Dictionary<string, string>>(path, TryParse, out var loaded))
         {
             foreach (var (id, sealedValue) in loaded)
             {
@@ -104,7 +112,8 @@ public sealed class SecurePreferencesStore : ISecurePreferences
         return true;
     }
 
-    private byte[] LoadOrCreateInstallKey(string keyPath)
+    /// <summary>The install key, made when there is none; null when it exists but may not be read.</summary>
+    private byte[]? LoadOrCreateInstallKey(string keyPath)
     {
         if (files.TryRead<byte[]>(keyPath, TryParseKey, out var key))
         {
@@ -115,6 +124,11 @@ public sealed class SecurePreferencesStore : ISecurePreferences
             }
 
             return key;
+        }
+
+        if (files.IsHeld(keyPath))
+        {
+            return null;
         }
 
         if (File.Exists(path) || File.Exists(path + AtomicFile.BackupSuffix))
@@ -247,6 +261,6 @@ public sealed class SecurePreferencesStore : ISecurePreferences
             values.Add(SaveValue.Of(sealedValue));
         }
 
-        unsaved = !files.Write(path, SaveValueCodec.Encode(values));
+        unsaved = !files.Write(path, SaveValueCodec.Encode(values), ownerOnly: true);
     }
 }

@@ -104,6 +104,21 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnUpdate()
     {
+        // P (or a gamepad's start button) pauses and resumes a run; elsewhere it does nothing.
+        if (Engine.Input.WasKeyPressed(Key.Pause) && state is GameState.PlayState or GameState.PauseState)
+        {
+            if (state == GameState.PlayState)
+            {
+                PauseGame();
+            }
+            else
+            {
+                ResumeGame();
+            }
+
+            return;
+        }
+
         if (!Engine.Input.WasKeyReleased(Key.Back))
         {
             return;
@@ -112,7 +127,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         switch (state)
         {
             // The power-up page opens without leaving the menu state; its back key closes it, not the game.
-            case GameState.MenuState when !masterMenuManagerInstance.SceneObject.ActiveSelf:
+            case GameState.MenuState when !IsPageHolderShown:
                 Engine.Quit();
                 break;
             case GameState.PlayState:

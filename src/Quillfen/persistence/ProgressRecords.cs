@@ -5,7 +5,7 @@ internal static class ProgressRecords
 {
     /// <summary>
     /// Reads the record stored under <paramref name="identifier"/>; when there is none, or it cannot be used,
-    /// the record takes its starting values and is written at once.
+    /// the record takes its starting values and is written at once (an unusable stored copy is set aside first).
     /// </summary>
     public static void LoadOrCreate(string identifier, IProgressRecord record)
     {
@@ -19,6 +19,7 @@ internal static class ProgressRecords
             }
 
             services.Engine.Log.Error("The saved record \"" + identifier + "\" cannot be read; it starts again from its starting values.");
+            files.SetAside(identifier, "its record has another layout");
         }
 
         record.SetStartingValues();

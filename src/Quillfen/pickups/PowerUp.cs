@@ -19,4 +19,14 @@ public class PowerUp : Component
         XPIncrease = 5,
         TwinBee = 6,
     }
+
+    /// <summary>What touching the pickup does; each kind brings its own.</summary>
+    public virtual void ActivatePowerUp()
+    {
+    }
+
+    /// <summary>After the effect: the pickup goes away; each kind brings its own.</summary>
+    public virtual void PowerUpCollected()
+    {
+    }
 }

@@ -20,25 +20,31 @@ internal static class GameScene
         gm.settings = settings;
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
-        engine.CreateObject("FieldTouchStarter").AddComponent<FieldTouchStarter>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
 
-        var field = FieldBuilder.Build(engine);
+        var content = GameServices.Current.Content;
+        GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
+        var managers = engine.CreateObject("Managers");
+        gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
+        gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);
+
+        var field = FieldBuilder.Build(engine, gm.vehicleManagerInstance);
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
         gm.playerInstance = field.Player;
 
-        var managers = engine.CreateObject("Managers");
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
+        gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
         gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
         gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
-        gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
         sidekickFX.SceneObject.SetActive(false);
         gm.powerUpSidekickFXInstance = sidekickFX;
+
+        LevelBuilder.Build(engine, gm);
 
         var worldCanvas = engine.CreateObject("WorldCanvas");
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;

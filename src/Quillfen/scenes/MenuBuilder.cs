@@ -68,13 +68,7 @@ internal static class MenuBuilder
         var area = ui.Image("PlayArea", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f), Palette.Ink.WithAlpha(0f));
         var play = area.SceneObject.AddComponent<Button>();
         play.FocusPriority = 10;
-        play.OnClick.AddListener(static () =>
-        {
-            if (GameManager.CurrentState == GameManager.GameState.MenuState)
-            {
-                GameManager.StartGame();
-            }
-        });
+        play.OnClick.AddListener(static () => GameManager.Player?.GameStart());
     }
 
     private static TitleController Title(UIFactory ui, RectTransform root, string name, string subtitle)

@@ -5,7 +5,7 @@ namespace Quillfen;
 
 /// <summary>
 /// The objects that live for the whole process: the process-wide flags and the sound manager with its clips
-/// and one-shot players. Both scenes carry them, so either can start a process; later copies remove themselves.
+/// and one-shot players. The game scene builds them; a later copy (the scene loaded again) removes itself.
 /// </summary>
 internal static class ProcessObjects
 {

@@ -78,6 +78,17 @@ public sealed class GameFixture : IDisposable
     public void StartRun()
     {
         RunUntilMenu();
+        PressField();
+    }
+
+    /// <summary>In the menu: waits for the vehicle to arrive, then presses the field.</summary>
+    public void PressField()
+    {
+        for (var i = 0; i < 600 && GameManager.Player is { playerArrived: false }; i++)
+        {
+            Host.Step();
+        }
+
         Tap(FieldPoint);
     }
 

@@ -6,10 +6,14 @@ namespace Quillfen.Tests.Support;
 public sealed class MemorySaveFiles : ISaveFiles
 {
     private readonly Dictionary<string, SaveValue[]> records = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SaveValue[]> setAside = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<string> Identifiers => records.Keys;
 
     public IReadOnlyList<SaveValue> Values(string identifier) => records[identifier];
+
+    /// <summary>Records set aside as unusable, by identifier, as they were stored.</summary>
+    public IReadOnlyDictionary<string, SaveValue[]> SetAsideRecords => setAside;
 
     /// <summary>Stores a value sequence as if another version of the game had written it.</summary>
     public void Put(string identifier, params SaveValue[] values) => records[identifier] = values;
@@ -35,4 +39,12 @@ public sealed class MemorySaveFiles : ISaveFiles
     }
 
     public void Delete(string identifier) => records.Remove(identifier);
+
+    public void SetAside(string identifier, string reason)
+    {
+        if (records.Remove(identifier, out var values))
+        {
+            setAside[identifier] = values;
+        }
+    }
 }

@@ -196,7 +196,7 @@ public sealed class SaveRecordTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ForeignValues))]
-    public void A_stored_record_of_another_layout_is_logged_and_replaced_by_the_starting_values(SaveValue[] stored)
+    public void A_stored_record_of_another_layout_is_logged_set_aside_and_replaced_by_the_starting_values(SaveValue[] stored)
     {
         var files = (MemorySaveFiles)world.SaveFiles;
         files.Put("m", stored);
@@ -207,6 +207,7 @@ public sealed class SaveRecordTests : IDisposable
         Assert.Equal((20, 0, false), (mission.successAmount, mission.progressAmount, mission.isCompleted));
         Assert.Equal(1, world.ErrorCount());
         Assert.Equal([SaveValue.Of(false), SaveValue.Of(1f), SaveValue.Of(20), SaveValue.Of(0)], files.Values("m"));
+        Assert.Equal(stored, files.SetAsideRecords["m"]);
     }
 
     [Fact]
