@@ -55,7 +55,8 @@ internal static class PageHolderBuilder
         var card = ui.Panel(name + "Card", page.Transform, Centre, new Vector2(900f, 760f), new Vector2(0f, 60f));
         // Placed by their top edges, from the card's top.
         ui.Image(name + "Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(280f), new Vector2(0f, -60f), Palette.PanelEdge, Sprite.Circle).RaycastTarget = false;
-        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 180f, new Vector2(0f, -110f), icon, color);
+        // Icons carry their own colours; white keeps them.
+        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 180f, new Vector2(0f, -110f), icon, Platform.Rendering.Color.White);
         ui.Label(name + "Soon", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -375f), "COMING SOON", 64f, color);
         var text = ui.Label(name + "Note", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 240f), new Vector2(0f, -480f), note, 52f, Palette.Paper);
         text.Wrap = true;
@@ -74,10 +75,10 @@ internal static class PageHolderBuilder
         for (var i = 0; i < captions.Length; i++)
         {
             var index = i;
-            toggles[i] = ui.Tab("Tab" + i, bar.Transform, Centre, new Vector2(205f, 130f), new Vector2(-435f + (i * 215f), 10f), captions[i], colors[i], group, () => holder.OnPressTabButton(index));
+            toggles[i] = ui.Tab("Tab" + i, bar.Transform, Centre, new Vector2(195f, 130f), new Vector2(-420f + (i * 205f), 10f), captions[i], colors[i], group, () => holder.OnPressTabButton(index));
         }
 
-        ui.IconButton("TabClose", bar.Transform, Centre, 130f, new Vector2(440f, 10f), IconKind.Close, Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
+        ui.IconButton("TabClose", bar.Transform, Centre, 130f, new Vector2(420f, 10f), IconKind.Close, Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
         holder.toggles = toggles;
         holder.toggleGroup = group;
         holder.toggleObj = bar.SceneObject;
