@@ -35,7 +35,7 @@ internal static class SettingPagesBuilder
         setting.sfxOffButton = Switch(ui, c, "SfxOff", "OFF", Palette.Muted, 170f, setting.OnPressSFXOffButton);
 
         Row(ui, c, "Volume", "VOLUME", 300f, 330f);
-        var volume = ui.Slider("MasterVolumeSlider", c, new Vector2(1f, 1f), new Vector2(440f, 36f), new Vector2(-70f, -337f), 0f, 1f);
+        var volume = ui.Slider("MasterVolumeSlider", c, new Vector2(1f, 1f), new Vector2(420f, 36f), new Vector2(-90f, -337f), 0f, 1f);
         volume.OnValueChanged.AddListener(_ => setting.OnPressMasterVolumeSlider());
         setting.masterVolumeSlider = volume;
 
