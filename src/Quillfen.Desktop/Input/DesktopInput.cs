@@ -27,7 +27,6 @@ public sealed class DesktopInput : IDisposable
 
     private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
 
-    // The first gamepad's buttons; Raylib answers false while none is connected.
     private static readonly Func<GamepadButton, bool> IsButtonDown = static button =>
         Raylib.IsGamepadAvailable(GamepadInput.Pad) && Raylib.IsGamepadButtonDown(GamepadInput.Pad, button);
 
@@ -35,7 +34,8 @@ public sealed class DesktopInput : IDisposable
     private readonly RawPointer[] down = new RawPointer[PointerTracker.MaxPointers];
     private readonly KeyMap keys = new();
     private readonly KeyboardKey[] pressedKeys = new KeyboardKey[32];
-    private readonly string[] keyPressedMessages = Array.ConvertAll(Enum.GetNames<Key>(), KeyPressedMessage);
+    private readonly InputAction[] padHeld = new InputAction[GamepadInput.Bindings.Length];
+    private string[] keyPressedMessages = [];
     private RawButtonPresses? rawPresses;
     private bool mouseWasDown;
     private int unmatchedRawPresses;
@@ -51,7 +51,7 @@ public sealed class DesktopInput : IDisposable
         var input = engine.Input;
         input.BeginFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()), IsButtonDown);
+        keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()), engine.Log, padHeld.AsSpan(0, GamepadInput.ReadHeld(padHeld, IsButtonDown)));
         pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
         GamepadInput.Apply(input);
         LogPresses(engine.Log, input);
@@ -77,9 +77,16 @@ public sealed class DesktopInput : IDisposable
 
     private void LogPresses(Log log, InputState input)
     {
+        var actions = InputActions.All;
+        if (keyPressedMessages.Length != actions.Count)
+        {
+            // Made again only when an action is registered, so logging a press allocates nothing.
+            keyPressedMessages = [.. actions.Select(static action => KeyPressedMessage(action.Name))];
+        }
+
         for (var k = 0; k < keyPressedMessages.Length; k++)
         {
-            if (input.WasKeyPressed((Key)k))
+            if (input.WasKeyPressed(actions[k]))
             {
                 log.Info(keyPressedMessages[k]);
             }

@@ -1,87 +1,91 @@
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Input;
 using Raylib_cs;
 
 namespace Quillfen.Desktop.Input;
 
 /// <summary>
-/// The one table of keyboard keys and gamepad buttons and the game keys they stand for, and its application
-/// each frame. A gamepad's d-pad moves the menus' focus like the arrow keys, its south button fires as Space
-/// does and presses the focused button as Enter does, its east button goes back as Escape does, and its start
-/// button pauses as P does.
+/// Maps keyboard keys onto the registered input actions by the key names each action is bound to, and holds
+/// each action while any of its keys is down (a press queued since the last frame counts once, see
+/// <see cref="Apply"/>). Actions registered later (a game at boot) are picked up on the
+/// next frame; a binding to a name the keyboard has no key for is logged once and skipped.
 /// </summary>
 public sealed class KeyMap
 {
-    public static readonly (KeyboardKey Keyboard, Key Game)[] Bindings =
-    [
-        (KeyboardKey.Escape, Key.Back),
-        (KeyboardKey.P, Key.Pause),
-        (KeyboardKey.F12, Key.Screenshot),
-        (KeyboardKey.F11, Key.Fullscreen),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.A, Key.Left),
-        (KeyboardKey.D, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Space, Key.Fire),
-        (KeyboardKey.Enter, Key.Submit),
-        (KeyboardKey.KpEnter, Key.Submit),
-        (KeyboardKey.Tab, Key.NextFocus),
-        (KeyboardKey.K, Key.DebugEndRun),
-    ];
+    private (KeyboardKey Keyboard, InputAction Action)[] bindings = [];
+    private bool[] held = [];
+    private bool[] tapped = [];
+    private int mappedActions;
 
-    public static readonly (GamepadButton Button, Key Game)[] GamepadBindings =
-    [
-        (GamepadButton.LeftFaceLeft, Key.Left),
-        (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.LeftFaceUp, Key.Up),
-        (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.RightFaceDown, Key.Fire),
-        (GamepadButton.RightFaceDown, Key.Submit),
-        (GamepadButton.RightFaceRight, Key.Back),
-        (GamepadButton.MiddleRight, Key.Pause),
-    ];
-
-    private static readonly Func<GamepadButton, bool> NoGamepad = static _ => false;
-
-    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] tapped = new bool[Enum.GetValues<Key>().Length];
+    /// <summary>The keyboard keys bound to registered actions, as of the last <see cref="Apply"/>.</summary>
+    public IReadOnlyList<(KeyboardKey Keyboard, InputAction Action)> Bindings => bindings;
 
     /// <summary>
-    /// Holds every game key while any key or button bound to it is down, and counts each key press reported
-    /// since the last frame once, even when its release came before this frame (a tap between two frames) or the
-    /// key was let go and pressed again in between. Buttons and keys are combined before any key is set, so a
-    /// button held across frames is one press, not a press every frame.
+    /// Holds every action while any keyboard key bound to it is down, and counts each press reported since
+    /// the last frame once, even when its release came before this frame (a tap between two frames) or the key
+    /// was let go and pressed again in between.
     /// </summary>
-    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Func<GamepadButton, bool>? isButtonDown = null)
+    /// <param name="alsoHeld">Actions held by other devices (a gamepad's buttons); combined with the keys before
+    /// any action is set, so a held button is one press, not a release and a press every frame.</param>
+    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null, ReadOnlySpan<InputAction> alsoHeld = default)
     {
-        isButtonDown ??= NoGamepad;
+        var actions = InputActions.All;
+        if (actions.Count != mappedActions)
+        {
+            Remap(actions, log);
+        }
+
         Array.Clear(held);
         Array.Clear(tapped);
-        foreach (var (keyboard, game) in Bindings)
+        foreach (var (keyboard, action) in bindings)
         {
-            held[(int)game] |= isDown(keyboard);
-            tapped[(int)game] |= pressedSinceLastFrame.Contains(keyboard);
+            held[action.Id] |= isDown(keyboard);
+            tapped[action.Id] |= pressedSinceLastFrame.Contains(keyboard);
         }
 
-        foreach (var (button, game) in GamepadBindings)
+        foreach (var action in alsoHeld)
         {
-            held[(int)game] |= isButtonDown(button);
+            held[action.Id] = true;
         }
 
-        for (var k = 0; k < held.Length; k++)
+        for (var id = 0; id < held.Length; id++)
         {
-            var key = (Key)k;
-            if (tapped[k] && input.IsKeyHeld(key))
+            var action = actions[id];
+            if (tapped[id] && input.IsKeyHeld(action))
             {
-                input.SetKey(key, false);
+                input.SetKey(action, false);
             }
 
-            input.SetKey(key, held[k] || tapped[k]);
-            if (tapped[k] && !held[k])
+            input.SetKey(action, held[id] || tapped[id]);
+            if (tapped[id] && !held[id])
             {
-                input.SetKey(key, false);
+                input.SetKey(action, false);
             }
         }
+    }
+
+    private void Remap(IReadOnlyList<InputAction> actions, Log? log)
+    {
+        var mapped = new List<(KeyboardKey, InputAction)>();
+        foreach (var action in actions)
+        {
+            foreach (var name in action.Bindings)
+            {
+                // Names only: the parser would also take a number ("65") for a key.
+                if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var keyboard) && keyboard != KeyboardKey.Null)
+                {
+                    mapped.Add((keyboard, action));
+                }
+                else
+                {
+                    log?.Error($"Input action \"{action.Name}\" is bound to \"{name}\", which names no keyboard key; the binding is skipped.");
+                }
+            }
+        }
+
+        bindings = [.. mapped];
+        held = new bool[actions.Count];
+        tapped = new bool[actions.Count];
+        mappedActions = actions.Count;
     }
 }

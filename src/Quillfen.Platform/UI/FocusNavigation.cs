@@ -25,6 +25,7 @@ public sealed class FocusNavigation
     private readonly List<Selectable> reachable = [];
     private readonly EventSystem events;
     private SceneObject? ring;
+    private Vector2 focusedCentre;
 
     internal FocusNavigation(EventSystem events) => this.events = events;
 
@@ -46,6 +47,7 @@ public sealed class FocusNavigation
     /// <summary>The elements the focus can reach now, in reading order (top to bottom, then left to right).</summary>
     public IReadOnlyList<Selectable> Reachable()
     {
+        events.LayoutAll();
         Collect();
         return reachable;
     }
@@ -59,7 +61,7 @@ public sealed class FocusNavigation
         {
             if (RingVisible && (Focused is null || !Focused.IsActiveAndEnabled))
             {
-                HideRing();
+                FollowSwap();
             }
 
             return;
@@ -90,6 +92,27 @@ public sealed class FocusNavigation
         }
 
         PlaceRing();
+    }
+
+    /// <summary>
+    /// The focused element went away. A switch that swaps its on-button for its off-button in the same place keeps
+    /// the focus there; anything else hides the ring until the next key.
+    /// </summary>
+    private void FollowSwap()
+    {
+        events.LayoutAll();
+        Collect();
+        foreach (var candidate in reachable)
+        {
+            if (ScreenCentre(candidate) is { } centre && Vector2.Distance(centre, focusedCentre) < 2f)
+            {
+                Focused = candidate;
+                PlaceRing();
+                return;
+            }
+        }
+
+        HideRing();
     }
 
     internal void HideRing()
@@ -250,6 +273,7 @@ public sealed class FocusNavigation
 
         ring.Transform.SetParent(Focused.Transform, keepWorld: false);
         ring.SetActive(true);
+        focusedCentre = ScreenCentre(Focused) ?? focusedCentre;
     }
 
     private SceneObject BuildRing()

@@ -117,13 +117,13 @@ public sealed class SettingManager : Component
     protected override void OnEnable()
     {
         ListenToBackButton();
-        EventManager.StartListening("EventSettingListenToAndroidBackButton", ListenToBackButton);
+        EventManager.StartListening(GameEventNames.EventSettingListenToAndroidBackButton, ListenToBackButton);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
-        EventManager.StopListening("EventSettingListenToAndroidBackButton", ListenToBackButton);
+        EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
+        EventManager.StopListening(GameEventNames.EventSettingListenToAndroidBackButton, ListenToBackButton);
         creditPage.SetActive(false);
         languagePage.SetActive(false);
     }
@@ -138,12 +138,12 @@ public sealed class SettingManager : Component
         GameServices.Current.OpenLink(link);
     }
 
-    private void ListenToBackButton() => EventManager.StartListening("EventAndroidBackButton", OnPressBackButton);
+    private void ListenToBackButton() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
 
     private void OpenSubPage(SceneObject page)
     {
         SoundManager.PlayTapSFX();
-        EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
+        EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
         page.SetActive(true);
     }
 

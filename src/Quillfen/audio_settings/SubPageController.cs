@@ -12,10 +12,10 @@ public abstract class SubPageController : Component
     {
         SoundManager.PlayCancelSFX();
         SceneObject.SetActive(false);
-        EventManager.TriggerEvent("EventSettingListenToAndroidBackButton");
+        EventManager.TriggerEvent(GameEventNames.EventSettingListenToAndroidBackButton);
     }
 
-    protected override void OnEnable() => EventManager.StartListening("EventAndroidBackButton", OnPressBackButton);
+    protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
 }

@@ -10,7 +10,7 @@ public sealed partial class GameManager
 
     public static void ShowPowerUpPage()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -23,7 +23,7 @@ public sealed partial class GameManager
 
     public static void ShowShopPageWithNotEnoughCoinOrBolt(bool notEnoughCoins, bool notEnoughBolts)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -56,7 +56,7 @@ public sealed partial class GameManager
 
     private static void OpenPage(MasterMenuManager.Page page, bool enterUpgradeScreen)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -82,7 +82,7 @@ public sealed partial class GameManager
 
     private static void ClosePages()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

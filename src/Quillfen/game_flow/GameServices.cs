@@ -1,6 +1,7 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
 using Quillfen.Platform.Localization;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -13,23 +14,23 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    private static GameServices? current;
-
     /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, Func<string, string?>? environment = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Notifications = notifications ?? new LoggedNotifications(engine.Log);
+        Clock = clock ?? new SystemUtcClock();
         Localization = new Localizer(GameLanguages.All, Content, preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
         engine.Localization = Localization;
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
     public static GameServices Current =>
-        current ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
+        ClassWide<GameServices>.Value ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
 
     public Engine Engine { get; }
 
@@ -45,6 +46,12 @@ public sealed class GameServices
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
 
+    /// <summary>The host's reminder service; the log where the host has none.</summary>
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
+    public ICheatResistantClock Clock { get; }
+
     /// <summary>The texts of the game's terms in the chosen language; also the engine's.</summary>
     public Localizer Localization { get; }
 
@@ -54,6 +61,13 @@ public sealed class GameServices
     /// </summary>
     public Action<string> OpenLink { get; set; } = static link => Current.Engine.Log.Info("Link not opened (no link opener yet): " + link);
 
-    /// <summary>Makes these the services of the process.</summary>
-    public void Install() => current = this;
+    /// <summary>
+    /// Makes these the services of the process, forgetting every class-wide instance of the game first, so
+    /// what follows starts as a fresh process would.
+    /// </summary>
+    public void Install()
+    {
+        ClassWideInstances.Reset();
+        ClassWide<GameServices>.Set(this);
+    }
 }

@@ -11,7 +11,7 @@ internal static class CoverBuilder
 {
     private const float Diameter = 1200f;
 
-    public static (Canvas Canvas, TransitionScreenController Transition, SplashScreenController Splash) Build(UIFactory ui)
+    public static (Canvas Canvas, TransitionScreenController Transition, SplashScreenController Splash) Build(WidgetFactory ui)
     {
         var canvas = ui.Canvas("CoverCanvas", 100);
 
@@ -23,7 +23,7 @@ internal static class CoverBuilder
         var splashShape = ui.Image("SplashScreen", canvas.Transform, new Vector2(0.5f), new Vector2(Diameter), Vector2.Zero, Palette.Ink, Sprite.Circle);
         splashShape.RectTransform.Scale = new Vector2(TransitionScreenController.CoverScale);
         // The splash is drawn at four times its size, so its contents are laid out at a quarter.
-        ui.Icon("SplashIcon", splashShape.Transform, new Vector2(0.5f), 24f, new Vector2(0f, 24f), IconKind.Star, Palette.Gold);
+        ui.Icon("SplashIcon", splashShape.Transform, new Vector2(0.5f), 24f, new Vector2(0f, 24f), Icons.Star, Palette.Gold);
         SplashLabel(ui, splashShape, "SplashTitle", "QUILLFEN", 24f, new Vector2(0f, -4f), Palette.Paper);
         SplashLabel(ui, splashShape, "SplashTagline", "roll out, light up", 9f, new Vector2(0f, -22f), Palette.Muted);
         var splash = splashShape.SceneObject.AddComponent<SplashScreenController>();
@@ -32,7 +32,7 @@ internal static class CoverBuilder
         return (canvas, transition, splash);
     }
 
-    private static void Toast(UIFactory ui, Canvas canvas)
+    private static void Toast(WidgetFactory ui, Canvas canvas)
     {
         var holder = ui.Holder("ScreenshotToast", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 110f), new Vector2(0f, -90f));
         var toast = holder.SceneObject.AddComponent<ScreenshotToast>();
@@ -41,7 +41,7 @@ internal static class CoverBuilder
         toast.toastText = ui.Label("ScreenshotToastText", holder.Transform, new Vector2(0.5f), new Vector2(840f, 80f), Vector2.Zero, string.Empty, 46f, Palette.Paper);
     }
 
-    private static void SplashLabel(UIFactory ui, Image shape, string name, string value, float fontSize, Vector2 offset, Platform.Rendering.Color color)
+    private static void SplashLabel(WidgetFactory ui, Image shape, string name, string value, float fontSize, Vector2 offset, Platform.Rendering.Color color)
     {
         var label = ui.Label(name, shape.Transform, new Vector2(0.5f), new Vector2(200f, fontSize * 1.4f), offset, value, fontSize, color);
         label.BestFit = false;

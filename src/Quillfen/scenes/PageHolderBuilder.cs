@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Platform;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
@@ -6,8 +7,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The page holder: a dark backdrop, one slot per page and the tab bar along the bottom (four page tabs and
-/// the close tab). The setting page is built here; the vehicle, power-up, shop, prestige and idle-income
-/// slots hold plain pages saying what they will hold, until their own pages are registered in their place.
+/// the close tab). The setting, prestige and idle-income pages are built; the vehicle, power-up and shop slots
+/// hold plain pages saying what they will hold, until their own pages are registered in their place.
 /// </summary>
 internal static class PageHolderBuilder
 {
@@ -15,7 +16,7 @@ internal static class PageHolderBuilder
 
     private static readonly Vector2 Centre = new(0.5f);
 
-    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage) Build(UIFactory ui, GameFlowSettings settings, LinkSettings links)
+    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, LinkSettings links)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);
@@ -23,23 +24,27 @@ internal static class PageHolderBuilder
         ui.Cover("PageBackground", root.Transform, Palette.Ink, blocks: true);
         var slots = ui.Group("Pages", root.Transform);
 
-        holder.RegisterPage(MasterMenuManager.Page.VehiclePage, PlainPage(ui, slots.Transform, holder, "VehiclePage", "VEHICLES", "Choose, unlock and upgrade your ten vehicles here.", IconKind.Star, Palette.Sky));
-        holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", IconKind.Bolt, Palette.Mint));
-        var shop = PlainPage(ui, slots.Transform, holder, "ShopPage", "SHOP", "Coin and bolt packs will be offered here.", IconKind.Coin, Palette.Gold);
+        var vehicles = PlainPage(ui, slots.Transform, holder, "VehiclePage", "VEHICLES", "Choose, unlock and upgrade your ten vehicles here.", Icons.Star, Palette.Sky);
+        // The vehicle page is where prestige starts.
+        ui.Button("PagePrestige", vehicles.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 140f), new Vector2(0f, 60f), PrestigeTexts.Title, Palette.Gold, OpenPrestige);
+        holder.RegisterPage(MasterMenuManager.Page.VehiclePage, vehicles);
+        holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", GameIcons.Bolt, Palette.Mint));
+        var shop = PlainPage(ui, slots.Transform, holder, "ShopPage", "SHOP", "Coin and bolt packs will be offered here.", GameIcons.Coin, Palette.Gold);
         shop.AddComponent<ShopPageManager>();
         holder.RegisterPage(MasterMenuManager.Page.ShopPage, shop);
-        holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PlainPage(ui, slots.Transform, holder, "PrestigePage", "PRESTIGE", "Trade your progress for a lasting strength bonus here.", IconKind.Star, Palette.Gold));
-        holder.RegisterPage(MasterMenuManager.Page.IdleIncomePage, PlainPage(ui, slots.Transform, holder, "IdleIncomePage", "IDLE INCOME", "What you earned while away will be collected here.", IconKind.Coin, Palette.Mint));
+        holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PrestigePageBuilder.Build(engine, ui, slots.Transform, progression));
+        var idle = IdlePageBuilder.Build(engine, ui, slots.Transform, progression);
+        holder.RegisterPage(MasterMenuManager.Page.IdleIncomePage, idle.SceneObject);
 
         TabBar(ui, root, holder);
         // The sub-pages cover the tab bar too, so they are built after it.
         var setting = SettingPagesBuilder.Build(ui, slots.Transform, root, holder, settings, links);
         holder.RegisterPage(MasterMenuManager.Page.SettingPage, setting.SceneObject);
-        return (canvas, holder, shop);
+        return (canvas, holder, shop, idle);
     }
 
     /// <summary>A page's frame: stretched over the area above the tab bar, faded in when shown, with its title.</summary>
-    public static RectTransform PageFrame(UIFactory ui, Transform parent, string name, string title)
+    public static RectTransform PageFrame(WidgetFactory ui, Transform parent, string name, string title)
     {
         var page = ui.Group(name, parent);
         page.Stretch(bottom: TabBarHeight);
@@ -48,7 +53,7 @@ internal static class PageHolderBuilder
         return page;
     }
 
-    private static SceneObject PlainPage(UIFactory ui, Transform parent, MasterMenuManager holder, string name, string title, string note, IconKind icon, Platform.Rendering.Color color)
+    private static SceneObject PlainPage(WidgetFactory ui, Transform parent, MasterMenuManager holder, string name, string title, string note, Icon icon, Platform.Rendering.Color color)
     {
         var page = PageFrame(ui, parent, name, title);
         page.SceneObject.AddComponent<PlainPageController>().holder = holder;
@@ -64,7 +69,13 @@ internal static class PageHolderBuilder
         return page.SceneObject;
     }
 
-    private static void TabBar(UIFactory ui, RectTransform root, MasterMenuManager holder)
+    private static void OpenPrestige()
+    {
+        SoundManager.PlayTapSFX();
+        GameManager.ShowPrestigePage();
+    }
+
+    private static void TabBar(WidgetFactory ui, RectTransform root, MasterMenuManager holder)
     {
         var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), Vector2.Zero);
         ui.Image("TabBarBack", bar.Transform, Centre, new Vector2(1080f, TabBarHeight), Vector2.Zero, Palette.Panel, Sprite.Rectangle).RaycastTarget = false;
@@ -78,7 +89,7 @@ internal static class PageHolderBuilder
             toggles[i] = ui.Tab("Tab" + i, bar.Transform, Centre, new Vector2(195f, 130f), new Vector2(-420f + (i * 205f), 10f), captions[i], colors[i], group, () => holder.OnPressTabButton(index));
         }
 
-        ui.IconButton("TabClose", bar.Transform, Centre, 130f, new Vector2(420f, 10f), IconKind.Close, Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
+        ui.IconButton("TabClose", bar.Transform, Centre, 130f, new Vector2(420f, 10f), Icons.Close, Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
         holder.toggles = toggles;
         holder.toggleGroup = group;
         holder.toggleObj = bar.SceneObject;

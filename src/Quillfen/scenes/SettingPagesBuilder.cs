@@ -12,14 +12,14 @@ internal static class SettingPagesBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f);
 
-    public static SettingManager Build(UIFactory ui, Transform pages, RectTransform holderRoot, MasterMenuManager holder, GameFlowSettings settings, LinkSettings links)
+    public static SettingManager Build(WidgetFactory ui, Transform pages, RectTransform holderRoot, MasterMenuManager holder, GameFlowSettings settings, LinkSettings links)
     {
         var page = PageHolderBuilder.PageFrame(ui, pages, "SettingPage", "SETTINGS");
         var setting = page.SceneObject.AddComponent<SettingManager>();
         setting.holder = holder;
         setting.links = links;
         var p = page.Transform;
-        var back = ui.IconButton("SettingBack", p, new Vector2(0f, 1f), 110f, new Vector2(50f, -80f), IconKind.Arrow, Palette.Muted, setting.OnPressBackButton);
+        var back = ui.IconButton("SettingBack", p, new Vector2(0f, 1f), 110f, new Vector2(50f, -80f), Icons.Arrow, Palette.Muted, setting.OnPressBackButton);
         back.Face.Transform.Find("SettingBackIcon")!.SceneObject.GetComponent<RectTransform>()!.Rotation = 180f;
 
         // Rows are placed by their top edge, from the card's top.
@@ -60,7 +60,7 @@ internal static class SettingPagesBuilder
         return setting;
     }
 
-    private static SceneObject LanguagePage(UIFactory ui, Transform parent)
+    private static SceneObject LanguagePage(WidgetFactory ui, Transform parent)
     {
         var (root, p) = SubPage(ui, parent, "LanguagePage", "LANGUAGE");
         var languages = root.AddComponent<LanguageManager>();
@@ -73,7 +73,7 @@ internal static class SettingPagesBuilder
             var offset = new Vector2(i % 2 == 0 ? -235f : 235f, -330f - (i / 2 * 175f));
             var button = ui.Button("Language" + GameLanguages.All[i].Code, p, Top, new Vector2(440f, 140f), offset, GameLanguages.All[i].NativeName, Palette.Sky, () => languages.SetDefaultLanguage(index), 50f);
             buttons[i] = button.Button;
-            marks[i] = ui.Icon("LanguageChosen" + i, button.Face.Transform, new Vector2(1f, 0.5f), 56f, new Vector2(-40f, 0f), IconKind.Star, Palette.Gold).SceneObject;
+            marks[i] = ui.Icon("LanguageChosen" + i, button.Face.Transform, new Vector2(1f, 0.5f), 56f, new Vector2(-40f, 0f), Icons.Star, Palette.Gold).SceneObject;
         }
 
         languages.chosenMarks = marks;
@@ -82,7 +82,7 @@ internal static class SettingPagesBuilder
         return root;
     }
 
-    private static SceneObject CreditPage(UIFactory ui, Transform parent, LinkSettings links)
+    private static SceneObject CreditPage(WidgetFactory ui, Transform parent, LinkSettings links)
     {
         var (root, p) = SubPage(ui, parent, "CreditPage", "CREDITS");
         var credits = root.AddComponent<CreditManager>();
@@ -108,7 +108,7 @@ internal static class SettingPagesBuilder
     }
 
     /// <summary>A sub-page: a full cover over the page and the tab bar, with its title; hidden until opened.</summary>
-    private static (SceneObject Root, Transform Content) SubPage(UIFactory ui, Transform parent, string name, string title)
+    private static (SceneObject Root, Transform Content) SubPage(WidgetFactory ui, Transform parent, string name, string title)
     {
         var page = ui.Group(name, parent);
         ui.Cover(name + "Back", page.Transform, Palette.Ink, blocks: true);
@@ -117,14 +117,14 @@ internal static class SettingPagesBuilder
         return (page.SceneObject, page.Transform);
     }
 
-    private static void Row(UIFactory ui, Transform card, string name, string term, float top, float width = 540f) =>
+    private static void Row(WidgetFactory ui, Transform card, string name, string term, float top, float width = 540f) =>
         ui.Label(name + "Label", card, new Vector2(0f, 1f), new Vector2(width, 110f), new Vector2(50f, -top), term, 52f, Palette.Paper, TextAnchor.MiddleLeft);
 
-    private static SceneObject Switch(UIFactory ui, Transform card, string name, string caption, Color color, float top, Action onClick) =>
+    private static SceneObject Switch(WidgetFactory ui, Transform card, string name, string caption, Color color, float top, Action onClick) =>
         ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-50f, -top), caption, color, onClick).SceneObject;
 
     /// <summary>One button showing the state with two captions, one of which is shown.</summary>
-    private static (Text On, Text Off) TextSwitch(UIFactory ui, Transform card, string name, float top, Action onClick)
+    private static (Text On, Text Off) TextSwitch(WidgetFactory ui, Transform card, string name, float top, Action onClick)
     {
         var button = ui.Button(name, card, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-50f, -top), string.Empty, Palette.Sky, onClick);
         var on = ui.Label(name + "On", button.Face.Transform, Centre, new Vector2(236f, 98f), Vector2.Zero, "ON", 54f, Palette.Paper);
@@ -133,7 +133,7 @@ internal static class SettingPagesBuilder
         return (on, off);
     }
 
-    private static void Pair(UIFactory ui, Transform page, string leftName, string leftTerm, Color leftColor, Action left, string rightName, string rightTerm, Color rightColor, Action right, float y)
+    private static void Pair(WidgetFactory ui, Transform page, string leftName, string leftTerm, Color leftColor, Action left, string rightName, string rightTerm, Color rightColor, Action right, float y)
     {
         ui.Button(leftName, page, Top, new Vector2(460f, 130f), new Vector2(-240f, y), leftTerm, leftColor, left, 46f);
         ui.Button(rightName, page, Top, new Vector2(460f, 130f), new Vector2(240f, y), rightTerm, rightColor, right, 46f);

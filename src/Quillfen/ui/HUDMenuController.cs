@@ -206,7 +206,7 @@ public sealed class HUDMenuController : Component
 
         if (listensForRelease)
         {
-            EventManager.StopListening("ReleaseFingerToReleaseSPC", ReleaseFingerTriggered);
+            EventManager.StopListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);
         }
     }
 
@@ -247,7 +247,7 @@ public sealed class HUDMenuController : Component
         if (!listensForRelease)
         {
             // Registered once for the scene: later releases repeat the harmless exit steps.
-            EventManager.StartListening("ReleaseFingerToReleaseSPC", ReleaseFingerTriggered);
+            EventManager.StartListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);
             listensForRelease = true;
         }
 

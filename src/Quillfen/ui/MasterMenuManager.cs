@@ -7,8 +7,8 @@ namespace Quillfen;
 /// <summary>
 /// The holder of the full-screen pages between runs: one page object per <see cref="Page"/> (registered by
 /// the scene with <see cref="RegisterPage"/>), a tab bar with one tab per tabbed page and a close tab. Showing
-/// a page shows only that one, with its tab on; the idle-income page shows without the tab bar. Each page
-/// answers the back key itself while it is shown, so only the topmost page reacts.
+/// a page shows only that one, with its tab on; the prestige and idle-income pages, which have no tab, show
+/// without the tab bar. Each page answers the back key itself while it is shown, so only the topmost page reacts.
 /// </summary>
 public class MasterMenuManager : Component
 {
@@ -52,7 +52,8 @@ public class MasterMenuManager : Component
     public void ShowPage(Page page)
     {
         ShownPage = page;
-        if (page == Page.IdleIncomePage)
+        // The prestige page's own buttons sit where the bar would be; without a tab of its own it needs none.
+        if (page is Page.IdleIncomePage or Page.PrestigePage)
         {
             if (toggleGroup is not null)
             {

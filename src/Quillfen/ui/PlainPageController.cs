@@ -12,7 +12,7 @@ public sealed class PlainPageController : Component
 
     public void OnPressBackButton() => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex);
 
-    protected override void OnEnable() => EventManager.StartListening("EventAndroidBackButton", OnPressBackButton);
+    protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
 }

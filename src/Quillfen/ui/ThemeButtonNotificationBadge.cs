@@ -9,9 +9,9 @@ public sealed class ThemeButtonNotificationBadge : Component
     public SceneObject? notificationObj;
     public Text? notificationText;
 
-    protected override void OnEnable() => EventManager.StartListening("EventNewAreaUnlocked", OnNewAreaUnlocked);
+    protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventNewAreaUnlocked, OnNewAreaUnlocked);
 
-    protected override void OnDisable() => EventManager.StopListening("EventNewAreaUnlocked", OnNewAreaUnlocked);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventNewAreaUnlocked, OnNewAreaUnlocked);
 
     private void OnNewAreaUnlocked()
     {

@@ -1,4 +1,5 @@
 using Quillfen.Desktop.Input;
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Input;
 using Raylib_cs;
 
@@ -7,26 +8,30 @@ namespace Quillfen.Desktop.Tests.Input;
 public sealed class KeyMapTests
 {
     [Theory]
-    [InlineData(KeyboardKey.Escape, Key.Back)]
-    [InlineData(KeyboardKey.P, Key.Pause)]
-    [InlineData(KeyboardKey.F12, Key.Screenshot)]
-    [InlineData(KeyboardKey.Up, Key.Up)]
-    [InlineData(KeyboardKey.Down, Key.Down)]
-    [InlineData(KeyboardKey.Enter, Key.Submit)]
-    [InlineData(KeyboardKey.Tab, Key.NextFocus)]
-    [InlineData(KeyboardKey.Space, Key.Fire)]
-    [InlineData(KeyboardKey.F11, Key.Fullscreen)]
-    [InlineData(KeyboardKey.Left, Key.Left)]
-    [InlineData(KeyboardKey.Right, Key.Right)]
-    public void A_keyboard_key_presses_holds_and_releases_exactly_its_game_key(KeyboardKey keyboard, Key game)
+    [InlineData(KeyboardKey.Escape, "Back")]
+    [InlineData(KeyboardKey.P, "Pause")]
+    [InlineData(KeyboardKey.F12, "Screenshot")]
+    [InlineData(KeyboardKey.Up, "Up")]
+    [InlineData(KeyboardKey.Down, "Down")]
+    [InlineData(KeyboardKey.Enter, "Submit")]
+    [InlineData(KeyboardKey.KpEnter, "Submit")]
+    [InlineData(KeyboardKey.Tab, "NextFocus")]
+    [InlineData(KeyboardKey.Space, "Fire")]
+    [InlineData(KeyboardKey.F11, "Fullscreen")]
+    [InlineData(KeyboardKey.Left, "Left")]
+    [InlineData(KeyboardKey.Right, "Right")]
+    [InlineData(KeyboardKey.K, "DebugEndRun")]
+    public void A_keyboard_key_presses_holds_and_releases_exactly_its_action(KeyboardKey keyboard, string actionName)
     {
+        _ = GameKeys.DebugEndRun;
+        var game = InputActions.All.Single(a => a.Name == actionName);
         var map = new KeyMap();
         var input = new InputState();
         var down = true;
         input.BeginFrame();
         map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.WasKeyPressed(game));
-        foreach (var other in Enum.GetValues<Key>())
+        foreach (var other in InputActions.All)
         {
             Assert.Equal(other == game, input.IsKeyHeld(other));
         }
@@ -41,6 +46,23 @@ public sealed class KeyMapTests
         map.Apply(input, k => down && k == keyboard, []);
         Assert.True(input.WasKeyReleased(game));
         Assert.False(input.IsKeyHeld(game));
+    }
+
+    [Fact]
+    public void An_action_registered_later_is_mapped_and_a_binding_to_no_key_is_logged_and_skipped()
+    {
+        var map = new KeyMap();
+        var input = new InputState();
+        var sink = new MemoryLogSink();
+        map.Apply(input, _ => false, [], new Log(sink));
+
+        var zoom = InputActions.Register("TestZoom", "Z", "NoSuchKey", "90");
+        input.BeginFrame();
+        map.Apply(input, k => k == KeyboardKey.Z, [], new Log(sink));
+        Assert.True(input.WasKeyPressed(zoom));
+        Assert.True(sink.Contains("\"TestZoom\" is bound to \"NoSuchKey\""));
+        Assert.True(sink.Contains("\"TestZoom\" is bound to \"90\""));
+        Assert.DoesNotContain(map.Bindings, b => b.Action == zoom && b.Keyboard != KeyboardKey.Z);
     }
 
     public static TheoryData<bool, bool, bool, bool> Taps => new()
@@ -71,27 +93,30 @@ public sealed class KeyMapTests
     }
 
     [Theory]
-    [InlineData(GamepadButton.LeftFaceUp, new[] { Key.Up })]
-    [InlineData(GamepadButton.LeftFaceDown, new[] { Key.Down })]
-    [InlineData(GamepadButton.LeftFaceLeft, new[] { Key.Left })]
-    [InlineData(GamepadButton.LeftFaceRight, new[] { Key.Right })]
-    [InlineData(GamepadButton.RightFaceDown, new[] { Key.Fire, Key.Submit })]
-    [InlineData(GamepadButton.RightFaceRight, new[] { Key.Back })]
-    [InlineData(GamepadButton.MiddleRight, new[] { Key.Pause })]
-    public void A_gamepad_button_held_across_frames_is_one_press_of_exactly_its_game_keys(GamepadButton button, Key[] games)
+    [InlineData(GamepadButton.LeftFaceUp, new[] { "Up" })]
+    [InlineData(GamepadButton.LeftFaceDown, new[] { "Down" })]
+    [InlineData(GamepadButton.LeftFaceLeft, new[] { "Left" })]
+    [InlineData(GamepadButton.LeftFaceRight, new[] { "Right" })]
+    [InlineData(GamepadButton.RightFaceDown, new[] { "Fire", "Submit" })]
+    [InlineData(GamepadButton.RightFaceRight, new[] { "Back" })]
+    [InlineData(GamepadButton.MiddleRight, new[] { "Pause" })]
+    public void A_gamepad_button_held_across_frames_is_one_press_of_exactly_its_actions(GamepadButton button, string[] actionNames)
     {
         var map = new KeyMap();
         var input = new InputState();
-        input.BeginFrame();
-        map.Apply(input, _ => false, [], b => b == button);
-        foreach (var other in Enum.GetValues<Key>())
+        var held = new InputAction[GamepadInput.Bindings.Length];
+        for (var frame = 0; frame < 2; frame++)
         {
-            Assert.Equal(games.Contains(other), input.IsKeyHeld(other));
-            Assert.Equal(games.Contains(other), input.WasKeyPressed(other));
+            input.BeginFrame();
+            var count = GamepadInput.ReadHeld(held, b => b == button);
+            map.Apply(input, _ => false, [], null, held.AsSpan(0, count));
+            foreach (var action in InputActions.All)
+            {
+                var bound = actionNames.Contains(action.Name);
+                Assert.Equal(bound, input.IsKeyHeld(action));
+                Assert.Equal(bound && frame == 0, input.WasKeyPressed(action));
+                Assert.False(input.WasKeyReleased(action));
+            }
         }
-
-        input.BeginFrame();
-        map.Apply(input, _ => false, [], b => b == button);
-        Assert.All(games, game => Assert.True(input.IsKeyHeld(game) && !input.WasKeyPressed(game) && !input.WasKeyReleased(game)));
     }
 }

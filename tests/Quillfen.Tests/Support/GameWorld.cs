@@ -3,13 +3,13 @@ using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Storage;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.Support;
 
 /// <summary>
 /// A fresh game process for one test: a headless host with a collected log, stores installed as the game
-/// services, and the game's class-wide instances forgotten before and after.
+/// services (which forgets the game's class-wide instances), and those forgotten again after.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -22,7 +22,6 @@ public sealed class GameWorld : IDisposable
     /// <summary>A process whose stores are opened with its engine (real stores log through it).</summary>
     public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores)
     {
-        ForgetClassWideInstances();
         Host = new HeadlessHost(logSink: Log);
         (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
         new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles, environment: GameFixture.NoLocale).Install();
@@ -64,11 +63,5 @@ public sealed class GameWorld : IDisposable
         return errors;
     }
 
-    public void Dispose() => ForgetClassWideInstances();
-
-    private static void ForgetClassWideInstances()
-    {
-        EventManager.ForgetInstance();
-        GameSingleton.ForgetInstance();
-    }
+    public void Dispose() => ClassWideInstances.Reset();
 }

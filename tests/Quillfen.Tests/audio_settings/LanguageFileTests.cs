@@ -2,7 +2,7 @@ using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Localization;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using Quillfen.Tests.Support;
 
 namespace Quillfen.Tests.audio_settings;

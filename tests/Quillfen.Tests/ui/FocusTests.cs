@@ -1,7 +1,7 @@
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 
 namespace Quillfen.Tests.ui;
@@ -63,7 +63,12 @@ public sealed class FocusTests
         for (var i = 0; i < expected.Count; i++)
         {
             reached.Add(navigation.Focused!);
-            Press(game, Key.Submit);
+            // Tabs keep their own behaviour (a tab shows its page), so only the counting buttons are pressed here.
+            if (navigation.Focused is Button)
+            {
+                Press(game, Key.Submit);
+            }
+
             Press(game, Key.NextFocus);
         }
 
@@ -125,9 +130,18 @@ public sealed class FocusTests
         Assert.Equal("SfxOn", navigation.Focused!.SceneObject.Name);
         Press(game, Key.Submit);
         Assert.False(SoundManager.IsSFXOn);
+        // The switch's off-button took the on-button's place, and the focus with it: Enter switches back.
+        Assert.Equal("SfxOff", navigation.Focused!.SceneObject.Name);
+        Press(game, Key.Submit);
+        Assert.True(SoundManager.IsSFXOn);
+
+        // Enter on a tab shows its page.
+        navigation.Focus(game.Game.masterMenuManagerInstance.toggles[1]);
+        Press(game, Key.Submit);
+        Assert.Equal(MasterMenuManager.Page.PowerUpPage, game.Game.masterMenuManagerInstance.ShownPage);
     }
 
-    private static void Press(GameFixture game, Key key)
+    private static void Press(GameFixture game, InputAction key)
     {
         game.Host.Tap(key);
         game.Host.Step(2);
@@ -168,7 +182,7 @@ public sealed class FocusTests
             case Screen.Result:
                 game.StartRun();
                 game.Host.Run(0.6f);
-                game.Host.Tap(Key.DebugEndRun);
+                game.Host.Tap(GameKeys.DebugEndRun);
                 game.Host.Run(1.6f);
                 if (screen == Screen.Result)
                 {

@@ -1,4 +1,4 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using Page = Quillfen.MasterMenuManager.Page;
 
 namespace Quillfen.Tests.ui;
@@ -30,8 +30,8 @@ public sealed class PageHolderTests
         { Page.VehiclePage, Opened.Page, Answer.Restart, null },
         { Page.PowerUpPage, Opened.Page, Answer.Restart, null },
         { Page.ShopPage, Opened.Page, Answer.Restart, null },
-        { Page.PrestigePage, Opened.Page, Answer.Restart, null },
-        { Page.IdleIncomePage, Opened.Page, Answer.Restart, null },
+        { Page.PrestigePage, Opened.Page, Answer.Shows, Page.VehiclePage },
+        { Page.IdleIncomePage, Opened.Page, Answer.Shows, Page.IdleIncomePage },
         { Page.SettingPage, Opened.Page, Answer.Shows, Page.VehiclePage },
         { Page.SettingPage, Opened.LanguagePage, Answer.ClosesSubPage, Page.SettingPage },
         { Page.SettingPage, Opened.CreditPage, Answer.ClosesSubPage, Page.SettingPage },

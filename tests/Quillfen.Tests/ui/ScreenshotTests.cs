@@ -1,7 +1,7 @@
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.UI;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using Quillfen.Tests.Support;
 
 namespace Quillfen.Tests.ui;
