@@ -22,7 +22,7 @@ public sealed class TextFitTests
     [
         "MainMenu", "HUD", "PauseMenu", "ContinuePanel", "ResultScreen", "ConfirmationMenu", "VehiclePage", "PowerUpPage",
         "ShopPage", "PrestigePage", "IdleIncomePage", "SettingPage", "TabBar", "LanguagePage", "CreditPage", "SplashScreen",
-        "ScreenshotToast",
+        "ScreenshotToast", "MissionCanvas",
     ];
 
     public static TheoryData<string, string> ScreensAndLanguages()
@@ -83,6 +83,11 @@ public sealed class TextFitTests
         game.Engine.AllObjects.First(o => o.Name == "ScreenshotToastText").GetComponent<Text>()!.Value = GameLanguages.Format("Screenshot saved: {0}", "Quillfen-0001.png");
         var languages = game.Engine.FindObjectOfType<LanguageManager>(includeInactive: true)!;
         languages.title.Value = GameLanguages.Get("LANGUAGE").ToUpperInvariant();
+
+        // The prestige and idle pages write their texts when they are shown.
+        GameManager.ShowPrestigePage();
+        GameManager.ShowIdleIncomePage();
+        game.Host.Step(2);
     }
 
     private static void Collect(Transform transform, List<Text> texts)
