@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline]";
+
+    /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
+    public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
 
     public string? DataDirectory { get; init; }
 
@@ -22,11 +25,23 @@ internal sealed record DesktopOptions
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
 
+    /// <summary>The network reads as unreachable, so the offline lock can be seen.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>A fault thrown inside the first game frame after the loading scene (the crash screen's test).</summary>
+    public bool CrashTest { get; init; }
+
     /// <summary>
     /// Seconds each frame advances the game by, whatever time really passed; null (the default) follows the
     /// clock. Benchmarks set it so every run replays the same frames.
     /// </summary>
     public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Seconds the game's clock runs ahead of the system's (negative: behind); a debug aid for idle income and countdowns.</summary>
+    public double ClockOffsetSeconds { get; init; }
+
+    /// <summary>A page to open once the menu takes input (debug and screenshots): idle, prestige, vehicle, chest[:TYPE], unlocking.</summary>
+    public string? OpenPage { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -59,6 +74,12 @@ internal sealed record DesktopOptions
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
+                case "--offline":
+                    options = options with { Offline = true };
+                    continue;
+                case "--crash-test":
+                    options = options with { CrashTest = true };
+                    continue;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };
                     break;
@@ -73,6 +94,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
+                    break;
+                case "--clock-offset" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var offset) && Math.Abs(offset) <= MaxClockOffsetSeconds:
+                    options = options with { ClockOffsetSeconds = offset };
+                    break;
+                case "--open-page" when value is not null:
+                    options = options with { OpenPage = value };
                     break;
                 default:
                     error = "Unknown or incomplete argument \"" + arg + "\". " + Usage;

@@ -5,7 +5,7 @@ public static class Key
 {
     public static readonly InputAction Back = InputActions.Register("Back", "Escape");
     public static readonly InputAction Pause = InputActions.Register("Pause", "P");
-    public static readonly InputAction Screenshot = InputActions.Register("Screenshot", "F12");
+    public static readonly InputAction Screenshot = InputActions.Register("Screenshot", "C");
     public static readonly InputAction Fullscreen = InputActions.Register("Fullscreen", "F11");
     public static readonly InputAction Left = InputActions.Register("Left", "Left", "A");
     public static readonly InputAction Right = InputActions.Register("Right", "Right", "D");

@@ -3,14 +3,14 @@ namespace Quillfen;
 /// <summary>The credits page: who made the game, and four buttons opening the makers' profile links.</summary>
 public sealed class CreditManager : SubPageController
 {
-    public LinkSettings links = new();
+    public SettingPageLinks links = new();
 
     public void OnPressLinkButton(int index)
     {
         SoundManager.PlayTapSFX();
         if (index >= 0 && index < links.CreditLinks.Count)
         {
-            GameServices.Current.OpenLink(links.CreditLinks[index].Link);
+            GameLinks.Open(links.CreditLinks[index].Link);
         }
     }
 }

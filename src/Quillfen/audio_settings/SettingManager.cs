@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
@@ -27,7 +26,7 @@ public sealed class SettingManager : Component
     public SceneObject musicOffButton = null!;
     public SceneObject sfxOnButton = null!;
     public SceneObject sfxOffButton = null!;
-    public LinkSettings links = new();
+    public SettingPageLinks links = new();
 
     // The switch comes before the tap, so turning sound effects off is silent and turning them on is heard.
     public void OnPressMusicOnButton() => SwitchSound(music: true, on: false);
@@ -78,7 +77,7 @@ public sealed class SettingManager : Component
 
     public void OnPressMoreGames() => OpenLink(links.MoreGamesLink);
 
-    public void OnPressContactUsButton() => OpenLink(ContactLink(links.SupportAddress, AppVersion(), RuntimeInformation.OSDescription));
+    public void OnPressContactUsButton() => OpenLink(ContactLink(links.SupportAddress, AppVersion(), GameServices.Current.Device.DeviceInfo.Model));
 
     public void OnPressBackButton()
     {
@@ -135,7 +134,7 @@ public sealed class SettingManager : Component
     private static void OpenLink(string link)
     {
         SoundManager.PlayTapSFX();
-        GameServices.Current.OpenLink(link);
+        GameLinks.Open(link);
     }
 
     private void ListenToBackButton() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);

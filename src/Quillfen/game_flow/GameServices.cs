@@ -15,7 +15,7 @@ namespace Quillfen;
 public sealed class GameServices
 {
     /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, Func<string, string?>? environment = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
         Preferences = preferences;
@@ -24,9 +24,13 @@ public sealed class GameServices
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
         Clock = clock ?? new SystemUtcClock();
+        Device = device ?? new DeviceServices();
         Localization = new Localizer(GameLanguages.All, Content, preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
         engine.Localization = Localization;
     }
+
+    /// <summary>A page the game opens as soon as the menu takes input (a debug aid; see <see cref="DebugPageOpener"/>).</summary>
+    public string? DebugPage { get; init; }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
     public static GameServices Current =>
@@ -55,11 +59,8 @@ public sealed class GameServices
     /// <summary>The texts of the game's terms in the chosen language; also the engine's.</summary>
     public Localizer Localization { get; }
 
-    /// <summary>
-    /// Opens a web or mail link with the desktop. Until the platform's opener lands, links are logged and not
-    /// opened; every caller goes through this one call.
-    /// </summary>
-    public Action<string> OpenLink { get; set; } = static link => Current.Engine.Log.Info("Link not opened (no link opener yet): " + link);
+    /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
+    public DeviceServices Device { get; }
 
     /// <summary>
     /// Makes these the services of the process, forgetting every class-wide instance of the game first, so

@@ -16,7 +16,7 @@ internal static class PageHolderBuilder
 
     private static readonly Vector2 Centre = new(0.5f);
 
-    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, LinkSettings links)
+    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, SettingPageLinks links)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);

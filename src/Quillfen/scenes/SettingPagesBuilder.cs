@@ -12,7 +12,7 @@ internal static class SettingPagesBuilder
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f);
 
-    public static SettingManager Build(WidgetFactory ui, Transform pages, RectTransform holderRoot, MasterMenuManager holder, GameFlowSettings settings, LinkSettings links)
+    public static SettingManager Build(WidgetFactory ui, Transform pages, RectTransform holderRoot, MasterMenuManager holder, GameFlowSettings settings, SettingPageLinks links)
     {
         var page = PageHolderBuilder.PageFrame(ui, pages, "SettingPage", "SETTINGS");
         var setting = page.SceneObject.AddComponent<SettingManager>();
@@ -82,7 +82,7 @@ internal static class SettingPagesBuilder
         return root;
     }
 
-    private static SceneObject CreditPage(WidgetFactory ui, Transform parent, LinkSettings links)
+    private static SceneObject CreditPage(WidgetFactory ui, Transform parent, SettingPageLinks links)
     {
         var (root, p) = SubPage(ui, parent, "CreditPage", "CREDITS");
         var credits = root.AddComponent<CreditManager>();

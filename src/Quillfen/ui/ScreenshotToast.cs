@@ -25,7 +25,7 @@ public sealed class ScreenshotToast : Component, IUpdatable
 
     public void OnUpdate()
     {
-        if (Engine.Input.WasKeyPressed(Key.Screenshot))
+        if (Engine.Input.WasKeyPressed(GameKeys.PictureScreenshot))
         {
             TakeScreenshot();
         }

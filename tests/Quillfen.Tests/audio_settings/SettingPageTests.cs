@@ -94,21 +94,22 @@ public sealed class SettingPageTests
             SettingManager.ContactLink("help@example.org", "1.2.0", "Linux 6.1"));
 
     [Fact]
-    public void LinksOpenThroughTheOneOpener()
+    public void LinksGoToTheHostsLinkOpener()
     {
         using var game = new GameFixture();
         game.RunUntilMenu();
-        var opened = new List<string>();
-        game.Services.OpenLink = opened.Add;
         GameManager.ShowSettingMenu();
         var setting = Setting(game);
         setting.OnPressRateButton();
         setting.OnPressContactUsButton();
         game.Engine.FindObjectOfType<CreditManager>(includeInactive: true)!.OnPressLinkButton(3);
 
-        Assert.Equal(setting.links.RateLink, opened[0]);
-        Assert.StartsWith("mailto:" + setting.links.SupportAddress + "?subject=Quillfen%20-%20v", opened[1], StringComparison.Ordinal);
-        Assert.Equal(setting.links.CreditLinks[3].Link, opened[2]);
+        // This host has no opener, which says so for each address it was handed.
+        var handed = game.Log.Lines.Where(l => l.Message.StartsWith("No link opener", StringComparison.Ordinal)).Select(l => l.Message).ToList();
+        Assert.Equal(3, handed.Count);
+        Assert.Contains(setting.links.RateLink, handed[0], StringComparison.Ordinal);
+        Assert.Contains("mailto:" + setting.links.SupportAddress + "?subject=Quillfen%20-%20v", handed[1], StringComparison.Ordinal);
+        Assert.Contains(setting.links.CreditLinks[3].Link, handed[2], StringComparison.Ordinal);
     }
 
     private static SettingManager Setting(GameFixture game) => game.Engine.FindObjectOfType<SettingManager>(includeInactive: true)!;

@@ -44,7 +44,7 @@ public sealed class ScreenshotTests : IDisposable
         var shots = game.Engine.FindObjectOfType<ScreenshotToast>()!;
         shots.environment = name => name == "XDG_PICTURES_DIR" ? folder : null;
 
-        game.Host.Tap(Key.Screenshot);
+        game.Host.Tap(GameKeys.PictureScreenshot);
         game.Host.Step(3);
 
         Assert.Equal([Path.Combine(folder, "Quillfen-0001.png")], capture.Paths);

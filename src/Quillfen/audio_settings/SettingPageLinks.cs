@@ -5,7 +5,7 @@ namespace Quillfen;
 /// <summary>
 /// The addresses the setting and credits pages open, and the credits' names (<c>content/links.json</c>).
 /// </summary>
-public sealed class LinkSettings : IContentChecked
+public sealed class SettingPageLinks : IContentChecked
 {
     [NotEmpty]
     public string SupportAddress { get; init; } = "support@veltrano.games";
@@ -35,7 +35,7 @@ public sealed class LinkSettings : IContentChecked
         new() { Label = "veltrano.games", Link = "https://veltrano.games" },
     ];
 
-    public static LinkSettings Load(ContentLoader content) => content.Load<LinkSettings>("links.json");
+    public static SettingPageLinks Load(ContentLoader content) => content.Load<SettingPageLinks>("links.json");
 
     public void Check(ContentCheck check) =>
         check.Require(CreditLinks.Count == 4, nameof(CreditLinks), "the credits page has four link buttons");
