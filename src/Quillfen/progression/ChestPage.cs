@@ -266,7 +266,8 @@ public abstract class ChestPage : Component, IUpdatable
         Engine.Tweens.Sequence()
             .AppendInterval(0.2f)
             .AppendCallback(() => FlashStarted(reward, isLast))
-            .Append(Engine.Tweens.AlphaTo(FX, 1f, 0.3f))
+            // With shakes and flashes switched off the timing stays and the screen does not light up.
+            .Append(Engine.Tweens.AlphaTo(FX, PreferenceKeys.ScreenShakesAndFlashes.Get() ? 1f : 0f, 0.3f))
             .Append(Engine.Tweens.AlphaTo(FX, 0f, 0.9f))
             .SetUnscaled()
             .SetTarget(FX);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.UI;
@@ -62,15 +63,18 @@ public sealed class ScreenshotTests : IDisposable
         PreferenceKeys.ScreenShakesAndFlashes.Set(false);
         var hud = game.Canvases.hudMenuInstance;
         var camera = game.Engine.FindObjectOfType<CameraController>()!;
+        var rig = game.Engine.CreateObject("CameraRig").AddComponent<CameraParentController>();
         var before = camera.Transform.Position;
 
         hud.HurtEffects();
         camera.ShakeCamera(2f);
         camera.ShakeCameraForHurt();
+        rig.ShakeCamera();
         game.Host.Step(5);
 
         Assert.False(hud.hurtImage.SceneObject.ActiveSelf);
         Assert.Equal(before, camera.Transform.Position);
+        Assert.Equal(Vector3.Zero, rig.Transform.LocalPosition);
     }
 
     public void Dispose()
