@@ -75,7 +75,7 @@ public abstract class ChestPage : Component, IUpdatable
                 // Nothing to reveal: say so and let the player leave.
                 finishAnimating = false;
                 hintText.SceneObject.SetActive(false);
-                ShowAmount(researchText, ChestTexts.Empty);
+                ShowAmount(researchText, GameLanguages.Get(ChestTexts.Empty));
                 ShowOkButton(0.6f);
                 return;
             }
@@ -151,7 +151,7 @@ public abstract class ChestPage : Component, IUpdatable
                 finishAnimating = true;
                 if (currentUnlock < outputReward.Count)
                 {
-                    ShowHint(ChestTexts.TapForNext);
+                    ShowHint(GameLanguages.Get(ChestTexts.TapForNext));
                 }
             });
     }
@@ -204,7 +204,7 @@ public abstract class ChestPage : Component, IUpdatable
     {
         chestInstance?.Bouncing(true);
         finishAnimating = true;
-        ShowHint(ChestTexts.TapToOpen);
+        ShowHint(GameLanguages.Get(ChestTexts.TapToOpen));
     }
 
     /// <summary>Each template is copied under the result slot and kept, hidden, when a draw in [0, 1) falls under its chance.</summary>

@@ -22,7 +22,7 @@ public sealed class TextFitTests
     [
         "MainMenu", "HUD", "PauseMenu", "ContinuePanel", "ResultScreen", "ConfirmationMenu", "VehiclePage", "PowerUpPage",
         "ShopPage", "PrestigePage", "IdleIncomePage", "SettingPage", "TabBar", "LanguagePage", "CreditPage", "SplashScreen",
-        "ScreenshotToast", "MissionCanvas",
+        "ScreenshotToast", "MissionCanvas", "ChestUnlockPage", "UnlockingPage",
     ];
 
     public static TheoryData<string, string> ScreensAndLanguages()
