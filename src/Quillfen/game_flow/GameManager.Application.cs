@@ -78,7 +78,7 @@ public sealed partial class GameManager
         }
 
         gm.powerUpSidekickFXInstance.SceneObject.SetActive(true);
-        gm.powerUpSidekickFXInstance.ShowVehicle(vehicleID);
+        gm.powerUpSidekickFXInstance.ActivateSidekickForVehicle(vehicleID);
     }
 
     public static void UpdateSensitivity() => instance?.playerInstance.UpdateSensitivity();

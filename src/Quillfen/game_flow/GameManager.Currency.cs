@@ -252,7 +252,7 @@ public sealed partial class GameManager
         return rounded.ToString("0.##", CultureInfo.CurrentCulture) + suffix;
     }
 
-    private void SaveBalance() => PreferenceKeys.CoinCollected.Set(coin);
+    private void SaveBalance() => balanceUnsaved = true;
 
     /// <summary>Adds to the one balance (and to the run's earnings when they count), saves it and counts the HUD to it.</summary>
     private void Credit(int amount, bool countsForThisGame, bool asBolts)

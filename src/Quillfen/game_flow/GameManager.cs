@@ -137,6 +137,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationPause(bool paused)
     {
+        FlushBalance();
         if (paused)
         {
             UpdateIdleTimeStamp();
@@ -147,6 +148,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationQuit()
     {
+        FlushBalance();
         var playTime = PreferenceKeys.PlayTimeInSeconds;
         playTime.Set(playTime.Get() + Time.RealTimeSinceStartup);
         UpdateAllLocalNotification();
@@ -186,6 +188,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
         numberOfPrestige = PreferenceKeys.PlayerPrestigeCount.Get();
         strengthMultiplier = 1f + (0.5f * numberOfPrestige);
+        PreparePickups();
     }
 
     protected override void OnStart()

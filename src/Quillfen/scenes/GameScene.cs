@@ -18,6 +18,7 @@ internal static class GameScene
         ProcessObjects.Build(engine, settings);
         var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
         gm.settings = settings;
+        gm.SceneObject.AddComponent<BalanceSaveAtFrameEnd>().gameManager = gm;
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("FieldTouchStarter").AddComponent<FieldTouchStarter>();
@@ -36,15 +37,12 @@ internal static class GameScene
         gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
         gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
-        var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
-        sidekickFX.SceneObject.SetActive(false);
-        gm.powerUpSidekickFXInstance = sidekickFX;
-
         var worldCanvas = engine.CreateObject("WorldCanvas");
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         gm.worldCanvas = worldCanvas;
 
         var ui = new UIFactory(engine);
+        PickupsBuilder.Build(engine, gm, ui);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var pages = PageHolderBuilder.Build(ui);

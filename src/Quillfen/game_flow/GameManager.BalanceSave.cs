@@ -1,0 +1,28 @@
+namespace Quillfen;
+
+/// <summary>
+/// The balance is saved at once at the granularity of a frame: every change of a frame is written in one durable
+/// write at the frame's end (a magnet pulling a stream of coins costs one write a frame, not one per coin), and
+/// before anything that could end the process or the scene: pause, quit, a scene unload.
+/// </summary>
+public sealed partial class GameManager
+{
+    private bool balanceUnsaved;
+
+    /// <summary>Whether a change of the balance waits for the frame's end.</summary>
+    public bool HasUnsavedBalance => balanceUnsaved;
+
+    /// <summary>Writes the balance now if it changed since the last write.</summary>
+    public void FlushBalance()
+    {
+        if (!balanceUnsaved)
+        {
+            return;
+        }
+
+        balanceUnsaved = false;
+        PreferenceKeys.CoinCollected.Set(coin);
+    }
+
+    protected override void OnDestroy() => FlushBalance();
+}
