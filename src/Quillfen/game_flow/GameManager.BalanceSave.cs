@@ -1,9 +1,9 @@
 namespace Quillfen;
 
 /// <summary>
-/// The balance is saved at once at the granularity of a frame: every change of a frame is written in one durable
-/// write at the frame's end (a magnet pulling a stream of coins costs one write a frame, not one per coin), and
-/// before anything that could end the process or the scene: pause, quit, a scene unload.
+/// The balance is saved at once at the granularity of a frame: every change of a frame is set in one write at the
+/// frame's end (a magnet pulling a stream of coins costs one write a frame, not one per coin), whose disk part runs
+/// off the main thread (<see cref="GameServices"/>); pause and quit wait until it is on disk.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -25,4 +25,11 @@ public sealed partial class GameManager
     }
 
     protected override void OnDestroy() => FlushBalance();
+
+    /// <summary>The process may end after this: the balance is written and on disk when it returns.</summary>
+    private void SaveBalanceBeforeExit()
+    {
+        FlushBalance();
+        GameServices.Current.FlushWrites();
+    }
 }

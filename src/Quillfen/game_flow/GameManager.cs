@@ -137,7 +137,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationPause(bool paused)
     {
-        FlushBalance();
+        SaveBalanceBeforeExit();
         if (paused)
         {
             UpdateIdleTimeStamp();
@@ -148,7 +148,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationQuit()
     {
-        FlushBalance();
+        SaveBalanceBeforeExit();
         var playTime = PreferenceKeys.PlayTimeInSeconds;
         playTime.Set(playTime.Get() + Time.RealTimeSinceStartup);
         UpdateAllLocalNotification();

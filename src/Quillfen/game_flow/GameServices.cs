@@ -14,11 +14,15 @@ public sealed class GameServices
 {
     private static GameServices? current;
 
+    private readonly WriteBehindSecurePreferences balanceWriter;
+
     public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
     {
         Engine = engine;
         Preferences = preferences;
-        SecurePreferences = securePreferences;
+        // The balance changes with every coin; its durable writes go to a worker so a stream of coins never waits for the disk.
+        balanceWriter = new WriteBehindSecurePreferences(securePreferences, [CONSTANTS.COIN_COLLECTED], engine.Log);
+        SecurePreferences = balanceWriter;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
     }
@@ -40,6 +44,9 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
+    public void FlushWrites() => balanceWriter.Flush();
 
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;

@@ -123,6 +123,8 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // As a process that ends: whatever it set is on disk before the next launch reads it.
+        Services.FlushWrites();
         ForgetProcess();
         if (ownsDirectory && Directory.Exists(DataDirectory))
         {
