@@ -78,6 +78,10 @@ public sealed partial class GameManager
         popup.SceneObject.SetActive(true);
         popup.Transform.SetParent(worldCanvas.Transform, keepWorld: false);
         popup.Transform.LocalPosition = new Vector3(Engine.Random.Range(pos.X - 0.5f, pos.X + 0.5f), pos.Y, pos.Z);
+        if (MainCamera is { } camera)
+        {
+            popup.Transform.Rotation = camera.Transform.Rotation;
+        }
         popup.SetText(damageValue);
     }
 

@@ -19,6 +19,9 @@ internal static class PickupTemplates
     public static readonly Color Steel = Color.FromHex("#9FB3C8");
     public static readonly Color BoltGlow = Color.FromHex("#5CE1FF");
 
+    /// <summary>How far the power-up emblems lean back, matching the camera's look down at the field.</summary>
+    private const float EmblemTilt = 42f;
+
     public static Template Coin(int value) => CoinTemplate("Coin", value, 0.42f, Palette.Gold, ClipId.Coin, bolt: false);
 
     public static Template BigCoin(int value) => CoinTemplate("BigCoin", value, 0.6f, Color.FromHex("#FFE066"), ClipId.Coin, bolt: false);
@@ -118,8 +121,11 @@ internal static class PickupTemplates
             .Add(MeshFactory.Cylinder(0.7f, 0.08f, 20), Vector3.Zero, Color.Lerp(color, Color.White, 0.5f))
             .Build("Orb" + kind), Color.White, color * 0.45f);
         orb.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+        // The emblem stands proud of the orb's face and leans back to face the camera above the field.
         var emblem = Model(engine, orb.Transform, "Emblem", Emblem(kind), Color.White, Color.White * 0.55f);
-        emblem.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
+        emblem.Transform.LocalPosition = new Vector3(0f, 0.12f, -0.5f);
+        emblem.Transform.LocalScale = new Vector3(1.35f);
+        emblem.Transform.LocalEulerAngles = new Vector3(EmblemTilt, 0f, 0f);
         orb.AddComponent<PickupBob>();
         Glint(engine, orb.Transform, 0.6f, Color.Lerp(color, Color.White, 0.6f));
         return root;
