@@ -20,12 +20,15 @@ public static class Program
             case "game":
                 Console.WriteLine(GameBenchmark.Run());
                 return 0;
+            case "waves":
+                Console.WriteLine(WavesBenchmark.Run());
+                return 0;
             case "startup":
                 return StartupBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|render|startup");
                 return 2;
         }
     }

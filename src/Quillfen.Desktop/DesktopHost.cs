@@ -143,6 +143,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         input.Open(Engine.Log);
         WindowIcon.Apply();
 
+        // After the window, on this thread: opened beside the window on another thread, some runs crashed natively.
         if (options.OpenAudio)
         {
             Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));

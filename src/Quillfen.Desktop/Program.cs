@@ -1,6 +1,7 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
@@ -55,7 +56,8 @@ public static class Program
     private static void StartGame(Engine engine, string? dataDirectory)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+        var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders));
     }
 
     private static bool HasDisplay() =>

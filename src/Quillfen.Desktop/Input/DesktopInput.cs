@@ -49,6 +49,7 @@ public sealed class DesktopInput : IDisposable
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
         keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()));
         pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
+        GamepadInput.Apply(input);
         LogPresses(engine.Log, input);
     }
 

@@ -14,6 +14,9 @@ public sealed class KeyMap
         (KeyboardKey.F11, Key.Fullscreen),
         (KeyboardKey.Left, Key.Left),
         (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.A, Key.Left),
+        (KeyboardKey.D, Key.Right),
+        (KeyboardKey.Space, Key.Fire),
         (KeyboardKey.K, Key.DebugEndRun),
     ];
 

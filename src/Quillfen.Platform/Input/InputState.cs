@@ -24,6 +24,9 @@ public enum Key
     DebugEndRun,
     Left,
     Right,
+
+    /// <summary>Held to fire; its release unleashes the charge (Space, a gamepad's south button).</summary>
+    Fire,
 }
 
 /// <summary>
@@ -40,6 +43,9 @@ public sealed class InputState
     public int TouchCount => touches.Count;
 
     public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Sideways steering from keys or a stick, −1 (left) to 1 (right); 0 when nothing steers.</summary>
+    public float SteerAxis { get; set; }
 
     /// <summary>Screen size in pixels, kept current by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);

@@ -1,21 +1,43 @@
+using Quillfen.Platform.Physics;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
 /// <summary>
-/// A shot of the enemies' side as the player's vehicle sees it: what one hit costs, how often a shot that
-/// stays in contact hits again, and the shot's own reaction to hitting the vehicle. The enemy bullet kinds
-/// derive from it.
+/// A shot of the enemies' side: what one hit costs the vehicle (scaled by the level), how often a shot that
+/// stays in contact hits again, and its own reaction to hitting (it switches off). Shots are pooled by the
+/// gun that fires them and also switch off on entering an enemy-bullet disabler volume.
 /// </summary>
-public class BulletEnemy : Component
+public class BulletEnemy : Component, ITriggerHandler
 {
+    /// <summary>Level-1 damage from the template.</summary>
+    public int baseDamage = 100;
+
     public int damage;
 
     /// <summary>Seconds between repeated hits while the shot stays in contact (beams).</summary>
-    public float shootRate;
+    public float shootRate = 0.5f;
 
-    /// <summary>Runs after the vehicle took this shot's hit.</summary>
-    public virtual void AfterHitPlayer()
+    private Action? switchOff;
+
+    /// <summary>Switches the shot off; made once, for flight tweens to call at their end.</summary>
+    public Action SwitchOffAction => switchOff ??= SwitchOff;
+
+    /// <summary>Damage of <paramref name="amount"/> at level 1, scaled for the level being played.</summary>
+    public virtual void SetDamageAmount(int amount) => damage = LevelScaling.ForCurrentLevel(amount);
+
+    /// <summary>Runs after the vehicle took this shot's hit: the shot is spent.</summary>
+    public virtual void AfterHitPlayer() => SwitchOff();
+
+    public void OnTriggerEnter(Collider other)
     {
+        if (other.SceneObject.Layer == CONSTANTS.LAYER_ENEMY_BULLET_DISABLER)
+        {
+            SwitchOff();
+        }
     }
+
+    protected override void OnEnable() => damage = LevelScaling.ForCurrentLevel(baseDamage);
+
+    private void SwitchOff() => SceneObject.SetActive(false);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
@@ -6,10 +7,23 @@ namespace Quillfen;
 /// <summary>The idle time stamp and check, the local reminders, and the relays to the vehicle and sidekicks.</summary>
 public sealed partial class GameManager
 {
+    private static readonly CompositeFormat EarnedReminder = CompositeFormat.Parse(IdleIncomeTexts.EarnedReminder);
+
+    /// <summary>"Now" of the cheat-resistant clock; the system clock while no run controller exists.</summary>
+    public static DateTime ClockNow => instance?.clock.UtcNow ?? DateTime.UtcNow;
+
     public void CheckIdleIncome()
     {
-        if (!PreferenceKeys.QuitTimeStamp.TryGetElapsedSeconds(clock.UtcNow, out var secondsAway))
+        // A showing page is already counting this absence; a second check would count it again.
+        if (masterMenuManagerInstance.ShownPage == MasterMenuManager.Page.IdleIncomePage
+            || !PreferenceKeys.QuitTimeStamp.TryGetElapsedSeconds(clock.UtcNow, out var secondsAway))
         {
+            return;
+        }
+
+        if (secondsAway < 0)
+        {
+            Engine.Log.Error("The idle time stamp lies " + (-secondsAway) + " s in the future (the clock went back); it earns nothing.");
             return;
         }
 
@@ -31,7 +45,7 @@ public sealed partial class GameManager
         UpdateAllLocalNotification();
     }
 
-    /// <summary>Prepares the reminder texts; no notification service is wired, so nothing is scheduled.</summary>
+    /// <summary>Prepares the reminder texts afresh: the earlier ones are withdrawn first.</summary>
     public static void UpdateAllLocalNotification()
     {
         if (instance is not { } gm)
@@ -39,25 +53,26 @@ public sealed partial class GameManager
             return;
         }
 
+        GameServices.Current.Notifications.CancelAll();
+
         var earliest = gm.missionManagerInstance.GetTheEarliestTimeCountdown();
         if (earliest > 0f)
         {
-            gm.RegisterForLocalNotification(earliest, string.Empty, "New missions available");
+            gm.RegisterForLocalNotification(earliest, IdleIncomeTexts.GameTitle, MissionTexts.NewMissionsAvailable);
         }
 
         if (PreferenceKeys.ShouldSendIdleLocalNotification.Get())
         {
             var estimate = CurrencyToString(gm.idleIncomeManagerInstance.GetEarningEstimateForTime(14400f));
-            var earned = string.Format(CultureInfo.CurrentCulture, "You have earned {0} while you were away. Collect now", estimate);
-            gm.RegisterForLocalNotification(14400f, "Quillfen", earned);
-            gm.RegisterForLocalNotification(14400f, "Quillfen", "You have maxed your earning. Play now");
+            var earned = string.Format(CultureInfo.CurrentCulture, EarnedReminder, estimate);
+            gm.RegisterForLocalNotification(14400f, IdleIncomeTexts.GameTitle, earned);
+            gm.RegisterForLocalNotification(14400f, IdleIncomeTexts.GameTitle, IdleIncomeTexts.MaxedReminder);
         }
     }
 
-    /// <summary>A hook for a platform notification service: nothing is scheduled.</summary>
-    public void RegisterForLocalNotification(float time, string title, string message)
-    {
-    }
+    /// <summary>Hands a reminder to the host's notification service (or its log when the desktop has none).</summary>
+    public void RegisterForLocalNotification(float time, string title, string message) =>
+        GameServices.Current.Notifications.Schedule(TimeSpan.FromSeconds(time), title, message);
 
     public static void HealHP(float amount) => instance?.playerInstance.HealHP(amount);
 

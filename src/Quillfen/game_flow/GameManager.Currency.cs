@@ -83,7 +83,7 @@ public sealed partial class GameManager
 
         ExtraCoin(extraCoins);
         gm.canvasInstance.hudMenuInstance.ShowCoinBurstParticle(extraCoins);
-        gm.Schedule(nameof(FinishedRewardingMissionWithCoins), gm.FinishedRewardingMissionWithCoins, 2.5f);
+        gm.ShowResultAfterMissionRewards();
     }
 
     public static void ExtraBoltWithBoltBurstMissionReward(int extraBolts)
@@ -95,7 +95,17 @@ public sealed partial class GameManager
 
         ExtraBolt(extraBolts);
         gm.canvasInstance.hudMenuInstance.ShowBoltBurstParticle(extraBolts);
-        gm.Schedule(nameof(FinishedRewardingMissionWithCoins), gm.FinishedRewardingMissionWithCoins, 2.5f);
+        gm.ShowResultAfterMissionRewards();
+    }
+
+    /// <summary>
+    /// The result comes 2.5 s after the last mission credit: several missions paid at one run's end bring it up
+    /// once, not once per mission.
+    /// </summary>
+    private void ShowResultAfterMissionRewards()
+    {
+        CancelScheduled(nameof(FinishedRewardingMissionWithCoins));
+        Schedule(nameof(FinishedRewardingMissionWithCoins), FinishedRewardingMissionWithCoins, 2.5f);
     }
 
     /// <summary>Spends from the balance when it covers the amount; otherwise may open the shop, and changes nothing.</summary>

@@ -57,8 +57,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     /// <summary>The world-space canvas object on which health bars and popups are placed.</summary>
     public SceneObject worldCanvas = null!;
 
-    /// <summary>"Now" of the cheat-resistant clock; the system's UTC clock stands in.</summary>
-    public ICheatResistantClock clock = new SystemUtcClock();
+    /// <summary>"Now" of the cheat-resistant clock, taken from the installed services.</summary>
+    public ICheatResistantClock clock = GameServices.Current.Clock;
 
     public GameState state = GameState.LoadingState;
     public int continueAmount;
@@ -104,6 +104,21 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnUpdate()
     {
+        // P (or a gamepad's start button) pauses and resumes a run; elsewhere it does nothing.
+        if (Engine.Input.WasKeyPressed(Key.Pause) && state is GameState.PlayState or GameState.PauseState)
+        {
+            if (state == GameState.PlayState)
+            {
+                PauseGame();
+            }
+            else
+            {
+                ResumeGame();
+            }
+
+            return;
+        }
+
         if (!Engine.Input.WasKeyReleased(Key.Back))
         {
             return;
@@ -131,6 +146,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         instance = this;
         if (hasFocus)
         {
+            GameServices.Current.Notifications.CancelAll();
             CheckIdleIncome();
         }
     }
@@ -210,6 +226,9 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
             UpdateAllLocalNotification();
             splashScreenInstance.SceneObject.SetActive(true);
             splashScreenInstance.TransitionIn();
+
+            // A launch is a return to the game even where the window never reports focus (no window manager).
+            CheckIdleIncome();
         }
 
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, settings.MenuMusicVolume);

@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -16,7 +17,7 @@ public sealed class GameServices
 
     private readonly WriteBehindSecurePreferences balanceWriter;
 
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null)
     {
         Engine = engine;
         Preferences = preferences;
@@ -25,6 +26,8 @@ public sealed class GameServices
         SecurePreferences = balanceWriter;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Notifications = notifications ?? new LoggedNotifications(engine.Log);
+        Clock = clock ?? new SystemUtcClock();
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
@@ -47,6 +50,12 @@ public sealed class GameServices
 
     /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
     public void FlushWrites() => balanceWriter.Flush();
+
+    /// <summary>The host's reminder service; the log where the host has none.</summary>
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
+    public ICheatResistantClock Clock { get; }
 
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;

@@ -38,6 +38,22 @@ public sealed class VehicleInfo : Component, IProgressRecord
     /// <summary>Deletes the stored record; the fields keep their values until the scene reloads.</summary>
     public void ResetProgress() => ProgressRecords.Delete(savedFileName);
 
+    /// <summary>Owns the vehicle with all three tracks at <paramref name="level"/>, saved.</summary>
+    public void UnlockVehicleAtLevel(int level)
+    {
+        attackLevel = level;
+        hpLevel = level;
+        chargeLevel = level;
+        isUnlocked = true;
+        SaveProgress();
+    }
+
+    public int GetAttackUpgradeCost() => VehiclePrices.Attack(attackLevel);
+
+    public int GetHPUpgradeCost() => VehiclePrices.Health(hpLevel);
+
+    public int GetChargeUpgradeCost() => VehiclePrices.Charge(chargeLevel);
+
     /// <summary>A new vehicle record: only the first vehicle is owned.</summary>
     public void SetStartingValues()
     {

@@ -12,5 +12,6 @@ public sealed class PowerUpXPIncrease : PowerUp
     {
         var amount = Engine.Random.Range(minXPAmount, maxXPAmount + 1);
         GameManager.ExtraScore(amount, Transform.Position, "Extra XP");
+        GameManager.Player?.PlayXPPickUp();
     }
 }

@@ -1,22 +1,99 @@
+using System.Numerics;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
 /// <summary>
-/// The game camera's moves and shakes. Not built yet: it has only the operations the run controller calls,
-/// and they do nothing (the camera keeps its menu view).
+/// The game camera: the menu view, the flight along a fixed curve to the play view when a run starts,
+/// sideways following within its limits, and shakes on real time so they play while the game is stopped.
 /// </summary>
-public class CameraController : Component
+public sealed class CameraController : Component, ILateUpdatable
 {
+    public const float Follow = 0.1f;
+
+    public static readonly Vector3[] DefaultPath =
+    [
+        new(7.310169f, 5.763213f, -1.286343f),
+        new(5.897448f, 9.0662f, -5.963159f),
+        new(1.058426f, 15.33568f, -5.892921f),
+        new(0f, 13f, -20f),
+    ];
+
+    public Transform? playerInstance;
+    public Vector3 offsetPlayerAndCamera;
+    public Transform? menuMode;
+    public Transform? gameplayMode;
+    public float minX = -3.5f;
+    public float maxX = 3.5f;
+    public bool shouldStopFollowingPlayer;
+    public Vector3[] pathArray = [];
+
+    private Action? startFollowing;
+
     public void StartGameMode()
     {
+        Transform.KillTweens();
+        if (gameplayMode is not null)
+        {
+            Transform.TweenRotation(gameplayMode.Rotation, 1f).SetEase(Ease.Linear);
+        }
+
+        Transform.TweenPath(pathArray, 1f, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(startFollowing ??= StartFollowing);
     }
 
-    public void ShakeCamera(float amount)
+    public void FocusOnTankModeWithDelay(float delay)
     {
+        shouldStopFollowingPlayer = true;
+        if (menuMode is null)
+        {
+            return;
+        }
+
+        Transform.TweenPosition(menuMode.Position, 0.5f).SetDelay(delay);
+        Transform.TweenRotation(menuMode.Rotation, 0.5f).SetDelay(delay);
     }
 
-    public void ShakeCameraForHurt()
+    public void ShakeCamera(float amount) =>
+        Transform.TweenShakePosition(1f, new Vector3(amount), 50, 0f, fadeOut: true).SetUnscaled();
+
+    public void ShakeCameraForHurt() =>
+        Transform.TweenShakePosition(0.5f, new Vector3(0f, 1f, 0f), 20, 0f, fadeOut: true).SetUnscaled();
+
+    public void OnLateUpdate()
     {
+        if (shouldStopFollowingPlayer || playerInstance is null)
+        {
+            return;
+        }
+
+        var targetX = Math.Clamp(playerInstance.Position.X + offsetPlayerAndCamera.X, minX, maxX);
+        var position = Transform.Position;
+        Transform.Position = position with { X = position.X + ((targetX - position.X) * Follow) };
     }
+
+    protected override void OnCreate()
+    {
+        if (playerInstance is not null)
+        {
+            offsetPlayerAndCamera = Transform.Position - playerInstance.Position;
+        }
+
+        FocusOnTankModeWithDelay(0f);
+        if (pathArray.Length == 0)
+        {
+            pathArray = DefaultPath;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (GameSingleton.IsiPhoneX)
+        {
+            minX = -2.75f;
+            maxX = 2.75f;
+        }
+    }
+
+    private void StartFollowing() => shouldStopFollowingPlayer = false;
 }

@@ -7,14 +7,14 @@ using Quillfen.Platform.Scenes;
 namespace Quillfen;
 
 /// <summary>
-/// The 3D field behind the menu and the run: camera, sunlight, a strip of ground with a road and a few
-/// rocks, and a small armoured vehicle made of primitives waiting at the origin.
+/// The 3D field behind the menu and the run: camera, sunlight, the scrolling ground, the player with the
+/// chosen vehicle, and the camera's two views.
 /// </summary>
 internal static class FieldBuilder
 {
     public readonly record struct Field(CameraController Camera, GroundManager Ground, PlayerController Player, Transform BurstAnchor);
 
-    public static Field Build(Engine engine)
+    public static Field Build(Engine engine, VehicleManager vehicles)
     {
         var cameraObject = engine.CreateObject("MainCamera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -32,34 +32,21 @@ internal static class FieldBuilder
         sun.AddComponent<DirectionalLight>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
-        var groundObject = engine.CreateObject("Ground");
-        groundObject.Layer = CONSTANTS.LAYER_GROUND;
-        var ground = groundObject.AddComponent<GroundManager>();
-        Part(engine, groundObject.Transform, "Grass", MeshFactory.Plane(24f, 120f), new Vector3(0f, 0f, 40f), Palette.Ground);
-        Part(engine, groundObject.Transform, "Road", MeshFactory.Plane(10f, 120f), new Vector3(0f, 0.01f, 40f), Palette.Road);
-        for (var i = 0; i < 6; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var rock = Part(engine, groundObject.Transform, "Rock" + i, MeshFactory.Box(new Vector3(1.4f, 1f + (0.3f * i), 1.6f)), new Vector3(side * (7f + (i % 3)), 0.5f, 4f + (i * 6f)), Color.FromHex("#8C8578"));
-            rock.LocalEulerAngles = new Vector3(0f, 20f * i, 0f);
-        }
+        var ground = GroundBuilder.Build(engine);
 
-        var playerObject = engine.CreateObject("Player");
-        playerObject.Layer = CONSTANTS.LAYER_PLAYER;
-        var player = playerObject.AddComponent<PlayerController>();
-        BuildVehicle(engine, playerObject.Transform);
+        var player = PlayerBuilder.Build(engine, vehicles);
+        cameraController.playerInstance = player.Transform;
+        cameraController.menuMode = Marker(engine, "MenuView", cameraObject.Transform.LocalPosition, cameraObject.Transform.LocalEulerAngles);
+        cameraController.gameplayMode = Marker(engine, "PlayView", CameraController.DefaultPath[^1], new Vector3(32f, 0f, 0f));
         return new Field(cameraController, ground, player, burstAnchor);
     }
 
-    private static void BuildVehicle(Engine engine, Transform parent)
+    private static Transform Marker(Engine engine, string name, Vector3 position, Vector3 euler)
     {
-        Part(engine, parent, "TrackLeft", MeshFactory.Box(new Vector3(0.5f, 0.55f, 2.3f)), new Vector3(-0.8f, 0.28f, 0f), Palette.Track);
-        Part(engine, parent, "TrackRight", MeshFactory.Box(new Vector3(0.5f, 0.55f, 2.3f)), new Vector3(0.8f, 0.28f, 0f), Palette.Track);
-        Part(engine, parent, "Hull", MeshFactory.Box(new Vector3(1.3f, 0.5f, 2f)), new Vector3(0f, 0.65f, 0f), Palette.Hull);
-        Part(engine, parent, "Turret", MeshFactory.Cylinder(0.5f, 0.4f, 16), new Vector3(0f, 1.1f, -0.1f), Color.FromHex("#5A8DB3"));
-        var barrel = Part(engine, parent, "Barrel", MeshFactory.Cylinder(0.12f, 1.4f, 10), new Vector3(0f, 1.15f, 0.75f), Palette.Track);
-        barrel.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        Part(engine, parent, "Light", MeshFactory.Sphere(0.12f), new Vector3(0f, 0.95f, 1.02f), Palette.Gold).SceneObject.GetComponent<MeshRenderer>()!.Material.EmissionColor = Palette.Gold;
+        var marker = engine.CreateObject(name).Transform;
+        marker.Position = position;
+        marker.EulerAngles = euler;
+        return marker;
     }
 
     private static Transform Part(Engine engine, Transform parent, string name, Mesh mesh, Vector3 position, Color color)

@@ -21,22 +21,26 @@ internal static class GameScene
         gm.SceneObject.AddComponent<BalanceSaveAtFrameEnd>().gameManager = gm;
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
-        engine.CreateObject("FieldTouchStarter").AddComponent<FieldTouchStarter>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
 
-        var field = FieldBuilder.Build(engine);
+        var content = GameServices.Current.Content;
+        GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
+        var managers = engine.CreateObject("Managers");
+        gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
+        gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);
+
+        var field = FieldBuilder.Build(engine, gm.vehicleManagerInstance);
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
         gm.playerInstance = field.Player;
 
-        var managers = engine.CreateObject("Managers");
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
+        gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
-        gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
-        gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
-        gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
+        LevelBuilder.Build(engine, gm);
+
         var worldCanvas = engine.CreateObject("WorldCanvas");
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         gm.worldCanvas = worldCanvas;
@@ -45,8 +49,11 @@ internal static class GameScene
         PickupsBuilder.Build(engine, gm, ui);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
-        var pages = PageHolderBuilder.Build(ui);
-        var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
+        var progression = ProgressionSettings.Load(GameServices.Current.Content);
+        var pages = PageHolderBuilder.Build(engine, ui, progression);
+        gm.idleIncomeManagerInstance = pages.Idle;
+        gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
+        var screens = ScreensBuilder.Build(engine, ui, settings, progression, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");

@@ -11,8 +11,7 @@ namespace Quillfen;
 
 /// <summary>
 /// The pickups' templates: a gold coin, a bigger brighter coin and a steel hex bolt, each with a glint; a
-/// coloured orb per power-up with its own emblem; the sidekick bubble with one small vehicle per offer; and
-/// the floating number popup.
+/// coloured orb per power-up with its own emblem; and the sidekick bubble with one small vehicle per offer.
 /// </summary>
 internal static class PickupTemplates
 {
@@ -32,18 +31,6 @@ internal static class PickupTemplates
         kind == PowerUp.PowerUpType.TwinBee
             ? new Template("PowerUpTwinBee", engine => Bubble(engine, settings))
             : new Template("PowerUp" + kind, engine => Orb(engine, kind, settings));
-
-    public static Template Popup() => new("ExtraScore", engine =>
-    {
-        var canvas = UiFactory.CreateWorldCanvas(engine, "ExtraScore", new Vector2(260f, 80f), 1f);
-        var text = UiFactory.CreateLabel(engine, "Value", canvas.Root, "0", 56f, Color.White);
-        text.OutlineColor = Palette.Ink;
-        text.OutlineWidth = 5f;
-        var popup = canvas.SceneObject.AddComponent<ExtraScoreController>();
-        popup.scoreText = text;
-        popup.colorList = [Color.FromHex("#FFB347"), Palette.Gold];
-        return canvas.SceneObject;
-    });
 
     /// <summary>The colour that tells a power-up kind at a glance.</summary>
     public static Color ColorOf(PowerUp.PowerUpType kind) => kind switch
@@ -215,6 +202,9 @@ internal static class PickupTemplates
             bubble.powerUpList.Add(Offer(engine, root.Transform, id, settings.SidekickDuration));
         }
 
+        // Built switched off, so the bubble draws its first offer when it first drops, not while the pools fill:
+        // filling the pools leaves the run's random sequence alone.
+        root.SetActive(false);
         return root;
     }
 

@@ -33,7 +33,6 @@ internal static class PickupsBuilder
             gm.powerUpDropProbability[i] = pickups.PowerUpDrops[i].Weight;
         }
 
-        gm.extraScorePrefab = PickupTemplates.Popup();
         Records(engine, gm.powerUpManagerInstance, powerUps);
         gm.powerUpSidekickFXInstance = Banner(ui);
     }

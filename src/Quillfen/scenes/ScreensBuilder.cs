@@ -20,10 +20,10 @@ internal static class ScreensBuilder
         ResultManager Result,
         BossIncomingOverlayController BossIncoming);
 
-    public static Screens Build(Engine engine, UIFactory ui, GameFlowSettings settings, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
+    public static Screens Build(Engine engine, UIFactory ui, GameFlowSettings settings, ProgressionSettings progression, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
     {
         var canvas = ui.Canvas("ScreensCanvas", 30);
-        var result = Result(ui, canvas.Transform, managers.Vehicles, managers.PowerUps);
+        var result = Result(ui, canvas.Transform, progression, managers.Vehicles, managers.PowerUps);
         var continuePanel = Continue(engine, ui, canvas.Transform, settings);
         var pause = Pause(ui, canvas.Transform, settings);
         var countdown = Countdown(ui, canvas.Transform);
@@ -38,7 +38,8 @@ internal static class ScreensBuilder
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
         ui.Cover("PauseDim", root.Transform, Palette.Ink.WithAlpha(0.6f), blocks: true);
-        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), Vector2.Zero);
+        // Below the mission banner, which the pause menu shows fixed at the top.
+        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), new Vector2(0f, -190f));
         var p = panel.Transform;
         ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
         ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
@@ -100,7 +101,7 @@ internal static class ScreensBuilder
         return countdown;
     }
 
-    private static ResultManager Result(UIFactory ui, Transform parent, VehicleManager vehicles, PowerUpManager powerUps)
+    private static ResultManager Result(UIFactory ui, Transform parent, ProgressionSettings progression, VehicleManager vehicles, PowerUpManager powerUps)
     {
         var root = ui.Group("ResultScreen", parent);
         var result = root.SceneObject.AddComponent<ResultManager>();
@@ -109,8 +110,7 @@ internal static class ScreensBuilder
         result.overlayImage = ui.Cover("ResultOverlay", root.Transform, Color.Black.WithAlpha(0f), blocks: true);
         result.resultInfoText = ui.Label("ResultInfo", root.Transform, Centre, new Vector2(1000f, 240f), new Vector2(0f, 200f), "GAME OVER", 140f, Palette.Gold);
         result.resultInfoText.Alpha = 0f;
-        var steps = ui.Group("NextSteps", root.Transform);
-        result.nextStepManagerInstance = steps.SceneObject.AddComponent<NextStepManager>();
+        result.nextStepManagerInstance = NextStepsBuilder.Build(ui, root, progression);
 
         var row = ui.Holder("ResultButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 220f), new Vector2(0f, 160f));
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();

@@ -15,8 +15,9 @@ public sealed class GameFixture : IDisposable
 {
     private readonly bool ownsDirectory;
 
-    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null)
+    public GameFixture(string? dataDirectory = null, System.Numerics.Vector2? screenSize = null, string? contentDirectory = null, DateTime? now = null)
     {
+        Clock = new FakeClock(now ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
         ForgetProcess();
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? NewDataDirectory();
@@ -24,7 +25,7 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(logSink: Log);
         Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
-        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles);
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock);
         QuillfenGame.Boot(Engine, Services);
         Host.Step(2);
         GameManager.instance!.clock = Clock;
@@ -45,7 +46,7 @@ public sealed class GameFixture : IDisposable
 
     public GameServices Services { get; }
 
-    public FakeClock Clock { get; } = new(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
+    public FakeClock Clock { get; }
 
     public GameManager Game => GameManager.instance!;
 
@@ -75,6 +76,17 @@ public sealed class GameFixture : IDisposable
     public void StartRun()
     {
         RunUntilMenu();
+        PressField();
+    }
+
+    /// <summary>In the menu: waits for the vehicle to arrive, then presses the field.</summary>
+    public void PressField()
+    {
+        for (var i = 0; i < 600 && GameManager.Player is { playerArrived: false }; i++)
+        {
+            Host.Step();
+        }
+
         Tap(FieldPoint);
     }
 

@@ -15,7 +15,7 @@ public sealed class RunFromMenuToResultTests
         var music = SoundManager.instance!.musicAudio;
         Assert.Equal(0.5f, music.Volume);
 
-        game.Tap(game.FieldPoint);
+        game.PressField();
         game.Host.Run(0.6f);
         Assert.Equal(State.PlayState, game.State);
         Assert.Equal(1f, music.Volume);

@@ -9,7 +9,7 @@ public sealed class SmokeTests
         Assert.Equal(GameManager.GameState.LoadingState, game.State);
         game.RunUntilMenu();
         Assert.Equal(GameManager.GameState.MenuState, game.State);
-        game.Tap(game.FieldPoint);
+        game.StartRun();
         Assert.Equal(GameManager.GameState.PlayState, game.State);
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == Quillfen.Platform.Diagnostics.LogLevel.Error);
     }

@@ -59,7 +59,7 @@ public sealed class SoundManagerTests
         var music = SoundManager.instance!.musicAudio;
         Assert.Equal(0.5f, music.Volume);
 
-        game.Tap(game.FieldPoint);
+        game.PressField();
         game.Host.Run(0.2f);
         Assert.Equal(1f, music.Volume);
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, 0.5f);

@@ -48,8 +48,9 @@ public sealed class CoinTests
     [Fact]
     public void AnUncaughtCoinHopsThenFallsPastThePlayerAndIsLost()
     {
+        // In the menu, so that the vehicle cannot collect it on its way down.
         using var pickups = new PickupFixture();
-        pickups.Game.Reach(State.PlayState);
+        pickups.Game.Reach(State.MenuState);
         var coin = pickups.SpawnPlainCoin(new Vector3(5f, 0.4f, 20f));
         pickups.Game.Host.Run(0.5f);
         Assert.Equal(0f, coin.Transform.Position.Y, 3);

@@ -23,6 +23,8 @@ public sealed class ChargeBarTests
     {
         using var game = new GameFixture();
         game.Reach(State.PlayState);
+        // A finger stays down, so the vehicle keeps the charge instead of releasing it.
+        game.Host.TouchDown(game.FieldPoint);
         var hud = game.Canvases.hudMenuInstance;
 
         GameManager.ExtraCharge(50);
@@ -54,6 +56,8 @@ public sealed class ChargeBarTests
     {
         using var game = new GameFixture();
         game.Reach(State.PlayState);
+        // A finger stays down, so the vehicle keeps the charge instead of releasing it.
+        game.Host.TouchDown(game.FieldPoint);
         var hud = game.Canvases.hudMenuInstance;
         hud.hasCompletedTutorial = true;
         GameManager.ExtraCharge(50);

@@ -1,28 +1,137 @@
+using System.Globalization;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Timing;
 
 namespace Quillfen;
 
 /// <summary>
-/// Levels and waves. Not built yet: it keeps the level to start at (read from "AchievedLevel"), shows it on
-/// the HUD and has the operations the run controller calls; no wave is spawned and no level is advanced.
+/// Levels and waves: plays the level's line-up on a fixed schedule while the run is in play, announces and
+/// brings the boss wave, and advances and saves the level after the boss. The level scales every enemy's
+/// health and every enemy bullet's damage. Levels from the last line-up's number on share that line-up.
 /// </summary>
-public class LevelManager : Component
+public sealed class LevelManager : Component, IUpdatable
 {
+    public const float FirstWaveDelay = 1.5f;
+
+    public const float WaveZ = 32f;
+
+    public LevelWaveManager[] levelWaveManagerList = [];
+
     public int currentLevel = 1;
 
-    public void NextLevel()
+    public int currentLevelIndex;
+
+    public LevelWaveManager? currentLevelWaveManager;
+
+    public float delayBeforeSpawningNextWaves = FirstWaveDelay;
+
+    public float currentDelayBeforeSpawningNextWaves;
+
+    public bool stopAutoSpawning;
+
+    public HUDMenuController? hudMenuInstance;
+
+    public MasterPoolManager? masterPoolManager;
+
+    /// <summary>The waves spawned so far in this scene, boss waves included.</summary>
+    public int SpawnedWaves { get; private set; }
+
+    public void OnUpdate()
     {
+        if (GameManager.CurrentState != GameManager.GameState.PlayState)
+        {
+            return;
+        }
+
+        if (!stopAutoSpawning)
+        {
+            currentDelayBeforeSpawningNextWaves += Time.DeltaTime;
+        }
+
+        if (currentDelayBeforeSpawningNextWaves >= delayBeforeSpawningNextWaves)
+        {
+            SpawnNextWave();
+        }
     }
 
     public void SpawnNextWave()
     {
+        currentDelayBeforeSpawningNextWaves = 0f;
+        stopAutoSpawning = false;
+        if (currentLevelWaveManager?.GetNextWave(Engine.Random) is not { } template)
+        {
+            return;
+        }
+
+        if (template.IsBossWave)
+        {
+            stopAutoSpawning = true;
+            StartRoutine(BossWave(template));
+            return;
+        }
+
+        Spawn(template);
     }
+
+    public void NextLevel()
+    {
+        AdsHandler.Instance.ShowInterAds();
+        var bosses = PreferenceKeys.BossCount.Get() + 1;
+        PreferenceKeys.BossCount.Set(bosses);
+        TrackAnalytics.Instance.MetricaAnalyticsProgressionFunnel1("Boss death Count", bosses);
+        currentLevel++;
+        GameSingleton.ReportScoreToLeaderboard(currentLevel);
+        SaveLevel();
+        SelectLevel();
+    }
+
+    public void SaveLevel() => PreferenceKeys.AchievedLevel.Set(currentLevel);
 
     /// <summary>Prestige starts the progress again at level 1.</summary>
     public void PlayerPrestige() => PreferenceKeys.AchievedLevel.Set(1);
 
-    protected override void OnCreate() => currentLevel = PreferenceKeys.AchievedLevel.Get();
+    protected override void OnCreate()
+    {
+        currentLevel = Math.Max(1, PreferenceKeys.AchievedLevel.Get());
+        hudMenuInstance ??= GameManager.instance?.canvasInstance.hudMenuInstance;
+        masterPoolManager ??= GameManager.instance?.masterPoolManagerInstance;
+        SelectLevel();
+    }
 
-    protected override void OnStart() =>
-        GameManager.instance?.canvasInstance.hudMenuInstance.UpdateLevelTo(currentLevel.ToString(System.Globalization.CultureInfo.CurrentCulture));
+    private void SelectLevel()
+    {
+        currentLevelIndex = currentLevel - 1;
+        hudMenuInstance?.UpdateLevelTo(currentLevel.ToString(CultureInfo.InvariantCulture));
+        if (levelWaveManagerList.Length == 0)
+        {
+            currentLevelWaveManager = null;
+            return;
+        }
+
+        currentLevelWaveManager = levelWaveManagerList[Math.Min(currentLevelIndex, levelWaveManagerList.Length - 1)];
+        currentLevelWaveManager.ResetWaves();
+    }
+
+    private IEnumerator<Wait> BossWave(WaveTemplate template)
+    {
+        yield return Wait.ForSeconds(0.25f);
+        SoundManager.PlayMusic(SoundManager.Music.BossMusic, 1f);
+        GameManager.WarnBossWave();
+        yield return Wait.ForSeconds(2f);
+        Spawn(template);
+    }
+
+    private void Spawn(WaveTemplate template)
+    {
+        if (masterPoolManager is null || template.TakeCopy(Engine) is not { } wave)
+        {
+            return;
+        }
+
+        // Placed at the origin first: enemies take their places relative to it, then the wave moves up the field.
+        wave.Transform.Position = System.Numerics.Vector3.Zero;
+        delayBeforeSpawningNextWaves = wave.SpawnEnemy(masterPoolManager, false);
+        wave.Transform.Position = new System.Numerics.Vector3(0f, 0f, WaveZ);
+        SpawnedWaves++;
+    }
 }

@@ -1,3 +1,5 @@
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
@@ -5,10 +7,12 @@ namespace Quillfen;
 /// <summary>
 /// A shot of the player's side as the enemies it touches see it: what one hit costs, the text shown for
 /// it, how often a shot that stays in contact hits again, and the shot's own reaction to a hit. The bullet
-/// kinds derive from it.
+/// kinds derive from it; the plain reaction sounds, charges the bar, sparks and returns to its gun's pool.
 /// </summary>
 public class Bullet : Component
 {
+    public const float ImpactVolume = 0.5f;
+
     public int damage;
 
     public string damageValue = "";
@@ -16,8 +20,78 @@ public class Bullet : Component
     /// <summary>Seconds between repeated hits while the shot stays in contact (beams, flames).</summary>
     public float shootRate;
 
+    public AudioClip[] impactArraySFX = [];
+    public Template? bulletImpactParticleFX;
+    public SceneObject? bulletImpactSlot;
+    public ParticleEffect? bulletImpactFX;
+    public int chargeValue = 1;
+    public int impactSFXLength;
+    public bool damageValueStringUpdated;
+
+    /// <summary>Switches the bullet off (back to its pool); made once so tweens can end with it for free.</summary>
+    public readonly Action deactivate;
+
+    /// <summary>Removes a bullet that is not pooled.</summary>
+    public readonly Action destroySelf;
+
+    public Bullet()
+    {
+        deactivate = Deactivate;
+        destroySelf = DestroySelf;
+    }
+
+    /// <summary>Sets the damage; the text is worked out only the first time (it costs a string).</summary>
+    public virtual void SetDamageAmount(int amount)
+    {
+        damage = amount;
+        if (!damageValueStringUpdated)
+        {
+            damageValue = GameManager.CurrencyToString(amount / 100f);
+            damageValueStringUpdated = true;
+        }
+    }
+
     /// <summary>Runs after an enemy took this shot's hit.</summary>
     public virtual void AfterHitEnemy()
     {
+        PlayImpactSound();
+        GameManager.ExtraCharge(chargeValue);
+        ShowImpact();
+        Deactivate();
     }
+
+    public void Deactivate() => SceneObject.SetActive(false);
+
+    protected override void OnCreate() => impactSFXLength = impactArraySFX.Length;
+
+    protected void PlayImpactSound()
+    {
+        if (impactSFXLength > 0)
+        {
+            SoundManager.PlaySFXInArray(impactArraySFX[Engine.Random.Range(0, impactSFXLength)], Transform.Position, ImpactVolume);
+        }
+    }
+
+    /// <summary>The hit effect: made the first time at the slot, moved there and replayed after.</summary>
+    protected void ShowImpact()
+    {
+        if (bulletImpactParticleFX is null || bulletImpactSlot is null)
+        {
+            return;
+        }
+
+        var at = bulletImpactSlot.Transform.Position;
+        if (bulletImpactFX is null)
+        {
+            bulletImpactFX = Engine.Instantiate(bulletImpactParticleFX).GetComponent<ParticleEffect>();
+        }
+
+        if (bulletImpactFX is not null)
+        {
+            bulletImpactFX.Transform.Position = at;
+            bulletImpactFX.Play();
+        }
+    }
+
+    private void DestroySelf() => Engine.Destroy(SceneObject);
 }

@@ -1,0 +1,76 @@
+using Quillfen.Platform.Physics;
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>
+/// The play-area detector: every enemy that enters its volume is listed, and the player's guns pick their
+/// targets from that list. Entries leave only when <see cref="GetEnemy"/> finds them gone, so an enemy may
+/// stand in the list more than once.
+/// </summary>
+public sealed class EnemyManager : Component, ITriggerHandler
+{
+    private const int RandomTries = 500;
+
+    public List<SceneObject> enemyList = [];
+
+    public static EnemyManager? instance { get; private set; }
+
+    public static void AddEnemy(SceneObject enemy) => instance?.enemyList.Add(enemy);
+
+    /// <summary>The longest-listed enemy still in play; entries found gone are dropped on the way.</summary>
+    public static SceneObject? GetEnemy()
+    {
+        if (instance is not { } manager)
+        {
+            return null;
+        }
+
+        var list = manager.enemyList;
+        while (list.Count > 0)
+        {
+            var first = list[0];
+            if (first.IsAlive() && first.ActiveInHierarchy)
+            {
+                return first;
+            }
+
+            list.RemoveAt(0);
+        }
+
+        return null;
+    }
+
+    /// <summary>A random listed enemy in play, or null after 500 draws that found none.</summary>
+    public static SceneObject? GetRandomEnemy()
+    {
+        if (instance is not { } manager)
+        {
+            return null;
+        }
+
+        var list = manager.enemyList;
+        for (var i = 0; i < RandomTries && list.Count > 0; i++)
+        {
+            var candidate = list[manager.Engine.Random.Range(0, list.Count)];
+            if (candidate.IsAlive() && candidate.ActiveInHierarchy)
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    public void OnTriggerEnter(Collider other) => enemyList.Add(other.SceneObject);
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Quillfen.Platform.Content;
+
+namespace Quillfen;
+
+/// <summary>content/levels.json: the wave templates by name and one line-up per level (the last serves every later level).</summary>
+public sealed class LevelsContent
+{
+    public const string FileName = "levels.json";
+
+    public Dictionary<string, WaveSettings> Waves { get; init; } = [];
+
+    public List<LineUpSettings> LineUps { get; init; } = [];
+
+    public static LevelsContent Load(ContentLoader content) => content.Load<LevelsContent>(FileName);
+}

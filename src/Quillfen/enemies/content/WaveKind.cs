@@ -1,0 +1,9 @@
+namespace Quillfen;
+
+/// <summary>What a wave of content/levels.json brings.</summary>
+public enum WaveKind
+{
+    Normal,
+    Snake,
+    Boss,
+}

@@ -1,0 +1,34 @@
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>
+/// A bomb enemy's blast: a player-side shot that hurts every shootable enemy it touches in the physics step
+/// it appears in, raising "EnemyBomb" for each, and is gone at the end of that frame. It gives no charge,
+/// and its damage follows the level alone.
+/// </summary>
+public sealed class BulletEnemyExplode : Bullet, ILateUpdatable
+{
+    public int explosionDamage = 100;
+
+    private float enabledAtFixedTime;
+
+    public override void AfterHitEnemy() => EventManager.TriggerEvent("EnemyBomb");
+
+    public void OnLateUpdate()
+    {
+        // Gone once a physics step has seen it, so it hurts each enemy inside it once.
+        if (Time.FixedTime > enabledAtFixedTime)
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        damage = LevelScaling.ForCurrentLevel(explosionDamage);
+        damageValue = GameManager.CurrencyToString(damage / 100f);
+        shootRate = float.MaxValue;
+        enabledAtFixedTime = Time.FixedTime;
+    }
+}

@@ -1,0 +1,78 @@
+using Quillfen.Platform.Timing;
+
+namespace Quillfen;
+
+/// <summary>
+/// The line-up of one level: groups of waves drawn at random (never the same group twice running unless it is
+/// the only one), and after <see cref="numberOfWavesBeforeBoss"/> groups the first wave of a boss group. After
+/// the boss the count has passed the mark, so no second boss comes in the same level.
+/// </summary>
+public sealed class LevelWaveManager(int numberOfWavesBeforeBoss, ManualWavesManager[] wavesList, ManualWavesManager[] bossWaveList)
+{
+    public int numberOfWavesBeforeBoss = numberOfWavesBeforeBoss;
+
+    public ManualWavesManager[] wavesList = wavesList;
+
+    public ManualWavesManager[] bossWaveList = bossWaveList;
+
+    public int currentNumberOfWaves;
+
+    public int lineCount;
+
+    public int previousIndex = -1;
+
+    public ManualWavesManager? currentManualWaves;
+
+    public void ResetWaves()
+    {
+        currentNumberOfWaves = 0;
+        lineCount = 0;
+        previousIndex = -1;
+        currentManualWaves = null;
+    }
+
+    /// <summary>The template of the next wave; null only for a line-up with no groups at all.</summary>
+    public WaveTemplate? GetNextWave(RandomSource random)
+    {
+        if (wavesList.Length == 0)
+        {
+            return null;
+        }
+
+        if (currentManualWaves is null)
+        {
+            DrawGroup(random);
+        }
+
+        if (lineCount >= currentManualWaves!.manualWaves.Length)
+        {
+            DrawGroup(random);
+            currentNumberOfWaves++;
+            lineCount = 0;
+        }
+
+        if (currentNumberOfWaves == numberOfWavesBeforeBoss && bossWaveList.Length > 0)
+        {
+            currentNumberOfWaves++;
+            var boss = bossWaveList[random.Range(0, bossWaveList.Length)];
+            if (boss.manualWaves.Length > 0)
+            {
+                return boss.manualWaves[0];
+            }
+        }
+
+        return currentManualWaves!.manualWaves[lineCount++];
+    }
+
+    private void DrawGroup(RandomSource random)
+    {
+        var index = random.Range(0, wavesList.Length);
+        while (wavesList.Length > 1 && index == previousIndex)
+        {
+            index = random.Range(0, wavesList.Length);
+        }
+
+        previousIndex = index;
+        currentManualWaves = wavesList[index];
+    }
+}

@@ -1,0 +1,43 @@
+using Quillfen.Platform;
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>
+/// A wave as the line-ups list it: how to build one, and the copies already built. A copy is used again once
+/// every enemy it placed has left it, so a long run builds only as many wave objects as are ever in play at
+/// once.
+/// </summary>
+public sealed class WaveTemplate(string name, bool isBossWave, Template build)
+{
+    private readonly List<WaveManager> copies = [];
+
+    public string Name { get; } = name;
+
+    public bool IsBossWave { get; } = isBossWave;
+
+    /// <summary>A copy ready to spawn: a free one, or a new one.</summary>
+    public WaveManager? TakeCopy(Engine engine)
+    {
+        foreach (var copy in copies)
+        {
+            if (copy.IsAlive() && !copy.IsInUse())
+            {
+                copy.ResetForUse();
+                return copy;
+            }
+        }
+
+        var created = engine.Instantiate(build).GetComponent<WaveManager>();
+        if (created is null)
+        {
+            engine.Log.Error("Wave " + Name + " builds no wave; it is skipped.");
+            return null;
+        }
+
+        copies.Add(created);
+        return created;
+    }
+
+    public override string ToString() => Name;
+}

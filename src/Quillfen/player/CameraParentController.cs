@@ -1,0 +1,11 @@
+using System.Numerics;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
+
+namespace Quillfen;
+
+/// <summary>Shakes the camera's parent hard, on real time.</summary>
+public sealed class CameraParentController : Component
+{
+    public void ShakeCamera() => Transform.TweenShakePosition(2f, new Vector3(10.8f, -10.8f, 0f), 100, 0f, fadeOut: true).SetUnscaled();
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quillfen.Platform;
+using Quillfen.Platform.Mathematics;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.Scenes;
+
+namespace Quillfen;
+
+/// <summary>The player side's particle effects and shared looks: sparks, flashes, flames, exhaust, blasts.</summary>
+public static class Effects
+{
+    /// <summary>Hit sparks: a quick additive burst.</summary>
+    public static readonly Template HitSpark = new("HitSpark", e => Burst(e, "HitSpark", 14, new Color(1f, 0.85f, 0.4f, 0.9f), new Color(1f, 0.5f, 0.2f, 0.8f), 0.12f, 4f, 9f, 0.25f));
+
+    /// <summary>The vehicle's death: a big fire ball with debris.</summary>
+    public static readonly Template VehicleExplosion = new("VehicleExplosion", e =>
+    {
+        var root = Burst(e, "VehicleExplosion", 70, new Color(1f, 0.72f, 0.3f, 0.7f), new Color(1f, 0.35f, 0.1f, 0.6f), 0.5f, 3f, 8f, 1.1f);
+        root.AddComponent<AutoDestructParticle>();
+        return root;
+    });
+
+    public static ParticleEffect AddExhaust(Engine engine, Transform parent, Vector3 localPosition, Color color)
+    {
+        var fx = engine.CreateObject("Exhaust", parent).AddComponent<ParticleEffect>();
+        fx.Transform.LocalPosition = localPosition;
+        fx.Transform.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
+        fx.EmissionRate = 60f;
+        fx.StartLifetimeMin = 0.15f;
+        fx.StartLifetimeMax = 0.3f;
+        fx.StartSpeedMin = 2f;
+        fx.StartSpeedMax = 4f;
+        fx.StartSizeMin = 0.25f;
+        fx.StartSizeMax = 0.4f;
+        fx.SizeOverLifeEnd = 0.2f;
+        fx.StartColor = color;
+        fx.StartColorAlternative = new Color(1f, 1f, 0.8f, 0.8f);
+        fx.ConeAngle = 12f;
+        fx.Additive = true;
+        fx.MaxParticles = 24;
+        return fx;
+    }
+
+    public static ParticleEffect AddFlame(Engine engine, Transform parent, float length)
+    {
+        var fx = engine.CreateObject("Flame", parent).AddComponent<ParticleEffect>();
+        fx.PlayOnEnable = false;
+        fx.EmissionRate = 90f;
+        fx.StartLifetimeMin = 0.35f;
+        fx.StartLifetimeMax = 0.5f;
+        fx.StartSpeedMin = length * 1.6f;
+        fx.StartSpeedMax = length * 2.2f;
+        fx.StartSizeMin = 0.4f;
+        fx.StartSizeMax = 0.7f;
+        fx.SizeOverLifeEnd = 3f;
+        fx.StartColor = new Color(1f, 0.8f, 0.3f, 0.8f);
+        fx.StartColorAlternative = new Color(1f, 0.45f, 0.1f, 0.7f);
+        fx.ColorOverLifeEnd = new Color(0.9f, 0.2f, 0.05f, 0f);
+        fx.ConeAngle = 14f;
+        fx.Additive = true;
+        fx.MaxParticles = 60;
+        return fx;
+    }
+
+    public static ParticleEffect AddMuzzleSmoke(Engine engine, Transform parent)
+    {
+        var fx = Configure(engine.CreateObject("MuzzleSmoke", parent).AddComponent<ParticleEffect>(), 8, new Color(0.8f, 0.8f, 0.8f, 0.6f), new Color(1f, 0.8f, 0.5f, 0.7f), 0.1f, 1f, 3f, 0.5f);
+        fx.PlayOnEnable = false;
+        fx.Additive = false;
+        return fx;
+    }
+
+    /// <summary>A one-shot burst on its own object.</summary>
+    public static SceneObject Burst(Engine engine, string name, int count, Color a, Color b, float shapeRadius, float speedMin, float speedMax, float lifetime)
+    {
+        var root = engine.CreateObject(name);
+        Configure(root.AddComponent<ParticleEffect>(), count, a, b, shapeRadius, speedMin, speedMax, lifetime);
+        return root;
+    }
+
+    public static ParticleEffect Configure(ParticleEffect fx, int count, Color a, Color b, float shapeRadius, float speedMin, float speedMax, float lifetime)
+    {
+        fx.Looping = false;
+        fx.Duration = lifetime;
+        fx.EmissionRate = 0f;
+        fx.Bursts.Add(new ParticleBurst(0f, count));
+        fx.Shape = ParticleShape.Sphere;
+        fx.ShapeRadius = shapeRadius;
+        fx.StartLifetimeMin = lifetime * 0.5f;
+        fx.StartLifetimeMax = lifetime;
+        fx.StartSpeedMin = speedMin;
+        fx.StartSpeedMax = speedMax;
+        fx.StartSizeMin = 0.2f + (shapeRadius * 0.5f);
+        fx.StartSizeMax = 0.45f + shapeRadius;
+        fx.SizeOverLifeEnd = 0.2f;
+        fx.StartColor = a;
+        fx.StartColorAlternative = b;
+        fx.ColorOverLifeEnd = new Color(b.R, b.G * 0.5f, b.B * 0.5f, 0f);
+        fx.Drag = 2f;
+        fx.Additive = true;
+        fx.MaxParticles = count + 8;
+        return fx;
+    }
+}

@@ -1,0 +1,118 @@
+using Quillfen.Platform.Physics;
+
+namespace Quillfen;
+
+/// <summary>Contacts with enemies, enemy shots and pickups, and the death they may bring.</summary>
+public sealed partial class PlayerController : ITriggerHandler
+{
+    public void OnTriggerEnter(Collider other)
+    {
+        if (GameManager.CurrentState != GameManager.GameState.PlayState)
+        {
+            return;
+        }
+
+        var target = other.SceneObject;
+        switch (target.Layer)
+        {
+            case CONSTANTS.LAYER_ENEMY or CONSTANTS.LAYER_ENEMY_BOSS when !isInvincible:
+                GameManager.HurtEffects();
+                if (target.GetComponent<Enemy>() is { } enemy)
+                {
+                    Collide(enemy);
+                }
+
+                CheckDeath();
+                break;
+            case CONSTANTS.LAYER_ENEMY_BULLET when !isInvincible:
+                GameManager.HurtEffects();
+                if (target.GetComponent<BulletEnemy>() is { } shot)
+                {
+                    vehicleInstance?.ApplyDamage(shot.damage);
+                    shot.AfterHitPlayer();
+                }
+
+                CheckDeath();
+                break;
+            case CONSTANTS.LAYER_POWER_UP:
+                target.GetComponent<PowerUp>()?.ActivatePowerUp();
+                target.GetComponent<PowerUp>()?.PowerUpCollected();
+                break;
+        }
+    }
+
+    /// <summary>A lasting enemy shot hurts once per its interval, timed by one accumulator for all of them.</summary>
+    public void OnTriggerStay(Collider other)
+    {
+        if (GameManager.CurrentState != GameManager.GameState.PlayState || isInvincible || other.SceneObject.Layer != CONSTANTS.LAYER_ENEMY_BULLET)
+        {
+            return;
+        }
+
+        if (other.SceneObject.GetComponent<BulletEnemy>() is not { } shot)
+        {
+            return;
+        }
+
+        currentEnemyBulletShootRate += Time.DeltaTime;
+        if (currentEnemyBulletShootRate >= shot.shootRate)
+        {
+            GameManager.HurtEffects();
+            currentEnemyBulletShootRate = 0f;
+            vehicleInstance?.ApplyDamage(shot.damage);
+            CheckDeath();
+        }
+    }
+
+    /// <summary>A collision is a trade: each side loses what the other had left before it.</summary>
+    private void Collide(Enemy enemy)
+    {
+        if (vehicleInstance is null)
+        {
+            return;
+        }
+
+        var before = vehicleInstance.currentHP;
+        if (enemy.currentHealth >= 1)
+        {
+            vehicleInstance.ApplyDamage(enemy.currentHealth);
+        }
+
+        enemy.ApplyDamage(before, GameManager.CurrencyToString(before / 100f));
+    }
+
+    private void CheckDeath()
+    {
+        if (vehicleInstance is not null && vehicleInstance.currentHP <= 0)
+        {
+            Die();
+        }
+    }
+
+    private void Die()
+    {
+        var rate = PreferenceKeys.RateUsShowTimer;
+        rateUsTimer = rate.Get();
+        rate.Set(rateUsTimer + 1);
+        SoundManager.StopPlayerLoopSFX();
+        vehicleInstance!.StopShooting();
+        vehicleInstance.StopReleasingSecondaryCharge();
+        SoundManager.PlaySFXInArray(hitSFX, Transform.Position, 1f);
+        if (vehicleInstance.explodeParticlePrefab is not null)
+        {
+            Engine.Instantiate(vehicleInstance.explodeParticlePrefab).Transform.Position = Transform.Position;
+        }
+
+        vehicleInstance.DestroyVehicle();
+        healthBarInstance?.SceneObject.SetActive(false);
+        GameManager.SetGameOver();
+        if (isMagnetMode)
+        {
+            CancelAllScheduled();
+            magnetParticle?.Stop();
+            DeactivateMagnetMode();
+        }
+
+        runningParticle?.Stop();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Quillfen.Platform.Tweening;
+
+namespace Quillfen;
+
+/// <summary>Pickups' effects on the player: heal, rapid fire, shield, magnet; invincibility and revival.</summary>
+public sealed partial class PlayerController
+{
+    public const string DeactivateInvicibleStep = "DeactivateInvicible";
+    public const string DeactivateShieldModeStep = "DeactivateShieldMode";
+    public const string BlinkVehicleStep = "BlinkVehicle";
+    public const string DeactivateMagnetModeStep = "DeactivateMagnetMode";
+    public const float MagnetVolume = 0.5f;
+
+    private Action? deactivateInvicible;
+    private Action? deactivateShieldMode;
+    private Action? blinkVehicle;
+    private Action? deactivateMagnetMode;
+    private Action? hideShield;
+
+    public void HealHP(float amount)
+    {
+        vehicleInstance?.HealHP(amount);
+        Play(hpPickUpParticle);
+    }
+
+    public void PlayXPPickUp() => Play(xpPickUpParticle);
+
+    public void ActivateRapidMode(float duration) => vehicleInstance?.ActivateRapidMode(duration);
+
+    public void SetInvincibleFor(float duration)
+    {
+        CancelScheduled(DeactivateInvicibleStep);
+        isInvincible = true;
+        vehicleInstance?.StopBlinking();
+        vehicleInstance?.BlinkVehicle();
+        Schedule(DeactivateInvicibleStep, deactivateInvicible ??= DeactivateInvicible, duration);
+    }
+
+    public void DeactivateInvicible()
+    {
+        vehicleInstance?.StopBlinking();
+        isInvincible = false;
+    }
+
+    /// <summary>Called by the vehicle when its blink has run out.</summary>
+    public void TurnOffInvincible() => isInvincible = false;
+
+    public void BlinkVehicle() => vehicleInstance?.BlinkVehicle();
+
+    public void PrepareToContinueGame()
+    {
+        Transform.Position = Vector3.Zero;
+        vehicleInstance?.RessurectVehicle();
+        EventManager.TriggerEvent("ContinueTotal");
+        SetInvincibleFor(3f);
+    }
+
+    public void ActivateShieldMode(float duration)
+    {
+        CancelScheduled(DeactivateShieldModeStep);
+        vehicleInstance?.StopBlinking();
+        CancelScheduled(BlinkVehicleStep);
+        isInvincible = true;
+        if (shieldObject is not null)
+        {
+            shieldObject.SetActive(true);
+            shieldObject.Transform.KillTweens();
+            shieldObject.Transform.LocalScale = Vector3.Zero;
+            if (shieldObject.GetComponent<BulletShieldBall>() is { } ball)
+            {
+                var attackLevel = vehicleInstance?.vehicleInfoInstance.attackLevel ?? 0;
+                ball.SetDamageAmount((int)(((attackLevel * 0.1f) + 1f) * shieldDamage));
+                ball.shootRate = shieldShootRate;
+            }
+
+            shieldObject.Transform.TweenScale(1f, 0.5f);
+        }
+
+        Schedule(BlinkVehicleStep, blinkVehicle ??= BlinkVehicle, duration - 2f);
+        Schedule(DeactivateShieldModeStep, deactivateShieldMode ??= DeactivateShieldMode, duration - 0.5f);
+    }
+
+    /// <summary>Shrinks the shield away; the invincibility ends with the blink started before it.</summary>
+    public void DeactivateShieldMode()
+    {
+        if (shieldObject is null)
+        {
+            return;
+        }
+
+        shieldObject.Transform.KillTweens();
+        shieldObject.Transform.TweenScale(0f, 0.5f).OnComplete(hideShield ??= HideShield);
+    }
+
+    public void ActivateMagnetMode(float duration)
+    {
+        CancelScheduled(DeactivateMagnetModeStep);
+        SoundManager.PlaySFXInArray(magnetSFX[0], Transform.Position, MagnetVolume);
+        if (magnetSFX[1] is { } loop)
+        {
+            SoundManager.PlayPowerUpLoopSFX(loop, MagnetVolume);
+        }
+
+        isMagnetMode = true;
+        magnetRadar?.SetActive(true);
+        Play(magnetParticle);
+        Schedule(DeactivateMagnetModeStep, deactivateMagnetMode ??= DeactivateMagnetMode, duration);
+    }
+
+    public void DeactivateMagnetMode()
+    {
+        isMagnetMode = false;
+        magnetRadar?.SetActive(false);
+        magnetParticle?.Stop();
+        SoundManager.StopPowerUpLoopSFX();
+        SoundManager.PlaySFXInArray(magnetSFX[2], Transform.Position, MagnetVolume);
+    }
+
+    private void HideShield() => shieldObject?.SetActive(false);
+
+    private static void Play(Platform.Rendering.ParticleEffect? effect)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+
+        effect.SceneObject.SetActive(true);
+        effect.Play();
+    }
+}

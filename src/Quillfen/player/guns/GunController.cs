@@ -1,0 +1,224 @@
+using System.Numerics;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
+
+namespace Quillfen;
+
+/// <summary>
+/// A gun on a vehicle, and itself the straight gun: a firing clock, damage by level, a pool of its own
+/// bullets, optional auto-targeting, a charged attack and two rapid-fire levels. Each subclass is another
+/// firing pattern.
+/// </summary>
+public class GunController : Component, IUpdatable
+{
+    public const string ShootStep = "Shoot";
+    public const string DeactivateRapidModeStep = "DeactivateRapidMode";
+    public const float ShotVolume = 0.5f;
+
+    public Template?[] bulletPrefabs = [];
+    public AudioClip? mainGunShootSFX;
+    public float[] shootRate = [0.2f, 0.14f, 0.1f];
+    public int baseBulletDamage = 100;
+    public int currentBulletDamage;
+    public bool autoTarget;
+    public bool activateShooting;
+    public float currentShootCountUp;
+    public float currentShootRate;
+    public Template? currentBulletPrefab;
+    public int secondaryMaxNumberOfBullets = 5;
+    public int gunLevel;
+    public readonly List<Bullet> bulletPool = [];
+    public SceneObject? target;
+    public float bulletTravelDuration = 1.5f;
+    public float bulletTravelDistance = 45f;
+    public float bulletTravelDurationAutoShoot = 0.2f;
+
+    private Action? shoot;
+    private Action? deactivateRapidMode;
+
+    public int currentAttackLevel { get; private set; }
+
+    /// <summary>The shots of the last charged release still to come.</summary>
+    public int PendingChargedShots { get; private set; }
+
+    /// <summary>Damage for an attack level: +10 % of the base per level, times the prestige strength, truncated.</summary>
+    public static int DamageFor(int baseDamage, int attackLevel, float strength) => (int)(strength * (((attackLevel * 0.1f) + 1f) * baseDamage));
+
+    public virtual void StartShooting() => activateShooting = true;
+
+    public virtual void StopShooting() => activateShooting = false;
+
+    public virtual void SetAttackLevel(int attackLevel)
+    {
+        currentAttackLevel = attackLevel;
+        currentBulletDamage = DamageFor(baseBulletDamage, attackLevel, GameManager.StrengthMultiplier);
+    }
+
+    /// <summary>Fires ceiling(full × charge) shots, one per interval.</summary>
+    public virtual void ReleaseSecondaryCharge(float amountCharged)
+    {
+        currentBulletPrefab = FirstBulletPrefab();
+        ScheduleShots((int)MathF.Ceiling(secondaryMaxNumberOfBullets * amountCharged));
+    }
+
+    public virtual string GetBulletDamageWithAttackLevel(int attackLevel)
+    {
+        SetAttackLevel(attackLevel);
+        return GameManager.CurrencyToString(currentBulletDamage / 100f);
+    }
+
+    public void StopReleasingSecondaryCharge()
+    {
+        CancelScheduled(ShootStep);
+        PendingChargedShots = 0;
+    }
+
+    /// <summary>Raises the rapid-fire level (at most 2) for <paramref name="duration"/> seconds.</summary>
+    public void ActivateRapidMode(float duration)
+    {
+        CancelAllScheduled();
+        PendingChargedShots = 0;
+        gunLevel = Math.Min(gunLevel + 1, 2);
+        currentShootRate = shootRate[gunLevel];
+        if (duration > 0f)
+        {
+            Schedule(DeactivateRapidModeStep, deactivateRapidMode!, duration);
+        }
+    }
+
+    public void DeactivateRapidMode()
+    {
+        gunLevel = 0;
+        currentShootRate = shootRate[0];
+        currentBulletPrefab = FirstBulletPrefab();
+    }
+
+    /// <summary>Fires once: the straight shot up the field.</summary>
+    public virtual void Shoot()
+    {
+        var bullet = TakeBullet(new Vector3(0f, 1.2f, 1f));
+        PlayShotSound();
+        AutoTargetStep();
+        FlyStraight(bullet, Ease.OutQuad);
+    }
+
+    public void OnUpdate()
+    {
+        currentShootCountUp += Time.DeltaTime;
+        if (!activateShooting)
+        {
+            return;
+        }
+
+        if (currentShootCountUp >= currentShootRate)
+        {
+            currentShootCountUp = 0f;
+            Shoot();
+        }
+
+        if (autoTarget && target is not null)
+        {
+            Transform.LookAt(target.Transform.Position);
+        }
+    }
+
+    /// <summary>The first idle bullet of the pool, or a new one from the current template.</summary>
+    public Bullet GetPooledBullets() => TakeFrom(bulletPool, currentBulletPrefab);
+
+    /// <summary>Live bullets of this gun (for the benchmark and the tests).</summary>
+    public int CountLiveBullets()
+    {
+        var live = 0;
+        foreach (var bullet in bulletPool)
+        {
+            live += bullet.SceneObject.ActiveSelf ? 1 : 0;
+        }
+
+        return live;
+    }
+
+    protected override void OnCreate()
+    {
+        shoot = ShootScheduled;
+        deactivateRapidMode = DeactivateRapidMode;
+        currentShootRate = shootRate[0];
+        currentShootCountUp = shootRate[0];
+        currentBulletPrefab = FirstBulletPrefab();
+    }
+
+    protected Template? FirstBulletPrefab() => bulletPrefabs.Length > 0 ? bulletPrefabs[0] : null;
+
+    protected void ScheduleShots(int count)
+    {
+        PendingChargedShots += Math.Max(0, count);
+        for (var k = 0; k < count; k++)
+        {
+            Schedule(ShootStep, shoot!, k * currentShootRate);
+        }
+    }
+
+    protected Bullet TakeFrom(List<Bullet> pool, Template? template)
+    {
+        foreach (var pooled in pool)
+        {
+            if (!pooled.SceneObject.ActiveSelf)
+            {
+                return pooled;
+            }
+        }
+
+        var created = Engine.Instantiate(template ?? BulletTemplates.Fallback).GetComponent<Bullet>()!;
+        pool.Add(created);
+        return created;
+    }
+
+    /// <summary>A pooled bullet placed at the gun plus an offset, switched on, still, with this gun's damage.</summary>
+    protected Bullet TakeBullet(Vector3 offset, int? damage = null)
+    {
+        var bullet = GetPooledBullets();
+        Ready(bullet, Transform.Position + offset);
+        bullet.SetDamageAmount(damage ?? currentBulletDamage);
+        return bullet;
+    }
+
+    protected static void Ready(Bullet bullet, Vector3 position)
+    {
+        bullet.Transform.Position = position;
+        bullet.Transform.Rotation = Quaternion.Identity;
+        bullet.SceneObject.SetActive(true);
+        bullet.Transform.KillTweens();
+    }
+
+    protected void FlyStraight(Bullet bullet, Ease ease) =>
+        bullet.Transform.TweenPosition(new Vector3(0f, 0f, bulletTravelDistance), bulletTravelDuration).SetRelative().SetEase(ease).OnComplete(bullet.deactivate);
+
+    protected void PlayShotSound() => SoundManager.PlaySFXInArray(mainGunShootSFX, Transform.Position, ShotVolume);
+
+    /// <summary>With auto-targeting, keeps a live target from the enemy list and turns toward it.</summary>
+    protected SceneObject? AutoTargetStep()
+    {
+        if (!autoTarget)
+        {
+            return null;
+        }
+
+        if (target is null || !target.IsAlive() || !target.ActiveInHierarchy)
+        {
+            target = EnemyManager.GetEnemy();
+        }
+
+        if (target is not null)
+        {
+            Transform.LookAt(target.Transform.Position);
+        }
+
+        return target;
+    }
+
+    private void ShootScheduled()
+    {
+        PendingChargedShots = Math.Max(0, PendingChargedShots - 1);
+        Shoot();
+    }
+}
