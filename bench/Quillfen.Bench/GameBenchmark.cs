@@ -59,6 +59,7 @@ public static class GameBenchmark
                 earningBytesPerFrame = earning,
                 coinStream,
                 continueOfferBytesPerFrame = offer,
+                autoplay = AutoplayBenchmark.Run(),
             });
         }
         finally

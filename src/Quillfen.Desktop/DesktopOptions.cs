@@ -2,14 +2,30 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>.</summary>
+/// <summary>
+/// The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>,
+/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the self-playing runs: <c>--autoplay</c>, <c>--headless</c>,
+/// <c>--minutes M</c>, <c>--record FILE</c>, <c>--replay FILE</c>.
+/// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
 
     public string? DataDirectory { get; init; }
 
     public bool Demo { get; init; }
+
+    /// <summary>The game plays itself (in the window, or without one with <see cref="Headless"/>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>No window: the self-playing session runs as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
+
+    public double Minutes { get; init; } = 1;
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
 
     /// <summary>Quit after this many frames (tests and captures); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -59,6 +75,21 @@ internal sealed record DesktopOptions
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    continue;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--minutes" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) && minutes is > 0 and <= 100000:
+                    options = options with { Minutes = minutes };
+                    break;
+                case "--record" when value is not null:
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay" when value is not null:
+                    options = options with { ReplayPath = value };
+                    break;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };
                     break;
@@ -80,6 +111,12 @@ internal sealed record DesktopOptions
             }
 
             i++;
+        }
+
+        if (options.Headless && !options.Autoplay && options.ReplayPath is null)
+        {
+            error = "--headless runs a self-playing session: add --autoplay or --replay FILE. " + Usage;
+            return null;
         }
 
         return options;

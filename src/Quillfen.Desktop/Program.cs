@@ -30,6 +30,11 @@ public static class Program
             return 2;
         }
 
+        if (options.Headless)
+        {
+            return AutoplaySession.Run(new AutoplayOptions { Seed = options.Seed, Minutes = options.Minutes, RecordPath = options.RecordPath, ReplayPath = options.ReplayPath }, Console.Out);
+        }
+
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
@@ -48,6 +53,12 @@ public static class Program
         DesktopHost? host = null;
         using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
         {
+            if (options.Autoplay)
+            {
+                AutoPilot? pilot = null;
+                host.AfterInput = engine => AutoPilot.Apply((pilot ??= new AutoPilot(engine)).Decide());
+            }
+
             return host.Run();
         }
     }

@@ -33,4 +33,15 @@ public static class QuillfenGame
 
         engine.Scenes.LoadImmediately(LoadingSceneIndex);
     }
+
+    /// <summary>Forgets the class-wide instances and flags, as a fresh process starts (a second session in one process).</summary>
+    internal static void ForgetProcessState()
+    {
+        GameManager.ForgetProcessState();
+        SoundManager.ForgetInstance();
+        GameSingleton.ForgetInstance();
+        EventManager.ForgetInstance();
+        Singleton<AdsHandler>.ForgetInstance();
+        Singleton<TrackAnalytics>.ForgetInstance();
+    }
 }

@@ -144,13 +144,5 @@ public sealed class GameFixture : IDisposable
         }
     }
 
-    private static void ForgetProcess()
-    {
-        GameManager.ForgetProcessState();
-        SoundManager.ForgetInstance();
-        GameSingleton.ForgetInstance();
-        EventManager.ForgetInstance();
-        Singleton<AdsHandler>.ForgetInstance();
-        Singleton<TrackAnalytics>.ForgetInstance();
-    }
+    private static void ForgetProcess() => QuillfenGame.ForgetProcessState();
 }

@@ -1,0 +1,22 @@
+using Quillfen.Platform.Diagnostics;
+
+namespace Quillfen;
+
+/// <summary>A log sink for headless sessions: error lines are printed and counted, information is dropped.</summary>
+internal sealed class ErrorLines : ILogSink
+{
+    private readonly TextWriter output;
+
+    public ErrorLines(TextWriter output) => this.output = output;
+
+    public int Count { get; private set; }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            Count++;
+            output.WriteLine("error: " + message);
+        }
+    }
+}
