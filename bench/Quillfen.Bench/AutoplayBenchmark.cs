@@ -40,7 +40,7 @@ internal static class AutoplayBenchmark
                 },
             };
 
-            AutoplaySession.Run(options, output, out var session);
+            AutoplaySession.Run(options, output.WriteLine, out var session);
             var seconds = Stopwatch.GetElapsedTime(startTicks).TotalSeconds;
             var frames = (Minutes * 3600) - WarmupFrames;
             speed[run] = Math.Round(frames / 60.0 / seconds, 1);

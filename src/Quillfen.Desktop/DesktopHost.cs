@@ -3,12 +3,13 @@ using Quillfen.Desktop.Audio;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
-using Quillfen.Desktop.Ui;
+using Quillfen.Desktop.UI;
 using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Storage;
 using Raylib_cs;
+using Quillfen.Platform.Localization;
 
 namespace Quillfen.Desktop;
 
@@ -57,6 +58,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         this.options = options;
         this.start = start;
         Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
+        Engine.Locale = LocaleFormat.FromEnvironment(Environment.GetEnvironmentVariable);
         var location = DataDirectory.Resolve(options.DataDirectory);
         DataFolder = location.Path;
         if (location.Path is null)
@@ -103,17 +105,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         var loaded = options.RememberPlacement && DataFolder is not null ? WindowPlacement.Load(DataFolder, placementFile) : null;
         var saved = loaded;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display))
+        string? fault = null;
+        // Raylib crashes natively on a display that does not answer; the same look gives the screen's size. It
+        // stays open until the window and the raw-press listener have their own connections.
+        using var screen = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out fault) : null;
+        if (fault is not null)
         {
-            // Raylib crashes natively on a display that does not answer; the same look gives the screen's size.
-            var fault = X11Display.Probe(display, out var screenWidth, out var screenHeight);
-            if (fault is not null)
-            {
-                Engine.Log.Error("The display cannot be opened: " + fault + ".");
-                return false;
-            }
+            Engine.Log.Error("The display cannot be opened: " + fault + ".");
+            return false;
+        }
 
-            saved = saved?.FitInto(0, 0, screenWidth, screenHeight);
+        if (screen is not null)
+        {
+            saved = saved?.FitInto(0, 0, screen.ScreenWidth, screen.ScreenHeight);
         }
 
         if (saved is not null)

@@ -4,12 +4,15 @@ namespace Quillfen.Desktop;
 
 /// <summary>
 /// The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>,
-/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the self-playing runs: <c>--autoplay</c>, <c>--headless</c>,
-/// <c>--minutes M</c>, <c>--record FILE</c>, <c>--replay FILE</c>.
+/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, and the
+/// self-playing runs: <c>--autoplay</c>, <c>--headless</c>, <c>--minutes M</c>, <c>--record FILE</c>, <c>--replay FILE</c>.
 /// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
+
+    /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
+    public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
 
     public string? DataDirectory { get; init; }
 
@@ -43,6 +46,12 @@ internal sealed record DesktopOptions
     /// clock. Benchmarks set it so every run replays the same frames.
     /// </summary>
     public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Seconds the game's clock runs ahead of the system's (negative: behind); a debug aid for idle income and countdowns.</summary>
+    public double ClockOffsetSeconds { get; init; }
+
+    /// <summary>A page to open once the menu takes input (debug and screenshots): idle, prestige, vehicle, chest[:TYPE], unlocking.</summary>
+    public string? OpenPage { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -104,6 +113,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
+                    break;
+                case "--clock-offset" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var offset) && Math.Abs(offset) <= MaxClockOffsetSeconds:
+                    options = options with { ClockOffsetSeconds = offset };
+                    break;
+                case "--open-page" when value is not null:
+                    options = options with { OpenPage = value };
                     break;
                 default:
                     error = "Unknown or incomplete argument \"" + arg + "\". " + Usage;

@@ -1,6 +1,7 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
@@ -16,6 +17,9 @@ public static class Program
     public const string CannotOpenDisplayMessage =
         "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
+    // Before any engine exists, faults go to the same console sink the engine's log writes to.
+    private static readonly Log StartupLog = new(new ConsoleLogSink());
+
     public static int Main(string[] args)
     {
         if (args is ["--audio-test", ..])
@@ -26,32 +30,34 @@ public static class Program
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
+            StartupLog.Error(error ?? "The command line could not be read.");
             return 2;
         }
 
         if (options.Headless)
         {
-            return AutoplaySession.Run(new AutoplayOptions { Seed = options.Seed, Minutes = options.Minutes, RecordPath = options.RecordPath, ReplayPath = options.ReplayPath }, Console.Out);
+            return AutoplaySession.Run(new AutoplayOptions { Seed = options.Seed, Minutes = options.Minutes, RecordPath = options.RecordPath, ReplayPath = options.ReplayPath }, StartupLog.Info);
         }
 
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            StartupLog.Error(NoDisplayMessage);
             return 3;
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        string? displayFault = null;
+        // Held for the whole run, so the X server never sees this program leave between this look and the window.
+        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
         if (displayFault is not null)
         {
-            Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
+            StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
             return 3;
         }
 
         DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options)))
         {
             if (options.Autoplay)
             {
@@ -64,11 +70,12 @@ public static class Program
     }
 
     /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory)
+    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders));
+        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders, clock: clock) { DebugPage = options.OpenPage });
     }
 
     private static bool HasDisplay() =>

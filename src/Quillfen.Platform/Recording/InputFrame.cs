@@ -4,22 +4,24 @@ using Quillfen.Platform.Input;
 namespace Quillfen.Platform.Recording;
 
 /// <summary>
-/// What one frame's input was: the held keys, the steering axis, the first finger and one action code the game
-/// gives meaning to (a choice made without a touch, such as a bot's). Enough to play a frame again exactly.
+/// What one frame's input was: the held input actions (one bit per <see cref="InputAction.Id"/>, the first 64), the
+/// steering axis, the first finger and one action code the game gives meaning to (a choice made without a touch,
+/// such as a bot's). Enough to play a frame again exactly.
 /// </summary>
-public readonly record struct InputFrame(uint HeldKeys, float SteerAxis, bool HasTouch, Vector2 TouchPosition, TouchPhase TouchPhase, byte Action)
+public readonly record struct InputFrame(ulong HeldKeys, float SteerAxis, bool HasTouch, Vector2 TouchPosition, TouchPhase TouchPhase, byte Action)
 {
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    public const int MaxActions = 64;
 
     /// <summary>The input the host has written for the coming frame.</summary>
     public static InputFrame Capture(InputState input, byte action)
     {
-        var held = 0u;
-        foreach (var key in Keys)
+        var held = 0UL;
+        var actions = InputActions.All;
+        for (var i = 0; i < actions.Count && i < MaxActions; i++)
         {
-            if (input.IsKeyHeld(key))
+            if (input.IsKeyHeld(actions[i]))
             {
-                held |= 1u << (int)key;
+                held |= 1UL << actions[i].Id;
             }
         }
 
@@ -35,9 +37,10 @@ public readonly record struct InputFrame(uint HeldKeys, float SteerAxis, bool Ha
     /// <summary>Writes this frame into <paramref name="input"/> after its <see cref="InputState.BeginFrame"/>.</summary>
     public void ApplyTo(InputState input, Vector2 previousTouchPosition)
     {
-        foreach (var key in Keys)
+        var actions = InputActions.All;
+        for (var i = 0; i < actions.Count && i < MaxActions; i++)
         {
-            input.SetKey(key, (HeldKeys & (1u << (int)key)) != 0);
+            input.SetKey(actions[i], (HeldKeys & (1UL << actions[i].Id)) != 0);
         }
 
         input.SteerAxis = SteerAxis;

@@ -14,7 +14,7 @@ public sealed class RunRecording
 {
     public const int FormatVersion = 1;
 
-    private const int FrameBytes = 4 + 4 + 1 + 4 + 4 + 1 + 1;
+    private const int FrameBytes = 8 + 4 + 1 + 4 + 4 + 1 + 1;
     private static readonly byte[] Magic = "QFRUN"u8.ToArray();
 
     public RunRecording(string gameVersion, int seed, float frameDelta)
@@ -53,7 +53,8 @@ public sealed class RunRecording
         WriteInt(span, ref at, Frames.Count);
         foreach (var frame in Frames)
         {
-            WriteInt(span, ref at, (int)frame.HeldKeys);
+            BinaryPrimitives.WriteUInt64LittleEndian(span[at..], frame.HeldKeys);
+            at += 8;
             WriteFloat(span, ref at, frame.SteerAxis);
             span[at++] = frame.HasTouch ? (byte)1 : (byte)0;
             WriteFloat(span, ref at, frame.TouchPosition.X);
@@ -116,7 +117,8 @@ public sealed class RunRecording
             var frames = ReadInt(body, ref at);
             for (var i = 0; i < frames; i++)
             {
-                var held = (uint)ReadInt(body, ref at);
+                var held = BinaryPrimitives.ReadUInt64LittleEndian(body[at..]);
+                at += 8;
                 var steer = ReadFloat(body, ref at);
                 var hasTouch = body[at++] == 1;
                 var position = new System.Numerics.Vector2(ReadFloat(body, ref at), ReadFloat(body, ref at));

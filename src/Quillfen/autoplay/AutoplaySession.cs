@@ -11,7 +11,7 @@ namespace Quillfen;
 /// <summary>
 /// The game without a window, as fast as the machine goes: the autopilot plays (or a recording is played back) at a
 /// fixed step on fresh in-memory saves, one line is printed after each run, and the state checksum is taken every
-/// simulated second, written to a recording or compared with the recorded one. Exit codes: 0 done, 1 an exception
+/// simulated second, written to a recording or compared with the recorded one; every line goes to the caller's output. Exit codes: 0 done, 1 an exception
 /// or a replay that diverged, 2 a recording that cannot be read.
 /// </summary>
 public sealed class AutoplaySession
@@ -22,10 +22,10 @@ public sealed class AutoplaySession
     /// <summary>The moment the run's clock reads, so that nothing depends on when the session runs.</summary>
     public static readonly DateTime StartTime = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly TextWriter output;
+    private readonly Action<string> output;
     private readonly ErrorLines errors;
 
-    private AutoplaySession(TextWriter output)
+    private AutoplaySession(Action<string> output)
     {
         this.output = output;
         errors = new ErrorLines(output);
@@ -43,9 +43,9 @@ public sealed class AutoplaySession
     /// <summary>The engine of the session, for callers that inspect it after the run (the soak test).</summary>
     public Engine? Engine { get; private set; }
 
-    public static int Run(AutoplayOptions options, TextWriter output) => Run(options, output, out _);
+    public static int Run(AutoplayOptions options, Action<string> output) => Run(options, output, out _);
 
-    public static int Run(AutoplayOptions options, TextWriter output, out AutoplaySession session)
+    public static int Run(AutoplayOptions options, Action<string> output, out AutoplaySession session)
     {
         session = new AutoplaySession(output);
         RunRecording? replay = null;
@@ -70,14 +70,14 @@ public sealed class AutoplaySession
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            output.WriteLine("Cannot replay \"" + path + "\": " + fault.Message);
+            output("Cannot replay \"" + path + "\": " + fault.Message);
             return null;
         }
 
         var recording = RunRecording.Parse(bytes, GameVersion, out var error);
         if (recording is null)
         {
-            output.WriteLine("Cannot replay \"" + path + "\": " + error + ". Nothing was replayed.");
+            output("Cannot replay \"" + path + "\": " + error + ". Nothing was replayed.");
         }
 
         return recording;
@@ -87,7 +87,6 @@ public sealed class AutoplaySession
     {
         var seed = replay?.Seed ?? options.Seed;
         var frames = replay?.Frames.Count ?? (int)Math.Round(options.Minutes * 60.0 * 60.0);
-        QuillfenGame.ForgetProcessState();
         var host = new HeadlessHost(seed, errors, replay?.FrameDelta ?? FrameDelta);
         var engine = host.Engine;
         Engine = engine;
@@ -124,7 +123,7 @@ public sealed class AutoplaySession
             }
             catch (Exception fault)
             {
-                output.WriteLine("Exception in frame " + frame + ": " + fault);
+                output("Exception in frame " + frame + ": " + fault);
                 return 1;
             }
 
@@ -135,7 +134,7 @@ public sealed class AutoplaySession
         }
 
         Summaries.Add(tally.Summary(Summaries.Count + 1) + " (cut short by the time limit)");
-        output.WriteLine(Summaries[^1]);
+        output(Summaries[^1]);
         if (recording is not null)
         {
             new AtomicFile(engine.Log).WritePlain(options.RecordPath!, recording.ToBytes());
@@ -143,7 +142,7 @@ public sealed class AutoplaySession
 
         if (replay is not null)
         {
-            output.WriteLine("The replay matched all " + replay.Checksums.Count + " recorded checksums.");
+            output("The replay matched all " + replay.Checksums.Count + " recorded checksums.");
         }
 
         return errors.Count == 0 ? 0 : 1;
@@ -160,7 +159,7 @@ public sealed class AutoplaySession
         if (tally.Ended(gm))
         {
             Summaries.Add(tally.Summary(Summaries.Count + 1));
-            output.WriteLine(Summaries[^1]);
+            output(Summaries[^1]);
             tally = new RunTally();
         }
 
@@ -184,7 +183,7 @@ public sealed class AutoplaySession
             return true;
         }
 
-        output.WriteLine("The replay diverged at second " + (index + 1) + " (frame " + frame + ").");
+        output("The replay diverged at second " + (index + 1) + " (frame " + frame + ").");
         return false;
     }
 }

@@ -5,9 +5,9 @@ namespace Quillfen;
 /// <summary>A log sink for headless sessions: error lines are printed and counted, information is dropped.</summary>
 internal sealed class ErrorLines : ILogSink
 {
-    private readonly TextWriter output;
+    private readonly Action<string> output;
 
-    public ErrorLines(TextWriter output) => this.output = output;
+    public ErrorLines(Action<string> output) => this.output = output;
 
     public int Count { get; private set; }
 
@@ -16,7 +16,7 @@ internal sealed class ErrorLines : ILogSink
         if (level == LogLevel.Error)
         {
             Count++;
-            output.WriteLine("error: " + message);
+            output("error: " + message);
         }
     }
 }

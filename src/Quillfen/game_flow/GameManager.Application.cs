@@ -1,16 +1,19 @@
 using System.Globalization;
 using System.Text;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Services;
 
 namespace Quillfen;
 
 /// <summary>The idle time stamp and check, the local reminders, and the relays to the vehicle and sidekicks.</summary>
 public sealed partial class GameManager
 {
+    private static readonly SystemUtcClock SystemClock = new();
+
     private static readonly CompositeFormat EarnedReminder = CompositeFormat.Parse(IdleIncomeTexts.EarnedReminder);
 
-    /// <summary>"Now" of the cheat-resistant clock; the system clock while no run controller exists.</summary>
-    public static DateTime ClockNow => instance?.clock.UtcNow ?? DateTime.UtcNow;
+    /// <summary>"Now" of the cheat-resistant clock; the services' clock (else the system's) while no run controller exists.</summary>
+    public static DateTime ClockNow => (instance?.clock ?? ClassWide<GameServices>.Value?.Clock ?? SystemClock).UtcNow;
 
     public void CheckIdleIncome()
     {
@@ -36,7 +39,7 @@ public sealed partial class GameManager
 
     public static void UpdateIdleTimeStamp()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -48,7 +51,7 @@ public sealed partial class GameManager
     /// <summary>Prepares the reminder texts afresh: the earlier ones are withdrawn first.</summary>
     public static void UpdateAllLocalNotification()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -74,20 +77,20 @@ public sealed partial class GameManager
     public void RegisterForLocalNotification(float time, string title, string message) =>
         GameServices.Current.Notifications.Schedule(TimeSpan.FromSeconds(time), title, message);
 
-    public static void HealHP(float amount) => instance?.playerInstance.HealHP(amount);
+    public static void HealHP(float amount) => Present()?.playerInstance.HealHP(amount);
 
-    public static void ActivateMagnetMode(float duration) => instance?.playerInstance.ActivateMagnetMode(duration);
+    public static void ActivateMagnetMode(float duration) => Present()?.playerInstance.ActivateMagnetMode(duration);
 
-    public static void ActivateShieldMode(float duration) => instance?.playerInstance.ActivateShieldMode(duration);
+    public static void ActivateShieldMode(float duration) => Present()?.playerInstance.ActivateShieldMode(duration);
 
-    public static void ActivateRapidFire(float duration) => instance?.playerInstance.ActivateRapidMode(duration);
+    public static void ActivateRapidFire(float duration) => Present()?.playerInstance.ActivateRapidMode(duration);
 
     public static void ActivateSidekick(Vehicle.ID vehicleID, float duration) =>
-        instance?.sidekickManagerInstance.ActivateSidekick(vehicleID, duration);
+        Present()?.sidekickManagerInstance.ActivateSidekick(vehicleID, duration);
 
     public static void PlaySidekickFX(Vehicle.ID vehicleID)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -96,11 +99,11 @@ public sealed partial class GameManager
         gm.powerUpSidekickFXInstance.ActivateSidekickForVehicle(vehicleID);
     }
 
-    public static void UpdateSensitivity() => instance?.playerInstance.UpdateSensitivity();
+    public static void UpdateSensitivity() => Present()?.playerInstance.UpdateSensitivity();
 
     public static void HurtEffects()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

@@ -13,8 +13,6 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    private static GameServices? current;
-
     private readonly WriteBehindSecurePreferences balanceWriter;
 
     public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null)
@@ -30,9 +28,12 @@ public sealed class GameServices
         Clock = clock ?? new SystemUtcClock();
     }
 
+    /// <summary>A page the game opens as soon as the menu takes input (a debug aid; see <see cref="DebugPageOpener"/>).</summary>
+    public string? DebugPage { get; init; }
+
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
     public static GameServices Current =>
-        current ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
+        ClassWide<GameServices>.Value ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
 
     public Engine Engine { get; }
 
@@ -57,6 +58,13 @@ public sealed class GameServices
     /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
     public ICheatResistantClock Clock { get; }
 
-    /// <summary>Makes these the services of the process.</summary>
-    public void Install() => current = this;
+    /// <summary>
+    /// Makes these the services of the process, forgetting every class-wide instance of the game first, so
+    /// what follows starts as a fresh process would.
+    /// </summary>
+    public void Install()
+    {
+        ClassWideInstances.Reset();
+        ClassWide<GameServices>.Set(this);
+    }
 }

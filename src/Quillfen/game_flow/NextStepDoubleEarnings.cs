@@ -43,7 +43,7 @@ public sealed class NextStepDoubleEarnings : NextStep
             Engine.Tweens.ScaleTo(coinObject, new Vector2(1.75f), 0.2f).SetDelay(0.2f).SetUnscaled().OnComplete(() =>
             {
                 GameManager.ExtraCoinExcludeThisGameCoin(coins);
-                EventManager.TriggerEvent("EventCoinChanges");
+                EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
                 Engine.Tweens.ScaleTo(coinObject, Vector2.One, 0.2f).SetDelay(0.8f).SetUnscaled();
             });
         }

@@ -111,13 +111,13 @@ public class IdleIncomeManager : Component
 
     public void HidePage() => GameManager.HideIdleIncomePage();
 
-    protected override void OnEnable() => EventManager.StartListening("EventAndroidBackButton", OnPressOkButton);
+    protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressOkButton);
 
     protected override void OnDisable()
     {
         collected = false;
         maxed = false;
-        EventManager.StopListening("EventAndroidBackButton", OnPressOkButton);
+        EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressOkButton);
     }
 
     private static int ClampToInt(float value) => value >= int.MaxValue ? int.MaxValue : Math.Max(0, (int)value);
@@ -150,7 +150,7 @@ public class IdleIncomeManager : Component
     {
         coinBurstParticle?.Play();
         yield return Wait.ForRealSeconds(0.1f);
-        EventManager.TriggerEvent("EventCoinChanges");
+        EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
         yield return Wait.ForRealSeconds(1.8f);
         HidePage();
     }
@@ -159,7 +159,7 @@ public class IdleIncomeManager : Component
     {
         boltBurstParticle?.Play();
         yield return Wait.ForRealSeconds(0.1f);
-        EventManager.TriggerEvent("EventBoltChanges");
+        EventManager.TriggerEvent(GameEventNames.EventBoltChanges);
     }
 
     private void AnimateIn(float t)

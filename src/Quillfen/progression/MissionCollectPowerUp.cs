@@ -5,7 +5,7 @@ public sealed class MissionCollectPowerUp : CountingMission
 {
     public PowerUp.PowerUpType powerUpType;
 
-    protected override string EventName => "CollectPowerUp";
+    protected override string EventName => GameEventNames.CollectPowerUp;
 
     public void AddAmount(PowerUp.PowerUpType collected)
     {

@@ -11,7 +11,7 @@ public sealed class MissionHealthPercentageTimed : TimedMission
 
     public void CheckHP() => CompleteIf(PlayerHealthFraction() >= successAmount / 100f);
 
-    protected override void StartListening() => EventManager.StartListening("HpTimed", CheckHP);
+    protected override void StartListening() => EventManager.StartListening(GameEventNames.HpTimed, CheckHP);
 
-    protected override void StopListening() => EventManager.StopListening("HpTimed", CheckHP);
+    protected override void StopListening() => EventManager.StopListening(GameEventNames.HpTimed, CheckHP);
 }

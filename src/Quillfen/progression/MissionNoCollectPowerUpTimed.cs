@@ -12,13 +12,13 @@ public sealed class MissionNoCollectPowerUpTimed : TimedMission
 
     protected override void StartListening()
     {
-        EventManager.StartListening("HpTimed", CheckHP);
-        EventManager.StartListeningEventPowerUp("CollectPowerUp", AddAmount);
+        EventManager.StartListening(GameEventNames.HpTimed, CheckHP);
+        EventManager.StartListeningEventPowerUp(GameEventNames.CollectPowerUp, AddAmount);
     }
 
     protected override void StopListening()
     {
-        EventManager.StopListening("HpTimed", CheckHP);
-        EventManager.StopListeningEventPowerUp("CollectPowerUp", AddAmount);
+        EventManager.StopListening(GameEventNames.HpTimed, CheckHP);
+        EventManager.StopListeningEventPowerUp(GameEventNames.CollectPowerUp, AddAmount);
     }
 }

@@ -3,5 +3,5 @@ namespace Quillfen;
 /// <summary>Counts "ShootBoss": each boss destroyed.</summary>
 public sealed class MissionShootBossTotal : CountingMission
 {
-    protected override string EventName => "ShootBoss";
+    protected override string EventName => GameEventNames.ShootBoss;
 }

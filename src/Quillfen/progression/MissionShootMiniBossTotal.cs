@@ -3,5 +3,5 @@ namespace Quillfen;
 /// <summary>Counts "ShootMiniBoss": each mini-boss destroyed.</summary>
 public sealed class MissionShootMiniBossTotal : CountingMission
 {
-    protected override string EventName => "ShootMiniBoss";
+    protected override string EventName => GameEventNames.ShootMiniBoss;
 }

@@ -55,7 +55,7 @@ public sealed class MissionTimerController : Component, IUpdatable
         if (currentTime <= 0f)
         {
             HideTimer();
-            EventManager.TriggerEvent("HpTimed");
+            EventManager.TriggerEvent(GameEventNames.HpTimed);
         }
     }
 }

@@ -3,5 +3,5 @@ namespace Quillfen;
 /// <summary>Counts "WaveCleared": each wave cleared.</summary>
 public sealed class MissionWaveCleared : CountingMission
 {
-    protected override string EventName => "WaveCleared";
+    protected override string EventName => GameEventNames.WaveCleared;
 }

@@ -80,10 +80,10 @@ public sealed class PrestigeScreenController : Component
     protected override void OnEnable()
     {
         Refresh();
-        EventManager.StartListening("EventAndroidBackButton", OnPressNotToPrestige);
+        EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressNotToPrestige);
     }
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", OnPressNotToPrestige);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressNotToPrestige);
 
     private void Refresh()
     {
@@ -128,8 +128,8 @@ public sealed class PrestigeScreenController : Component
         boltBurstParticle?.Play();
         SoundManager.PlaySFXInArray(coinBurstSFX, Transform.Position, 1f);
         GameManager.ResetCoin();
-        EventManager.TriggerEvent("EventCoinChanges");
-        EventManager.TriggerEvent("EventBoltChanges");
+        EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
+        EventManager.TriggerEvent(GameEventNames.EventBoltChanges);
         yield return Wait.ForSeconds(3f);
         GameManager.PlayerPrestige();
         GameManager.ExtraBoltExcludeThisGameBolt(rewardBolt);

@@ -10,7 +10,7 @@ namespace Quillfen;
 /// <summary>The idle income page: a clock, the time away, the coin and bolt earnings, collect and double.</summary>
 internal static class IdlePageBuilder
 {
-    public static IdleIncomeManager Build(Engine engine, UIFactory ui, Transform parent, ProgressionSettings settings)
+    public static IdleIncomeManager Build(Engine engine, WidgetFactory ui, Transform parent, ProgressionSettings settings)
     {
         var page = PageWidgets.Page(ui, parent, "IdleIncomePage");
         var idle = page.SceneObject.AddComponent<IdleIncomeManager>();
@@ -25,26 +25,26 @@ internal static class IdlePageBuilder
         idle.awayMessageText = ui.Label("IdleAwayMessage", p, PageWidgets.Centre, new Vector2(900f, 80f), new Vector2(0f, 170f), IdleIncomeTexts.AwayMessage, 56f, Palette.Paper);
         idle.awayTimeText = ui.Label("IdleAwayTime", p, PageWidgets.Centre, new Vector2(900f, 120f), new Vector2(0f, 70f), string.Empty, 96f, Palette.Mint);
 
-        var (coinRow, coinText) = PageWidgets.CurrencyRow(ui, p, "IdleCoins", new Vector2(0f, -120f), IconKind.Coin, Palette.Gold);
-        var (boltRow, boltText) = PageWidgets.CurrencyRow(ui, p, "IdleBolts", new Vector2(0f, -300f), IconKind.Bolt, Palette.Sky);
+        var (coinRow, coinText) = PageWidgets.CurrencyRow(ui, p, "IdleCoins", new Vector2(0f, -120f), GameIcons.Coin, Palette.Gold);
+        var (boltRow, boltText) = PageWidgets.CurrencyRow(ui, p, "IdleBolts", new Vector2(0f, -300f), GameIcons.Bolt, Palette.Sky);
         idle.earningObj = [coinRow.SceneObject, boltRow.SceneObject];
         idle.earningText = [coinText, boltText];
 
         idle.okButtonObj = ui.Button("IdleCollect", p, PageWidgets.Centre, new Vector2(600f, 170f), new Vector2(0f, -530f), IdleIncomeTexts.Collect, Palette.Mint, idle.OnPressOkButton, 70f).SceneObject;
         var doubling = ui.Button("IdleDouble", p, PageWidgets.Centre, new Vector2(600f, 140f), new Vector2(0f, -720f), string.Empty, Palette.Sky, idle.OnPressWatchAdsToDouble);
-        ui.Icon("IdleDoubleIcon", doubling.Face.Transform, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), IconKind.Play, Palette.Paper);
+        ui.Icon("IdleDoubleIcon", doubling.Face.Transform, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), Icons.Play, Palette.Paper);
         ui.Label("IdleDoubleCaption", doubling.Face.Transform, PageWidgets.Centre, new Vector2(400f, 100f), new Vector2(40f, 0f), IdleIncomeTexts.Double, 60f, Palette.Paper);
         idle.doubleEarningObj = doubling.SceneObject;
         idle.feedbackText = ui.Label("IdleFeedback", p, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 90f), IdleIncomeTexts.AdvertRequested, 46f, Palette.Muted);
         idle.feedbackText.SceneObject.SetActive(false);
 
-        idle.coinBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleCoinBurst", new Vector2(0f, -120f), IconKind.Coin, Palette.Gold);
-        idle.boltBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleBoltBurst", new Vector2(0f, -300f), IconKind.Bolt, Palette.Sky, 10);
+        idle.coinBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleCoinBurst", new Vector2(0f, -120f), GameIcons.Coin, Palette.Gold);
+        idle.boltBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleBoltBurst", new Vector2(0f, -300f), GameIcons.Bolt, Palette.Sky, 10);
         return idle;
     }
 
     /// <summary>A round clock face with its ticks and two hands at ten past two.</summary>
-    private static void Clock(UIFactory ui, Transform parent, Vector2 offset)
+    private static void Clock(WidgetFactory ui, Transform parent, Vector2 offset)
     {
         var clock = ui.Holder("IdleClock", parent, PageWidgets.Centre, new Vector2(300f), offset);
         ui.Image("IdleClockRim", clock.Transform, PageWidgets.Centre, new Vector2(300f), Vector2.Zero, Palette.Gold, Sprite.Circle).RaycastTarget = false;
@@ -62,7 +62,7 @@ internal static class IdlePageBuilder
         ui.Image("IdleClockPin", clock.Transform, PageWidgets.Centre, new Vector2(30f), Vector2.Zero, Palette.Gold, Sprite.Circle).RaycastTarget = false;
     }
 
-    private static void Hand(UIFactory ui, Transform clock, string name, float width, float length, float rotation, Color color)
+    private static void Hand(WidgetFactory ui, Transform clock, string name, float width, float length, float rotation, Color color)
     {
         var hand = ui.Image(name, clock, PageWidgets.Centre, new Vector2(width, length), Vector2.Zero, color, Sprite.RoundedPanel(width * 0.5f));
         hand.RectTransform.Pivot = new Vector2(0.5f, 0f);

@@ -18,22 +18,22 @@ internal static class MissionBannerBuilder
     private const float RowWidth = 960f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static MissionManager Build(Engine engine, UIFactory ui, SceneObject managers)
+    public static MissionManager Build(Engine engine, WidgetFactory ui, SceneObject managers)
     {
         var content = MissionContent.Load(GameServices.Current.Content);
         var canvas = ui.Canvas("MissionCanvas", 35);
         var manager = engine.CreateObject("MissionManager", managers.Transform).AddComponent<MissionManager>();
         manager.startIndexOfRandomisation = content.StartIndexOfRandomisation;
         manager.missionPrefabs = UsableTemplates(engine, content.Missions);
-        manager.missionPlaceholderPrefab = new Template("MissionCard", e => Card(new UIFactory(e), e));
+        manager.missionPlaceholderPrefab = new Template("MissionCard", e => Card(new WidgetFactory(e), e));
 
         var banner = ui.Panel("MissionBanner", canvas.Transform, Top, new Vector2(1000f, 150f + (SlotCount * (RowHeight + 12f))), new Vector2(0f, manager.yHidePos));
         banner.Color = Palette.Panel.WithAlpha(0.97f);
         banner.SceneObject.AddComponent<Outline>().EffectColor = Palette.Gold.WithAlpha(0.8f);
         manager.missionCanvas = banner.RectTransform;
-        ui.Icon("MissionTitleStar", banner.Transform, Top, 56f, new Vector2(-190f, -26f), IconKind.Star, Palette.Gold);
+        ui.Icon("MissionTitleStar", banner.Transform, Top, 56f, new Vector2(-190f, -26f), Icons.Star, Palette.Gold);
         ui.Label("MissionTitle", banner.Transform, Top, new Vector2(320f, 90f), new Vector2(0f, -14f), MissionTexts.Title, 60f, Palette.Gold);
-        ui.Icon("MissionTitleStarRight", banner.Transform, Top, 56f, new Vector2(190f, -26f), IconKind.Star, Palette.Gold);
+        ui.Icon("MissionTitleStarRight", banner.Transform, Top, 56f, new Vector2(190f, -26f), Icons.Star, Palette.Gold);
 
         var slots = new MissionSlotManager[SlotCount];
         for (var i = 0; i < SlotCount; i++)
@@ -47,7 +47,7 @@ internal static class MissionBannerBuilder
 
         var timer = ui.Holder("MissionTimer", canvas.Transform, Top, new Vector2(260f, 90f), new Vector2(0f, -215f));
         ui.Image("MissionTimerPlate", timer.Transform, new Vector2(0.5f), new Vector2(260f, 90f), Vector2.Zero, Palette.Panel, Sprite.RoundedPanel(45f)).RaycastTarget = false;
-        ui.Icon("MissionTimerIcon", timer.Transform, new Vector2(0f, 0.5f), 54f, new Vector2(20f, 0f), IconKind.Star, Palette.Gold);
+        ui.Icon("MissionTimerIcon", timer.Transform, new Vector2(0f, 0.5f), 54f, new Vector2(20f, 0f), Icons.Star, Palette.Gold);
         var timerController = timer.SceneObject.AddComponent<MissionTimerController>();
         timerController.timerText = ui.Label("MissionTimerText", timer.Transform, new Vector2(1f, 0.5f), new Vector2(170f, 80f), new Vector2(-18f, 0f), string.Empty, 56f, Palette.Paper, TextAnchor.MiddleRight);
         timer.SceneObject.SetActive(false);
@@ -75,7 +75,7 @@ internal static class MissionBannerBuilder
         return usable;
     }
 
-    private static MissionSlotManager Slot(UIFactory ui, Transform banner, MissionManager manager, int index, float countdown)
+    private static MissionSlotManager Slot(WidgetFactory ui, Transform banner, MissionManager manager, int index, float countdown)
     {
         var row = ui.Holder("MissionSlot" + index, banner, Top, new Vector2(RowWidth, RowHeight), new Vector2(0f, -112f - (index * (RowHeight + 12f))));
         var slot = row.SceneObject.AddComponent<MissionSlotManager>();
@@ -98,7 +98,7 @@ internal static class MissionBannerBuilder
     }
 
     /// <summary>One mission card: description, progress bar, reward icon and amount, and the done mark.</summary>
-    private static SceneObject Card(UIFactory ui, Engine engine)
+    private static SceneObject Card(WidgetFactory ui, Engine engine)
     {
         var root = engine.CreateObject("MissionCard");
         root.AddComponent<RectTransform>().Stretch();
@@ -122,8 +122,8 @@ internal static class MissionBannerBuilder
         reward.RaycastTarget = false;
         card.rewardObject =
         [
-            ui.Icon("MissionRewardCoin", reward.Transform, new Vector2(0f, 0.5f), 70f, new Vector2(10f, 0f), IconKind.Coin, Palette.Gold),
-            ui.Icon("MissionRewardBolt", reward.Transform, new Vector2(0f, 0.5f), 70f, new Vector2(10f, 0f), IconKind.Bolt, Palette.Sky),
+            ui.Icon("MissionRewardCoin", reward.Transform, new Vector2(0f, 0.5f), 70f, new Vector2(10f, 0f), GameIcons.Coin, Palette.Gold),
+            ui.Icon("MissionRewardBolt", reward.Transform, new Vector2(0f, 0.5f), 70f, new Vector2(10f, 0f), GameIcons.Bolt, Palette.Sky),
         ];
         card.rewardDescription =
         [

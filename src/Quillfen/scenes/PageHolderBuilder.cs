@@ -10,7 +10,7 @@ namespace Quillfen;
 /// </summary>
 internal static class PageHolderBuilder
 {
-    public static (Canvas Canvas, MasterMenuManager Holder, IdleIncomeManager Idle) Build(Engine engine, UIFactory ui, ProgressionSettings settings)
+    public static (Canvas Canvas, MasterMenuManager Holder, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, ProgressionSettings settings)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);

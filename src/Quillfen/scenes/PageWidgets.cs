@@ -12,7 +12,7 @@ internal static class PageWidgets
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>A page filling the holder, switched off until the holder shows it.</summary>
-    public static RectTransform Page(UIFactory ui, Transform parent, string name)
+    public static RectTransform Page(WidgetFactory ui, Transform parent, string name)
     {
         var page = ui.Group(name, parent);
         page.SceneObject.SetActive(false);
@@ -20,7 +20,7 @@ internal static class PageWidgets
     }
 
     /// <summary>A rounded row with a currency icon on the left and its amount on the right.</summary>
-    public static (RectTransform Row, Text Amount) CurrencyRow(UIFactory ui, Transform parent, string name, Vector2 offset, IconKind icon, Color color)
+    public static (RectTransform Row, Text Amount) CurrencyRow(WidgetFactory ui, Transform parent, string name, Vector2 offset, Icon icon, Color color)
     {
         var row = ui.Holder(name, parent, Centre, new Vector2(720f, 150f), offset);
         ui.Image(name + "Plate", row.Transform, Centre, new Vector2(720f, 150f), Vector2.Zero, Palette.Panel, Sprite.RoundedPanel(75f)).RaycastTarget = false;
@@ -30,7 +30,7 @@ internal static class PageWidgets
     }
 
     /// <summary>A burst of <paramref name="count"/> currency icons flying out from <paramref name="offset"/>.</summary>
-    public static UIBurst Burst(Engine engine, UIFactory ui, Transform parent, string name, Vector2 offset, IconKind icon, Color color, int count = 16)
+    public static UIBurst Burst(Engine engine, WidgetFactory ui, Transform parent, string name, Vector2 offset, Icon icon, Color color, int count = 16)
     {
         var holder = ui.Holder(name, parent, Centre, new Vector2(10f), offset);
         var burst = holder.SceneObject.AddComponent<UIBurst>();

@@ -58,7 +58,7 @@ internal static class PickupTemplates
         _ => Color.FromHex("#3C5FB8"),
     };
 
-    private static Template CoinTemplate(string name, int value, float radius, Color color, ClipId clip, bool bolt) => new(name, engine =>
+    private static Template CoinTemplate(string name, int value, float radius, Color color, string clip, bool bolt) => new(name, engine =>
     {
         var root = engine.CreateObject(name);
         root.Layer = CONSTANTS.LAYER_COIN;

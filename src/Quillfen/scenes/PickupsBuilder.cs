@@ -11,7 +11,7 @@ namespace Quillfen;
 /// </summary>
 internal static class PickupsBuilder
 {
-    public static void Build(Engine engine, GameManager gm, UIFactory ui)
+    public static void Build(Engine engine, GameManager gm, WidgetFactory ui)
     {
         var content = GameServices.Current.Content;
         var pickups = PickupSettings.Load(content);
@@ -65,7 +65,7 @@ internal static class PickupsBuilder
     }
 
     /// <summary>A ribbon across the upper screen: the joining vehicle on its colour and the word SIDEKICK.</summary>
-    private static PowerUpSidekickFXController Banner(UIFactory ui)
+    private static PowerUpSidekickFXController Banner(WidgetFactory ui)
     {
         var canvas = ui.Canvas("SidekickBanner", 25);
         var banner = ui.Holder("Banner", canvas.Transform, new Vector2(0.5f, 0.72f), new Vector2(1080f, 180f), Vector2.Zero);

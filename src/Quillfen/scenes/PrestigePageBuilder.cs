@@ -10,7 +10,7 @@ namespace Quillfen;
 /// <summary>The prestige page: the level and the requirement, what the player gets beside what they lose, and the choice.</summary>
 internal static class PrestigePageBuilder
 {
-    public static SceneObject Build(Engine engine, UIFactory ui, Transform parent, ProgressionSettings settings)
+    public static SceneObject Build(Engine engine, WidgetFactory ui, Transform parent, ProgressionSettings settings)
     {
         var page = PageWidgets.Page(ui, parent, "PrestigePage");
         var p = page.Transform;
@@ -23,11 +23,11 @@ internal static class PrestigePageBuilder
         var gain = ui.Panel("PrestigeGain", p, PageWidgets.Centre, new Vector2(920f, 420f), new Vector2(0f, 60f));
         gain.SceneObject.AddComponent<Outline>().EffectColor = Palette.Mint;
         ui.Label("PrestigeGainTitle", gain.Transform, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -20f), PrestigeTexts.YouGet, 56f, Palette.Mint);
-        ui.Icon("PrestigeRewardIcon", gain.Transform, PageWidgets.Centre, 130f, new Vector2(-190f, 30f), IconKind.Bolt, Palette.Sky);
+        ui.Icon("PrestigeRewardIcon", gain.Transform, PageWidgets.Centre, 130f, new Vector2(-190f, 30f), GameIcons.Bolt, Palette.Sky);
         var reward = ui.Label("PrestigeReward", gain.Transform, PageWidgets.Centre, new Vector2(400f, 140f), new Vector2(60f, 30f), string.Empty, 120f, Palette.Sky, TextAnchor.MiddleLeft);
-        ui.Icon("PrestigeStrengthIcon", gain.Transform, new Vector2(0.5f, 0f), 80f, new Vector2(-300f, 50f), IconKind.Star, Palette.Gold);
+        ui.Icon("PrestigeStrengthIcon", gain.Transform, new Vector2(0.5f, 0f), 80f, new Vector2(-300f, 50f), Icons.Star, Palette.Gold);
         var strengthNow = ui.Label("PrestigeStrengthNow", gain.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(-90f, 55f), string.Empty, 44f, Palette.Muted);
-        ui.Icon("PrestigeStrengthArrow", gain.Transform, new Vector2(0.5f, 0f), 54f, new Vector2(80f, 58f), IconKind.Arrow, Palette.Paper);
+        ui.Icon("PrestigeStrengthArrow", gain.Transform, new Vector2(0.5f, 0f), 54f, new Vector2(80f, 58f), Icons.Arrow, Palette.Paper);
         var strengthAfter = ui.Label("PrestigeStrengthAfter", gain.Transform, new Vector2(0.5f, 0f), new Vector2(300f, 70f), new Vector2(250f, 55f), string.Empty, 50f, Palette.Gold);
 
         var loss = ui.Panel("PrestigeLoss", p, PageWidgets.Centre, new Vector2(920f, 330f), new Vector2(0f, -360f));
@@ -50,8 +50,8 @@ internal static class PrestigePageBuilder
         controller.prestigingSFX = engine.Audio.Clips.Get(ClipId.LevelUp);
         ui.Button("PrestigeConfirm", p, new Vector2(0.5f, 0f), new Vector2(620f, 170f), new Vector2(0f, 330f), PrestigeTexts.Confirm, Palette.Gold, controller.OnPressOkToPrestige, 70f);
         ui.Button("PrestigeCancel", p, new Vector2(0.5f, 0f), new Vector2(460f, 120f), new Vector2(0f, 150f), PrestigeTexts.Cancel, Palette.Muted, controller.OnPressNotToPrestige, 50f);
-        controller.prestigeParticle = PageWidgets.Burst(engine, ui, p, "PrestigeStars", new Vector2(0f, 60f), IconKind.Star, Palette.Gold, 18);
-        controller.boltBurstParticle = PageWidgets.Burst(engine, ui, p, "PrestigeBolts", new Vector2(-100f, 90f), IconKind.Bolt, Palette.Sky, 16);
+        controller.prestigeParticle = PageWidgets.Burst(engine, ui, p, "PrestigeStars", new Vector2(0f, 60f), Icons.Star, Palette.Gold, 18);
+        controller.boltBurstParticle = PageWidgets.Burst(engine, ui, p, "PrestigeBolts", new Vector2(-100f, 90f), GameIcons.Bolt, Palette.Sky, 16);
         return page.SceneObject;
     }
 }

@@ -74,9 +74,9 @@ public class MasterMenuManager : Component
         }
     }
 
-    protected override void OnEnable() => EventManager.StartListening("EventAndroidBackButton", CloseFromBackKey);
+    protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, CloseFromBackKey);
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", CloseFromBackKey);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, CloseFromBackKey);
 
     /// <summary>A built page answers the back key itself; the plain panel reloads the scene.</summary>
     private void CloseFromBackKey()

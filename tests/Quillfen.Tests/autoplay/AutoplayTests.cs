@@ -30,7 +30,7 @@ public sealed class AutoplayTests : IDisposable
         var path = Path.Combine(directory, "run.qfrun");
         var recorded = Play(new AutoplayOptions { Seed = 3, Minutes = 1.5, RecordPath = path });
         var output = new StringWriter();
-        Assert.Equal(0, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, output, out var replayed));
+        Assert.Equal(0, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, output.WriteLine, out var replayed));
         Assert.Equal(recorded.Checksums, replayed.Checksums);
         Assert.Contains("matched all 90 recorded checksums", output.ToString(), StringComparison.Ordinal);
 
@@ -43,7 +43,7 @@ public sealed class AutoplayTests : IDisposable
 
         File.WriteAllBytes(path, recording.ToBytes());
         output = new StringWriter();
-        Assert.Equal(1, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, output));
+        Assert.Equal(1, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, output.WriteLine));
         Assert.Contains("diverged at second", output.ToString(), StringComparison.Ordinal);
     }
 
@@ -88,7 +88,7 @@ public sealed class AutoplayTests : IDisposable
         }
 
         var output = new StringWriter();
-        Assert.Equal(2, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, output, out var session));
+        Assert.Equal(2, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, output.WriteLine, out var session));
         Assert.Contains(message, output.ToString(), StringComparison.Ordinal);
         Assert.Empty(session.Summaries);
         Assert.Null(session.Engine);
@@ -97,7 +97,7 @@ public sealed class AutoplayTests : IDisposable
     private static AutoplaySession Play(AutoplayOptions options)
     {
         var output = new StringWriter();
-        Assert.Equal(0, AutoplaySession.Run(options, output, out var session));
+        Assert.Equal(0, AutoplaySession.Run(options, output.WriteLine, out var session));
         return session;
     }
 }

@@ -33,7 +33,7 @@ public sealed class SoakTests(ITestOutputHelper output)
                 },
             };
 
-            Assert.Equal(0, AutoplaySession.Run(options, log, out var played));
+            Assert.Equal(0, AutoplaySession.Run(options, log.WriteLine, out var played));
             output.WriteLine(log.ToString());
             output.WriteLine("objects at each minute: " + string.Join(", ", objects));
             output.WriteLine("heap MB at each minute: " + string.Join(", ", heap.Select(mb => mb.ToString("0.0", CultureInfo.InvariantCulture))));
@@ -44,7 +44,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             Assert.True(heap[^1] <= heap.Skip(10).Take(10).Max() * 1.15, "the managed heap still grows in the last ten minutes");
 
             var replayLog = new StringWriter();
-            Assert.Equal(0, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, replayLog, out var replayed));
+            Assert.Equal(0, AutoplaySession.Run(new AutoplayOptions { ReplayPath = path }, replayLog.WriteLine, out var replayed));
             Assert.Equal(played.Checksums, replayed.Checksums);
         }
         finally

@@ -1,4 +1,4 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.Pickups;
 
@@ -32,7 +32,7 @@ public sealed class ContainerTests
         var animator = animated.AddComponent<ContainerAnimator>();
         animator.bouncingBehaviours.Add(new ChestBouncing());
         chest.animator = animator;
-        chest.bouncingSFX = game.Engine.Audio.Clips.Get(Platform.Audio.ClipId.Tap);
+        chest.bouncingSFX = game.Engine.Audio.Clips.Get(ClipId.Tap);
         game.Host.Step();
 
         chest.Bouncing(true);

@@ -1,6 +1,6 @@
 using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using Type = Quillfen.PowerUp.PowerUpType;
 
 namespace Quillfen.Tests.Pickups;

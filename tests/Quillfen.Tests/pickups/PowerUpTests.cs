@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform.Physics;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 using Type = Quillfen.PowerUp.PowerUpType;
 

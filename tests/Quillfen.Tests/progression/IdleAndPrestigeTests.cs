@@ -1,7 +1,7 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.Progression;
+namespace Quillfen.Tests.progression;
 
 /// <summary>Idle earnings on the next launch, and prestige: what it resets, keeps and pays.</summary>
 public sealed class IdleAndPrestigeTests

@@ -1,21 +1,21 @@
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.Progression;
+namespace Quillfen.Tests.progression;
 
 /// <summary>The mission kinds against their events, their records across launches, and the bad mission files.</summary>
 public sealed class MissionTests
 {
     public static TheoryData<string, string, Action> CountingKinds() => new()
     {
-        { "MissionShootTotal", string.Empty, static () => EventManager.TriggerEvent("ShootTotal") },
-        { "MissionShootBossTotal", string.Empty, static () => EventManager.TriggerEvent("ShootBoss") },
-        { "MissionShootMiniBossTotal", string.Empty, static () => EventManager.TriggerEvent("ShootMiniBoss") },
-        { "MissionShootUsingEnemyBomb", string.Empty, static () => EventManager.TriggerEvent("EnemyBomb") },
-        { "MissionWaveCleared", string.Empty, static () => EventManager.TriggerEvent("WaveCleared") },
-        { "MissionCollectBoltsTotal", string.Empty, static () => EventManager.TriggerEvent("CollectBolts") },
-        { "MissionCollectCoinMagnetPowerUp", string.Empty, static () => EventManager.TriggerEvent("CollectCoinMagnetPowerUp") },
-        { "MissionContinue", string.Empty, static () => EventManager.TriggerEvent("ContinueTotal") },
-        { "MissionCollectPowerUp", ", \"powerUpType\": \"Shield\"", static () => EventManager.TriggerEventPowerUp("CollectPowerUp", PowerUp.PowerUpType.Shield) },
+        { "MissionShootTotal", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.ShootTotal) },
+        { "MissionShootBossTotal", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.ShootBoss) },
+        { "MissionShootMiniBossTotal", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.ShootMiniBoss) },
+        { "MissionShootUsingEnemyBomb", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.EnemyBomb) },
+        { "MissionWaveCleared", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.WaveCleared) },
+        { "MissionCollectBoltsTotal", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.CollectBolts) },
+        { "MissionCollectCoinMagnetPowerUp", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.CollectCoinMagnetPowerUp) },
+        { "MissionContinue", string.Empty, static () => EventManager.TriggerEvent(GameEventNames.ContinueTotal) },
+        { "MissionCollectPowerUp", ", \"powerUpType\": \"Shield\"", static () => EventManager.TriggerEventPowerUp(GameEventNames.CollectPowerUp, PowerUp.PowerUpType.Shield) },
     };
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class MissionTests
     {
         using var world = new MissionWorld(MissionWorld.OneMission(MissionWorld.Template("Shields", "MissionCollectPowerUp", 2, ", \"powerUpType\": \"Shield\"")));
         world.Launch().Reach(State.PlayState);
-        EventManager.TriggerEventPowerUp("CollectPowerUp", PowerUp.PowerUpType.Magnet);
+        EventManager.TriggerEventPowerUp(GameEventNames.CollectPowerUp, PowerUp.PowerUpType.Magnet);
         Assert.Equal(0, world.Slot(0).progressAmount);
         Assert.False(world.Missions.missionProgressText.SceneObject.ActiveSelf);
         Assert.Equal("Do it 2 (Shield left)", world.Slot(0).missionDescriptionText!.Value);
@@ -66,12 +66,12 @@ public sealed class MissionTests
         var game = world.Launch();
         var raised = 0;
         game.RunUntilMenu();
-        EventManager.StartListening("HpTimed", () => raised++);
+        EventManager.StartListening(GameEventNames.HpTimed, () => raised++);
         GameManager.StartGame();
         Assert.True(world.Missions.missionTimerInstance.SceneObject.ActiveSelf);
         if (pickUp)
         {
-            EventManager.TriggerEventPowerUp("CollectPowerUp", PowerUp.PowerUpType.Heal);
+            EventManager.TriggerEventPowerUp(GameEventNames.CollectPowerUp, PowerUp.PowerUpType.Heal);
         }
 
         GameManager.PauseGame();
@@ -108,8 +108,8 @@ public sealed class MissionTests
             MissionWorld.Template("B", "MissionWaveCleared", 4),
             MissionWorld.Template("C", "MissionContinue", 4)));
         world.Launch().Reach(State.PlayState);
-        EventManager.TriggerEvent("ShootTotal");
-        EventManager.TriggerEvent("WaveCleared");
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
+        EventManager.TriggerEvent(GameEventNames.WaveCleared);
         var record = new CountingMissionRecord { successAmount = 99, progressAmount = 7 };
         GameServices.Current.SaveFiles.Save("A_Slot0", record);
 

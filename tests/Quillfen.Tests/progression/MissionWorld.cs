@@ -1,7 +1,7 @@
 using Quillfen.Platform.Content;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
-namespace Quillfen.Tests.Progression;
+namespace Quillfen.Tests.progression;
 
 /// <summary>
 /// A game whose mission file is written by the test (the other content as shipped), on a data directory that

@@ -1,7 +1,7 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.Progression;
+namespace Quillfen.Tests.progression;
 
 /// <summary>Which suggestion cards the result offers, and the doubling then tripling of a run's coins.</summary>
 public sealed class NextStepTests

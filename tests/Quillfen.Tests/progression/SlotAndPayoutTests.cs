@@ -1,6 +1,6 @@
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.Progression;
+namespace Quillfen.Tests.progression;
 
 /// <summary>The payout at the end of a run and the slot's countdown on the cheat-resistant clock.</summary>
 public sealed class SlotAndPayoutTests
@@ -9,8 +9,8 @@ public sealed class SlotAndPayoutTests
     {
         var world = new MissionWorld(MissionWorld.OneMission(MissionWorld.Template("Kill", "MissionShootTotal", 2)));
         world.Launch().Reach(State.PlayState);
-        EventManager.TriggerEvent("ShootTotal");
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
         return world;
     }
 
@@ -19,7 +19,7 @@ public sealed class SlotAndPayoutTests
     {
         using var world = CompletedFirstMission();
         var game = world.Game;
-        game.Game.continueAmount = game.Game.settings.MaxContinuesPerRun;
+        game.Game.continueAmount.Value = game.Game.settings.MaxContinuesPerRun;
         GameManager.SetGameOver();
         game.Host.Run(1.5f);
         Assert.False(game.Game.canvasInstance.resultManagerInstance.SceneObject.ActiveSelf);
@@ -48,7 +48,7 @@ public sealed class SlotAndPayoutTests
     public void TheCountdownRunsOnTheClockAcrossLaunches(int secondsLater, bool logged, int left)
     {
         using var world = CompletedFirstMission();
-        world.Game.Game.continueAmount = 2;
+        world.Game.Game.continueAmount.Value = 2;
         GameManager.SetGameOver();
         world.Game.Host.Run(9f);
         world.Game.Engine.RaiseApplicationQuit();
@@ -64,7 +64,7 @@ public sealed class SlotAndPayoutTests
     public void APurchaseSkipsTheWait()
     {
         using var world = CompletedFirstMission();
-        world.Game.Game.continueAmount = 2;
+        world.Game.Game.continueAmount.Value = 2;
         GameManager.SetGameOver();
         world.Game.Host.Run(9f);
         GameManager.HasPurchasedSomething();
