@@ -23,7 +23,7 @@ internal static class PickupTemplates
 
     public static Template Coin(int value) => CoinTemplate("Coin", value, 0.42f, Palette.Gold, ClipId.Coin, bolt: false);
 
-    public static Template BigCoin(int value) => CoinTemplate("BigCoin", value, 0.6f, Color.FromHex("#FFE066"), ClipId.Coin, bolt: false);
+    public static Template BigCoin(int value) => CoinTemplate("BigCoin", value, 0.6f, Color.FromHex("#FFE066"), ClipId.BigCoin, bolt: false);
 
     public static Template Bolt(int value) => CoinTemplate("Bolt", value, 0.4f, Steel, ClipId.Bolt, bolt: true);
 
@@ -192,7 +192,7 @@ internal static class PickupTemplates
         root.AddComponent<SphereCollider>().Radius = 1.2f;
         var bubble = root.AddComponent<PowerUpTwinBee>();
         bubble.shotCountBeforeChange = settings.ShotCountBeforeChange;
-        bubble.powerUpCollectSFX = [engine.Audio.Clips.Get(ClipId.PowerUp)];
+        bubble.powerUpCollectSFX = [engine.Audio.Clips.Get(ClipId.BubblePop)];
         var shell = Model(engine, root.Transform, "Bubble", MeshFactory.Sphere(0.5f, 18, 12), new Color(0.55f, 0.95f, 1f, 0.33f), new Color(0.15f, 0.4f, 0.5f));
         shell.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         shell.GetComponent<MeshRenderer>()!.CastShadows = false;
