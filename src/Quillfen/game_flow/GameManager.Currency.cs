@@ -68,7 +68,7 @@ public sealed partial class GameManager
     public static void ExtraCoinFromGameplay(int extraCoins, Vector3 position)
     {
         var gain = extraCoins * CoinMultiplier;
-        Present()?.ShowValue("+" + gain.ToString(CultureInfo.InvariantCulture), position, ExtraScoreController.ScoreType.Coin);
+        Present()?.ShowValue(GainTexts.Of(gain), position, ExtraScoreController.ScoreType.Coin);
         ExtraCoin(extraCoins);
     }
 
