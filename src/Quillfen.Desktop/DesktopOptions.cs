@@ -4,12 +4,12 @@ namespace Quillfen.Desktop;
 
 /// <summary>
 /// The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>,
-/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, and the
+/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>, and the
 /// self-playing runs: <c>--autoplay</c>, <c>--headless</c>, <c>--minutes M</c>, <c>--record FILE</c>, <c>--replay FILE</c>.
 /// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -40,6 +40,12 @@ internal sealed record DesktopOptions
 
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
+
+    /// <summary>The network reads as unreachable, so the offline lock can be seen.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>A fault thrown inside the first game frame after the loading scene (the crash screen's test).</summary>
+    public bool CrashTest { get; init; }
 
     /// <summary>
     /// Seconds each frame advances the game by, whatever time really passed; null (the default) follows the
@@ -99,6 +105,12 @@ internal sealed record DesktopOptions
                 case "--replay" when value is not null:
                     options = options with { ReplayPath = value };
                     break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    continue;
+                case "--crash-test":
+                    options = options with { CrashTest = true };
+                    continue;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };
                     break;

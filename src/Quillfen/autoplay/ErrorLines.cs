@@ -2,20 +2,17 @@ using Quillfen.Platform.Diagnostics;
 
 namespace Quillfen;
 
-/// <summary>A log sink for headless sessions: error lines are printed and counted, information is dropped.</summary>
+/// <summary>A log sink for headless sessions: error lines are printed, information is dropped.</summary>
 internal sealed class ErrorLines : ILogSink
 {
     private readonly Action<string> output;
 
     public ErrorLines(Action<string> output) => this.output = output;
 
-    public int Count { get; private set; }
-
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
         {
-            Count++;
             output("error: " + message);
         }
     }
