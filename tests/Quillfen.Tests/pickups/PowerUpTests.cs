@@ -23,6 +23,42 @@ public sealed class PowerUpTests
         Assert.Equal(text, pickups.Manager.powerUpManagerInstance.GetInfoForPowerUp(type, level));
     }
 
+    [Theory]
+    [InlineData(0, 8f)]
+    [InlineData(4, 12f)]
+    [InlineData(9, 18f)]
+    public void TheMagnetLastsTheSecondsOfItsUpgradeLevel(int level, float seconds)
+    {
+        using var pickups = new PickupFixture();
+        pickups.Game.StartRun();
+        for (var i = 0; i < level; i++)
+        {
+            pickups.Manager.powerUpManagerInstance.UpgradePowerUp(Type.Magnet);
+        }
+
+        Collect(pickups, Type.Magnet);
+        var player = GameManager.Player!;
+        pickups.Game.Host.Run(seconds - 0.1f);
+        Assert.True(player.isMagnetMode);
+        pickups.Game.Host.Run(0.2f);
+        Assert.False(player.isMagnetMode);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.9f, 1f)]
+    [InlineData(0.5f, 0.75f)]
+    public void AHealRestoresItsLevelsShareOfHealthUpToTheMaximum(float before, float after)
+    {
+        using var pickups = new PickupFixture();
+        pickups.Game.StartRun();
+        pickups.Manager.powerUpManagerInstance.UpgradePowerUp(Type.Heal);
+        var vehicle = GameManager.Player!.vehicleInstance!;
+        vehicle.currentHP = (int)(vehicle.maxHP * before);
+        Collect(pickups, Type.Heal);
+        Assert.InRange(vehicle.currentHP, (int)(vehicle.maxHP * after) - 1, (int)(vehicle.maxHP * after) + 1);
+    }
+
     [Fact]
     public void AScoreBonusWithEqualEndsAlwaysGivesThatAmount()
     {
@@ -124,6 +160,17 @@ public sealed class PowerUpTests
         {
             Directory.Delete(directory, recursive: true);
         }
+    }
+
+    /// <summary>Takes a pickup of <paramref name="type"/> from its pool and collects it as the vehicle does on contact.</summary>
+    private static void Collect(PickupFixture pickups, Type type)
+    {
+        var pool = pickups.Manager.powerUpLists.First(p => p.Take().GetComponent<PowerUp>()!.powerUpType == type);
+        var pickup = pool.Take();
+        pickup.SetActive(true);
+        var powerUp = pickup.GetComponent<PowerUp>()!;
+        powerUp.ActivatePowerUp();
+        powerUp.PowerUpCollected();
     }
 
     private static PowerUpTwinBee SpawnBubble(PickupFixture pickups)
