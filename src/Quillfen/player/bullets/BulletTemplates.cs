@@ -105,22 +105,14 @@ public static class BulletTemplates
 
     private static SceneObject BuildMissile(Engine e, int layer)
     {
-        var root = Root<BulletMissileStraight>(e, "Missile", layer, 0.4f);
-        var missile = root.GetComponent<BulletMissileStraight>()!;
-        missile.rocket = Look(e, root.Transform, Rocket, Color.White, 1.4f, glow: false).SceneObject;
-        missile.rocketParticleFX = Effects.AddExhaust(e, root.Transform, new Vector3(0f, 0f, -0.5f), new Color(1f, 0.6f, 0.2f, 0.9f));
+        var (root, missile) = RocketRoot<BulletMissileStraight>(e, "Missile", layer, 1.4f, -0.5f, new Color(1f, 0.6f, 0.2f, 0.9f));
         missile.explodeRadarPrefab = MissileBlast;
-        missile.myCollider = root.GetComponent<Collider>();
         return root;
     }
 
     private static SceneObject BuildHoming(Engine e, int layer)
     {
-        var root = Root<BulletHoming>(e, "HomingRocket", layer, 0.4f);
-        var homing = root.GetComponent<BulletHoming>()!;
-        homing.rocket = Look(e, root.Transform, Rocket, Color.White, 1.2f, glow: false).SceneObject;
-        homing.rocketParticleFX = Effects.AddExhaust(e, root.Transform, new Vector3(0f, 0f, -0.45f), new Color(0.5f, 0.9f, 1f, 0.9f));
-        homing.myCollider = root.GetComponent<Collider>();
+        var (root, homing) = RocketRoot<BulletHoming>(e, "HomingRocket", layer, 1.2f, -0.45f, new Color(0.5f, 0.9f, 1f, 0.9f));
         homing.impactArraySFX = [e.Audio.Clips.Get(ClipId.ExplosionSmall)];
         var radar = e.CreateObject("HomingRadar", root.Transform);
         radar.Layer = layer;
@@ -192,6 +184,18 @@ public static class BulletTemplates
         root.AddComponent<SphereCollider>().Radius = radius;
         root.AddComponent<T>();
         return root;
+    }
+
+    /// <summary>A rocket-drawn bullet: its body, the exhaust behind it at <paramref name="exhaustZ"/> and its volume.</summary>
+    private static (SceneObject Root, T Rocket) RocketRoot<T>(Engine e, string name, int layer, float scale, float exhaustZ, Color exhaust)
+        where T : BulletRocket, new()
+    {
+        var root = Root<T>(e, name, layer, 0.4f);
+        var bullet = root.GetComponent<T>()!;
+        bullet.rocket = Look(e, root.Transform, Rocket, Color.White, scale, glow: false).SceneObject;
+        bullet.rocketParticleFX = Effects.AddExhaust(e, root.Transform, new Vector3(0f, 0f, exhaustZ), exhaust);
+        bullet.myCollider = root.GetComponent<Collider>();
+        return (root, bullet);
     }
 
     private static Transform Look(Engine e, Transform parent, Mesh mesh, Color color, float scale, bool glow = true)
