@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the debug choices <c>--gun KIND</c> and <c>--autoplay</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--gun KIND] [--autoplay]";
 
     public string? DataDirectory { get; init; }
 
@@ -42,6 +42,9 @@ internal sealed record DesktopOptions
     /// <summary>Skip reading and writing the saved window placement (benchmarks want the default size).</summary>
     public bool RememberPlacement { get; init; } = true;
 
+    /// <summary>Debug: the gun kind the vehicle carries as main and charge gun, and play by itself.</summary>
+    public DebugPlay Debug { get; init; } = DebugPlay.None;
+
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -56,6 +59,12 @@ internal sealed record DesktopOptions
                 case "--demo":
                     options = options with { Demo = true };
                     continue;
+                case "--autoplay":
+                    options = options with { Debug = options.Debug with { AutoPlay = true } };
+                    continue;
+                case "--gun" when TryGunKind(value, out var kind):
+                    options = options with { Debug = options.Debug with { Gun = kind } };
+                    break;
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
@@ -74,6 +83,9 @@ internal sealed record DesktopOptions
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
                     break;
+                case "--gun":
+                    error = "Unknown gun kind \"" + value + "\"; the kinds are " + string.Join(", ", Enum.GetNames<GunKind>()) + ".";
+                    return null;
                 default:
                     error = "Unknown or incomplete argument \"" + arg + "\". " + Usage;
                     return null;
@@ -88,6 +100,22 @@ internal sealed record DesktopOptions
     // A step above a second would skip whole tweens in one frame; none at all would freeze the game.
     private static bool TrySeconds(string? text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value is > 0f and <= 1f;
+
+    // By name only: the kinds' numbers are not part of the command line.
+    private static bool TryGunKind(string? text, out GunKind kind)
+    {
+        foreach (var candidate in Enum.GetValues<GunKind>())
+        {
+            if (string.Equals(candidate.ToString(), text, StringComparison.OrdinalIgnoreCase))
+            {
+                kind = candidate;
+                return true;
+            }
+        }
+
+        kind = default;
+        return false;
+    }
 
     private static bool TryCount(string? text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

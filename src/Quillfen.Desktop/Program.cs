@@ -45,17 +45,17 @@ public static class Program
         }
 
         DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options.Debug)))
         {
             return host.Run();
         }
     }
 
     /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory)
+    private static void StartGame(Engine engine, string? dataDirectory, DebugPlay debug)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles) { Debug = debug });
     }
 
     private static bool HasDisplay() =>

@@ -41,4 +41,25 @@ public sealed class HostSettingsTests
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(new[] { "--gun", "wide", "--autoplay" }, GunKind.Wide, true)]
+    [InlineData(new[] { "--gun", "MissileStraight" }, GunKind.MissileStraight, false)]
+    [InlineData(new[] { "--autoplay" }, null, true)]
+    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool autoPlay)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(new DebugPlay { Gun = gun, AutoPlay = autoPlay }, options!.Debug);
+    }
+
+    [Theory]
+    [InlineData("--gun", "Railgun")]
+    [InlineData("--gun", "3")]
+    [InlineData("--gun")]
+    public void An_unknown_gun_kind_is_refused_naming_the_kinds(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Contains("MiniGun", error, StringComparison.Ordinal);
+    }
 }

@@ -41,6 +41,9 @@ public sealed class GameServices
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
 
+    /// <summary>Debug choices of the host (a gun kind to try, play by itself); none unless a host sets them.</summary>
+    public DebugPlay Debug { get; init; } = DebugPlay.None;
+
     /// <summary>Makes these the services of the process.</summary>
     public void Install() => current = this;
 }

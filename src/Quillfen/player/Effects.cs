@@ -70,6 +70,17 @@ public static class Effects
         return fx;
     }
 
+    /// <summary>A short bright flash at a barrel's end, played with each shot.</summary>
+    public static ParticleEffect AddMuzzleFlash(Engine engine, Transform parent, Vector3 localPosition, Color color)
+    {
+        var fx = Configure(engine.CreateObject("MuzzleFlash", parent).AddComponent<ParticleEffect>(), 7, new Color(1f, 1f, 0.9f, 1f), color, 0.05f, 2f, 5f, 0.09f);
+        fx.Transform.LocalPosition = localPosition;
+        fx.StartSizeMin = 0.35f;
+        fx.StartSizeMax = 0.6f;
+        fx.PlayOnEnable = false;
+        return fx;
+    }
+
     /// <summary>A one-shot burst on its own object.</summary>
     public static SceneObject Burst(Engine engine, string name, int count, Color a, Color b, float shapeRadius, float speedMin, float speedMax, float lifetime)
     {

@@ -57,6 +57,9 @@ public sealed partial class PlayerController : Component, IUpdatable
     /// <summary>The relative drag and its box (<c>minX</c> … <c>maxZ</c>, <c>movementRange</c> and the speeds).</summary>
     public readonly PlayerSteering steering = new();
 
+    /// <summary>Holds the trigger as a finger would; set only by debug play (<see cref="DebugAutoPlay"/>).</summary>
+    public bool debugTriggerHeld;
+
     private bool wasFiring;
 
     public bool isMagnetMode { get; private set; }
@@ -81,6 +84,8 @@ public sealed partial class PlayerController : Component, IUpdatable
         if (healthBarInstance is not null)
         {
             vehicleInstance.SetHealthBar(healthBarInstance);
+            // The bar belongs to play: the menu shows the vehicle alone.
+            healthBarInstance.SceneObject.SetActive(false);
         }
     }
 
@@ -117,6 +122,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         }
 
         Transform.KillTweens();
+        healthBarInstance?.SceneObject.SetActive(true);
         GameManager.StartGame();
         Transform.TweenRotation(Vector3.Zero, 0.1f);
     }
@@ -200,7 +206,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         }
 
         var input = Engine.Input;
-        var held = input.IsKeyHeld(Key.Fire);
+        var held = debugTriggerHeld || input.IsKeyHeld(Key.Fire);
         for (var i = 0; i < input.TouchCount && !held; i++)
         {
             held = input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);

@@ -32,6 +32,10 @@ internal static class GameScene
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
         gm.playerInstance = field.Player;
+        if (GameServices.Current.Debug.AutoPlay)
+        {
+            engine.CreateObject("DebugAutoPlay").AddComponent<DebugAutoPlay>().playerInstance = field.Player;
+        }
 
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");

@@ -38,7 +38,7 @@ internal static class ScreensBuilder
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
         ui.Cover("PauseDim", root.Transform, Palette.Ink.WithAlpha(0.6f), blocks: true);
-        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), Vector2.Zero);
+        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1400f), Vector2.Zero);
         var p = panel.Transform;
         ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
         ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
@@ -57,10 +57,28 @@ internal static class ScreensBuilder
         pause.sensitivitySlider = slider;
         pause.sensitivityObj = sensitivity.SceneObject;
 
+        Controls(ui, p);
         ui.Button("TutorialButton", p, new Vector2(0f, 0f), new Vector2(340f, 130f), new Vector2(70f, 70f), "TUTORIAL", Palette.Sky, pause.OnPressTutorialButton, 46f);
         ui.Button("RestartButton", p, new Vector2(1f, 0f), new Vector2(340f, 130f), new Vector2(-70f, 70f), "RESTART", Palette.Coral, pause.OnPressRestartGame, 46f);
         root.SceneObject.SetActive(false);
         return pause;
+    }
+
+    /// <summary>The keys and the gamepad's controls, so a player without a mouse finds them where play stops.</summary>
+    private static void Controls(UIFactory ui, Transform panel)
+    {
+        ui.Label("ControlsTitle", panel, new Vector2(0.5f, 1f), new Vector2(720f, 70f), new Vector2(0f, -930f), "CONTROLS", 44f, Palette.Gold);
+        string[] lines =
+        [
+            "SPACE  hold: fire, release: charge",
+            "ARROWS / A D  steer",
+            "P / ESC  pause",
+            "PAD  stick, south button, start",
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            ui.Label("ControlsLine" + i, panel, new Vector2(0.5f, 1f), new Vector2(760f, 56f), new Vector2(0f, -1000f - (i * 56f)), lines[i], 36f, Palette.Paper);
+        }
     }
 
     private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent, GameFlowSettings settings)

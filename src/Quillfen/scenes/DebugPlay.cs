@@ -1,0 +1,16 @@
+namespace Quillfen;
+
+/// <summary>
+/// Debug choices a host may pass to the game: a gun kind that replaces the vehicle's own main and charge guns
+/// (to try each kind in the window), and play that starts a run and works the trigger by itself.
+/// </summary>
+public sealed record DebugPlay
+{
+    public static readonly DebugPlay None = new();
+
+    /// <summary>The gun kind the vehicle carries as its main and charge gun; null keeps the vehicle's own.</summary>
+    public GunKind? Gun { get; init; }
+
+    /// <summary>Start a run once the vehicle has driven in, hold the trigger and release a full charge by turns.</summary>
+    public bool AutoPlay { get; init; }
+}
