@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the debug choices <c>--gun KIND</c> and <c>--autoplay</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the debug choices <c>--vehicle N</c>, <c>--gun KIND</c> and <c>--autoplay</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--gun KIND] [--autoplay]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--vehicle 1-10] [--gun KIND] [--autoplay]";
 
     public string? DataDirectory { get; init; }
 
@@ -42,7 +42,7 @@ internal sealed record DesktopOptions
     /// <summary>Skip reading and writing the saved window placement (benchmarks want the default size).</summary>
     public bool RememberPlacement { get; init; } = true;
 
-    /// <summary>Debug: the gun kind the vehicle carries as main and charge gun, and play by itself.</summary>
+    /// <summary>Debug: the vehicle to drive, the gun kind it carries as main and charge gun, and play by itself.</summary>
     public DebugPlay Debug { get; init; } = DebugPlay.None;
 
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
@@ -62,6 +62,9 @@ internal sealed record DesktopOptions
                 case "--autoplay":
                     options = options with { Debug = options.Debug with { AutoPlay = true } };
                     continue;
+                case "--vehicle" when TryCount(value, out var number) && number is >= 1 and <= 10:
+                    options = options with { Debug = options.Debug with { Vehicle = (Vehicle.ID)(number - 1) } };
+                    break;
                 case "--gun" when TryGunKind(value, out var kind):
                     options = options with { Debug = options.Debug with { Gun = kind } };
                     break;

@@ -36,6 +36,8 @@ public sealed class HostSettingsTests
     [InlineData("--fixed-delta", "2")]
     [InlineData("--fixed-delta", "NaN")]
     [InlineData("--window")]
+    [InlineData("--vehicle", "0")]
+    [InlineData("--vehicle", "11")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
@@ -45,12 +47,13 @@ public sealed class HostSettingsTests
     [Theory]
     [InlineData(new[] { "--gun", "wide", "--autoplay" }, GunKind.Wide, true)]
     [InlineData(new[] { "--gun", "MissileStraight" }, GunKind.MissileStraight, false)]
-    [InlineData(new[] { "--autoplay" }, null, true)]
-    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool autoPlay)
+    [InlineData(new[] { "--autoplay", "--vehicle", "10" }, null, true, Vehicle.ID.Tank10)]
+    [InlineData(new[] { "--vehicle", "1" }, null, false, Vehicle.ID.Tank01)]
+    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool autoPlay, Vehicle.ID? vehicle = null)
     {
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
-        Assert.Equal(new DebugPlay { Gun = gun, AutoPlay = autoPlay }, options!.Debug);
+        Assert.Equal(new DebugPlay { Gun = gun, AutoPlay = autoPlay, Vehicle = vehicle }, options!.Debug);
     }
 
     [Theory]

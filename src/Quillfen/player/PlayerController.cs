@@ -71,7 +71,7 @@ public sealed partial class PlayerController : Component, IUpdatable
 
     public void UpdateVehicle()
     {
-        vehicleInstance = vehicleManagerInstance?.GetMainVehicle();
+        vehicleInstance = GameServices.Current.Debug.Vehicle is { } debugVehicle ? vehicleManagerInstance?.GetVehicle(debugVehicle) : vehicleManagerInstance?.GetMainVehicle();
         if (vehicleInstance is null)
         {
             Engine.Log.Error("PlayerController has no vehicle to drive.");

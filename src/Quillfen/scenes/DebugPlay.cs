@@ -1,12 +1,15 @@
 namespace Quillfen;
 
 /// <summary>
-/// Debug choices a host may pass to the game: a gun kind that replaces the vehicle's own main and charge guns
-/// (to try each kind in the window), and play that starts a run and works the trigger by itself.
+/// Debug choices a host may pass to the game: the vehicle to drive, a gun kind that replaces its own main and
+/// charge guns (to try each kind in the window), and play that starts a run and works the trigger by itself.
 /// </summary>
 public sealed record DebugPlay
 {
     public static readonly DebugPlay None = new();
+
+    /// <summary>The vehicle driven this run, owned or not; null drives the saved main vehicle.</summary>
+    public Vehicle.ID? Vehicle { get; init; }
 
     /// <summary>The gun kind the vehicle carries as its main and charge gun; null keeps the vehicle's own.</summary>
     public GunKind? Gun { get; init; }
