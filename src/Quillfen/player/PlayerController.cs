@@ -191,7 +191,7 @@ public sealed partial class PlayerController : Component, IUpdatable
             }
         }
 
-        if ((input.TouchCount > 0 || input.IsKeyHeld(Key.Fire)) && playerArrived)
+        if ((input.TouchCount > 0 || input.IsKeyHeld(GameKeys.Fire)) && playerArrived)
         {
             GameStart();
         }
@@ -206,7 +206,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         }
 
         var input = Engine.Input;
-        var held = debugTriggerHeld || input.IsKeyHeld(Key.Fire);
+        var held = debugTriggerHeld || input.IsKeyHeld(GameKeys.Fire);
         for (var i = 0; i < input.TouchCount && !held; i++)
         {
             held = input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
@@ -223,7 +223,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         var charge = GameManager.GetCurrentCharge();
         if (charge > ChargeReleaseThreshold)
         {
-            EventManager.TriggerEvent("ReleaseFingerToReleaseSPC");
+            EventManager.TriggerEvent(GameEventNames.ReleaseFingerToReleaseSPC);
             vehicleInstance.ReleaseSecondaryCharge(charge);
             GameManager.ResetCharge();
         }

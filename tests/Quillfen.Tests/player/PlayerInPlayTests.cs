@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Input;
 using Quillfen.Platform.Physics;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.player;
 
