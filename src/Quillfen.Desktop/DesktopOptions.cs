@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the debug choices <c>--vehicle N</c>, <c>--gun KIND</c> and <c>--autoplay</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the debug choices <c>--vehicle N</c>, <c>--gun KIND</c>, <c>--autoplay</c> and <c>--show shield|magnet|death</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--vehicle 1-10] [--gun KIND] [--autoplay]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--vehicle 1-10] [--gun KIND] [--autoplay] [--show shield|magnet|death]";
 
     public string? DataDirectory { get; init; }
 
@@ -62,6 +62,9 @@ internal sealed record DesktopOptions
                 case "--autoplay":
                     options = options with { Debug = options.Debug with { AutoPlay = true } };
                     continue;
+                case "--show" when Enum.TryParse<DebugPlay.Showcase>(value, ignoreCase: true, out var show) && value is not null && char.IsLetter(value[0]):
+                    options = options with { Debug = options.Debug with { AutoPlay = true, Show = show } };
+                    break;
                 case "--vehicle" when TryCount(value, out var number) && number is >= 1 and <= 10:
                     options = options with { Debug = options.Debug with { Vehicle = (Vehicle.ID)(number - 1) } };
                     break;

@@ -38,6 +38,8 @@ public sealed class HostSettingsTests
     [InlineData("--window")]
     [InlineData("--vehicle", "0")]
     [InlineData("--vehicle", "11")]
+    [InlineData("--show", "2")]
+    [InlineData("--show", "fireworks")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
@@ -49,11 +51,12 @@ public sealed class HostSettingsTests
     [InlineData(new[] { "--gun", "MissileStraight" }, GunKind.MissileStraight, false)]
     [InlineData(new[] { "--autoplay", "--vehicle", "10" }, null, true, Vehicle.ID.Tank10)]
     [InlineData(new[] { "--vehicle", "1" }, null, false, Vehicle.ID.Tank01)]
-    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool autoPlay, Vehicle.ID? vehicle = null)
+    [InlineData(new[] { "--show", "magnet" }, null, true, null, DebugPlay.Showcase.Magnet)]
+    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool autoPlay, Vehicle.ID? vehicle = null, DebugPlay.Showcase show = DebugPlay.Showcase.Nothing)
     {
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
-        Assert.Equal(new DebugPlay { Gun = gun, AutoPlay = autoPlay, Vehicle = vehicle }, options!.Debug);
+        Assert.Equal(new DebugPlay { Gun = gun, AutoPlay = autoPlay, Vehicle = vehicle, Show = show }, options!.Debug);
     }
 
     [Theory]

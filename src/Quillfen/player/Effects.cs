@@ -15,7 +15,16 @@ public static class Effects
     /// <summary>The vehicle's death: a big fire ball with debris.</summary>
     public static readonly Template VehicleExplosion = new("VehicleExplosion", e =>
     {
-        var root = Burst(e, "VehicleExplosion", 70, new Color(1f, 0.72f, 0.3f, 0.7f), new Color(1f, 0.35f, 0.1f, 0.6f), 0.5f, 3f, 8f, 1.1f);
+        var root = Burst(e, "VehicleExplosion", 110, new Color(1f, 0.78f, 0.3f, 0.85f), new Color(1f, 0.32f, 0.08f, 0.75f), 0.6f, 3f, 9f, 1.2f);
+        var fire = root.GetComponent<ParticleEffect>()!;
+        fire.StartSizeMin = 0.8f;
+        fire.StartSizeMax = 1.7f;
+
+        // Dark smoke and debris under the fire, so the blast reads against a bright road too.
+        var smoke = Configure(e.CreateObject("Smoke", root.Transform).AddComponent<ParticleEffect>(), 40, new Color(0.2f, 0.18f, 0.17f, 0.8f), new Color(0.35f, 0.3f, 0.28f, 0.7f), 0.4f, 1.5f, 6f, 1.6f);
+        smoke.Additive = false;
+        smoke.StartSizeMin = 0.6f;
+        smoke.StartSizeMax = 1.3f;
         root.AddComponent<AutoDestructParticle>();
         return root;
     });

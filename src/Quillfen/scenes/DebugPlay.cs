@@ -6,6 +6,15 @@ namespace Quillfen;
 /// </summary>
 public sealed record DebugPlay
 {
+    /// <summary>What debug play shows a second into the run, besides the guns.</summary>
+    public enum Showcase
+    {
+        Nothing,
+        Shield,
+        Magnet,
+        Death,
+    }
+
     public static readonly DebugPlay None = new();
 
     /// <summary>The vehicle driven this run, owned or not; null drives the saved main vehicle.</summary>
@@ -16,4 +25,7 @@ public sealed record DebugPlay
 
     /// <summary>Start a run once the vehicle has driven in, hold the trigger and release a full charge by turns.</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>With <see cref="AutoPlay"/>: the shield, the magnet or the vehicle's death, a second into the run.</summary>
+    public Showcase Show { get; init; }
 }

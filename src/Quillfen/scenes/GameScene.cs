@@ -34,7 +34,9 @@ internal static class GameScene
         gm.playerInstance = field.Player;
         if (GameServices.Current.Debug.AutoPlay)
         {
-            engine.CreateObject("DebugAutoPlay").AddComponent<DebugAutoPlay>().playerInstance = field.Player;
+            var autoPlay = engine.CreateObject("DebugAutoPlay").AddComponent<DebugAutoPlay>();
+            autoPlay.playerInstance = field.Player;
+            autoPlay.show = GameServices.Current.Debug.Show;
         }
 
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
