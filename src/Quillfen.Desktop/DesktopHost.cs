@@ -102,17 +102,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         var loaded = options.RememberPlacement && DataFolder is not null ? WindowPlacement.Load(DataFolder, placementFile) : null;
         var saved = loaded;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display))
+        string? fault = null;
+        // Raylib crashes natively on a display that does not answer; the same look gives the screen's size. It
+        // stays open until the window and the raw-press listener have their own connections.
+        using var screen = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out fault) : null;
+        if (fault is not null)
         {
-            // Raylib crashes natively on a display that does not answer; the same look gives the screen's size.
-            var fault = X11Display.Probe(display, out var screenWidth, out var screenHeight);
-            if (fault is not null)
-            {
-                Engine.Log.Error("The display cannot be opened: " + fault + ".");
-                return false;
-            }
+            Engine.Log.Error("The display cannot be opened: " + fault + ".");
+            return false;
+        }
 
-            saved = saved?.FitInto(0, 0, screenWidth, screenHeight);
+        if (screen is not null)
+        {
+            saved = saved?.FitInto(0, 0, screen.ScreenWidth, screen.ScreenHeight);
         }
 
         if (saved is not null)

@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, and the debug choices <c>--vehicle N</c>, <c>--gun KIND</c>, <c>--autoplay</c> and <c>--show shield|magnet|death</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, and the debug choices <c>--vehicle N</c>, <c>--gun KIND</c>, <c>--autoplay</c> and <c>--show shield|magnet|death</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--vehicle 1-10] [--gun KIND] [--autoplay] [--show shield|magnet|death]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--vehicle 1-10] [--gun KIND] [--autoplay] [--show shield|magnet|death]";
+
+    /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
+    public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
 
     public string? DataDirectory { get; init; }
 
@@ -27,6 +30,12 @@ internal sealed record DesktopOptions
     /// clock. Benchmarks set it so every run replays the same frames.
     /// </summary>
     public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Seconds the game's clock runs ahead of the system's (negative: behind); a debug aid for idle income and countdowns.</summary>
+    public double ClockOffsetSeconds { get; init; }
+
+    /// <summary>A page to open once the menu takes input (debug and screenshots): idle, prestige, vehicle, chest[:TYPE], unlocking.</summary>
+    public string? OpenPage { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -88,6 +97,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
+                    break;
+                case "--clock-offset" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var offset) && Math.Abs(offset) <= MaxClockOffsetSeconds:
+                    options = options with { ClockOffsetSeconds = offset };
+                    break;
+                case "--open-page" when value is not null:
+                    options = options with { OpenPage = value };
                     break;
                 case "--gun":
                     error = "Unknown gun kind \"" + value + "\"; the kinds are " + string.Join(", ", Enum.GetNames<GunKind>()) + ".";

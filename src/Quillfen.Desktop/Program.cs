@@ -42,7 +42,9 @@ public static class Program
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        string? displayFault = null;
+        // Held for the whole run, so the X server never sees this program leave between this look and the window.
+        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
         if (displayFault is not null)
         {
             StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
@@ -50,18 +52,19 @@ public static class Program
         }
 
         DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options.Debug)))
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options)))
         {
             return host.Run();
         }
     }
 
     /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory, DebugPlay debug)
+    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders) { Debug = debug });
+        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders, clock: clock) { DebugPage = options.OpenPage, Debug = options.Debug });
     }
 
     private static bool HasDisplay() =>

@@ -24,6 +24,9 @@ public sealed class GameServices
         Clock = clock ?? new SystemUtcClock();
     }
 
+    /// <summary>A page the game opens as soon as the menu takes input (a debug aid; see <see cref="DebugPageOpener"/>).</summary>
+    public string? DebugPage { get; init; }
+
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
     public static GameServices Current =>
         ClassWide<GameServices>.Value ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
