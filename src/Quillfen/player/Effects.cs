@@ -50,6 +50,25 @@ public static class Effects
         return fx;
     }
 
+    /// <summary>
+    /// Low fire left behind a moving volume: the flame's colours, spread round a sphere instead of thrown ahead;
+    /// its spread is set to the volume's width when it starts.
+    /// </summary>
+    public static ParticleEffect AddBurn(Engine engine, Transform parent)
+    {
+        var fx = AddFlame(engine, parent, 0.6f);
+        fx.Shape = ParticleShape.Sphere;
+        fx.ShapeRadius = 1f;
+        fx.EmissionRate = 70f;
+        fx.StartLifetimeMin = 0.25f;
+        fx.StartLifetimeMax = 0.4f;
+        fx.StartSizeMin = 0.5f;
+        fx.StartSizeMax = 0.9f;
+        fx.SizeOverLifeEnd = 0.3f;
+        fx.MaxParticles = 40;
+        return fx;
+    }
+
     public static ParticleEffect AddFlame(Engine engine, Transform parent, float length)
     {
         var fx = engine.CreateObject("Flame", parent).AddComponent<ParticleEffect>();

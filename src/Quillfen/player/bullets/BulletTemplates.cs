@@ -180,7 +180,7 @@ public static class BulletTemplates
         var root = e.CreateObject("WideThrowerVolume");
         root.Layer = layer;
         root.AddComponent<BoxCollider>();
-        root.AddComponent<BulletInvisibleWideThrower>();
+        root.AddComponent<BulletInvisibleWideThrower>().burnParticle = Effects.AddBurn(e, root.Transform);
         return root;
     }
 
