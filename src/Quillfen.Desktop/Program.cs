@@ -1,6 +1,7 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
+using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
@@ -25,6 +26,11 @@ public static class Program
         if (args is ["--audio-test", ..])
         {
             return Audio.AudioSelfTest.Run(args);
+        }
+
+        if (args is ["--purchase-probe", ..])
+        {
+            return PurchaseProbe.Run(args);
         }
 
         var options = DesktopOptions.Parse(args, out var error);
@@ -52,19 +58,35 @@ public static class Program
         }
 
         DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options)))
+        var consoleLog = new Log(new ConsoleLogSink());
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options))
+        {
+            CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
+        })
         {
             return host.Run();
         }
     }
 
-    /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
+    /// <summary>
+    /// The game on the player's saves: storage and services over the data directory (in memory without one),
+    /// then the loading scene.
+    /// </summary>
     private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
+        var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
+        var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders, clock: clock) { DebugPage = options.OpenPage, Debug = options.Debug });
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage, Debug = options.Debug });
+        if (options.CrashTest)
+        {
+            var probe = engine.CreateObject("CrashProbe");
+            engine.KeepAlive(probe);
+            probe.AddComponent<CrashProbe>();
+        }
     }
 
     private static bool HasDisplay() =>
