@@ -131,6 +131,8 @@ public sealed class GunTests
     private static (HeadlessHost Host, GunController Gun) Gun(GunKind kind, bool selfAiming)
     {
         var host = new HeadlessHost();
+        // The guns' sounds are the game's: registered here, so the test does not lean on an earlier boot.
+        GameRegistrations.Register(host.Engine);
         GunController? gun = null;
         host.Start([new SceneDefinition("S", e =>
         {
