@@ -65,6 +65,8 @@ public static class WeaponsBenchmark
             var storage = new PlatformStorage(directory, engine.Log);
             var debug = new DebugPlay { Gun = GunKind.MiniGun };
             QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles) { Debug = debug });
+            // The loading screen waits for the privacy notice; the benchmark measures the game scene.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
             host.Step(2);
             for (var i = 0; i < 900 && !(GameManager.Player?.playerArrived ?? false); i++)
             {
