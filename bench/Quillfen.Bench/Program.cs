@@ -26,12 +26,15 @@ public static class Program
             case "weapons":
                 Console.WriteLine(WeaponsBenchmark.Run());
                 return 0;
+            case "boss":
+                Console.WriteLine(BossBenchmark.Run());
+                return 0;
             case "startup":
                 return StartupBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|weapons|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|weapons|boss|render|startup");
                 return 2;
         }
     }

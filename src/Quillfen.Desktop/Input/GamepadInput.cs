@@ -4,91 +4,51 @@ using Raylib_cs;
 namespace Quillfen.Desktop.Input;
 
 /// <summary>
-/// The first gamepad: its left stick steers (past a small dead zone), and its buttons hold the actions bound to
-/// them by name (<see cref="GamepadButtons"/>: the south button fires, start pauses). <see cref="KeyMap"/>
-/// merges the buttons with the keys, so an action is held while a key or a button of it is down.
+/// The first gamepad: its left stick steers (past a small dead zone); its d-pad moves the menus' focus as the
+/// arrow keys do, its south button fires as Space does and presses the focused button as Enter does, its east
+/// button goes back as Escape does and its start button pauses as P does. The buttons are handed to
+/// <see cref="KeyMap"/> as held actions, so keys and buttons make one held state.
 /// </summary>
-public sealed class GamepadInput
+public static class GamepadInput
 {
     public const int Pad = 0;
     public const float DeadZone = 0.2f;
 
-    private (GamepadButton Button, InputAction Action)[] bindings = [];
-    private bool[] held = [];
-    private bool[] tapped = [];
-    private int mappedActions;
+    public static readonly (GamepadButton Button, InputAction Action)[] Bindings =
+    [
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.RightFaceDown, GameKeys.Fire),
+        (GamepadButton.RightFaceDown, Key.Submit),
+        (GamepadButton.RightFaceRight, Key.Back),
+        (GamepadButton.MiddleRight, Key.Pause),
+    ];
 
-    /// <summary>The button a binding name stands for, if it names one.</summary>
-    public static GamepadButton? ButtonFor(string binding) => binding switch
+    /// <summary>Sets the steering axis from the stick (0 without a pad).</summary>
+    public static void Apply(InputState input) =>
+        input.SteerAxis = Raylib.IsGamepadAvailable(Pad) ? SteerFrom(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
+
+    /// <summary>Writes the actions whose buttons are down into <paramref name="held"/>; returns how many.</summary>
+    public static int ReadHeld(Span<InputAction> held, Func<GamepadButton, bool> isDown)
     {
-        GamepadButtons.South => GamepadButton.RightFaceDown,
-        GamepadButtons.Start => GamepadButton.MiddleRight,
-        _ => null,
-    };
+        var count = 0;
+        foreach (var (button, action) in Bindings)
+        {
+            if (count < held.Length && isDown(button))
+            {
+                held[count++] = action;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>The stick's sideways reading with the dead zone taken out and the rest stretched back to full range.</summary>
     public static float SteerFrom(float stick)
     {
         var size = MathF.Abs(stick);
         return size <= DeadZone ? 0f : MathF.Sign(stick) * MathF.Min(1f, (size - DeadZone) / (1f - DeadZone));
-    }
-
-    /// <summary>Reads the first pad: the stick into the steering axis, its buttons for <see cref="KeyMap"/> to merge.</summary>
-    public void Update(InputState input)
-    {
-        Remap();
-        if (!Raylib.IsGamepadAvailable(Pad))
-        {
-            input.SteerAxis = 0f;
-            Array.Clear(held);
-            Array.Clear(tapped);
-            return;
-        }
-
-        input.SteerAxis = SteerFrom(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX));
-        Read(button => Raylib.IsGamepadButtonDown(Pad, button), button => Raylib.IsGamepadButtonPressed(Pad, button));
-    }
-
-    /// <summary>Which bound actions the pad's buttons hold, and which were pressed since the last frame.</summary>
-    public void Read(Func<GamepadButton, bool> isDown, Func<GamepadButton, bool> wasPressed)
-    {
-        Remap();
-        Array.Clear(held);
-        Array.Clear(tapped);
-        foreach (var (button, action) in bindings)
-        {
-            held[action.Id] |= isDown(button);
-            tapped[action.Id] |= wasPressed(button);
-        }
-    }
-
-    public bool Holds(InputAction action) => action.Id < held.Length && held[action.Id];
-
-    public bool Tapped(InputAction action) => action.Id < tapped.Length && tapped[action.Id];
-
-    private void Remap()
-    {
-        var actions = InputActions.All;
-        if (actions.Count == mappedActions)
-        {
-            return;
-        }
-
-        var mapped = new List<(GamepadButton, InputAction)>();
-        foreach (var action in actions)
-        {
-            foreach (var name in action.Bindings)
-            {
-                if (ButtonFor(name) is { } button)
-                {
-                    mapped.Add((button, action));
-                }
-            }
-        }
-
-        bindings = [.. mapped];
-        held = new bool[actions.Count];
-        tapped = new bool[actions.Count];
-        mappedActions = actions.Count;
     }
 }

@@ -8,8 +8,7 @@ namespace Quillfen.Desktop.Input;
 /// Maps keyboard keys onto the registered input actions by the key names each action is bound to, and holds
 /// each action while any of its keys is down (a press queued since the last frame counts once, see
 /// <see cref="Apply"/>). Actions registered later (a game at boot) are picked up on the
-/// next frame; a binding to a name the keyboard has no key for is logged once and skipped (gamepad buttons are
-/// <see cref="GamepadInput"/>'s).
+/// next frame; a binding to a name the keyboard has no key for is logged once and skipped.
 /// </summary>
 public sealed class KeyMap
 {
@@ -22,11 +21,13 @@ public sealed class KeyMap
     public IReadOnlyList<(KeyboardKey Keyboard, InputAction Action)> Bindings => bindings;
 
     /// <summary>
-    /// Holds every action while any keyboard key (or a button of <paramref name="pad"/>) bound to it is down, and counts each press reported since
+    /// Holds every action while any keyboard key bound to it is down, and counts each press reported since
     /// the last frame once, even when its release came before this frame (a tap between two frames) or the key
     /// was let go and pressed again in between.
     /// </summary>
-    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null, GamepadInput? pad = null)
+    /// <param name="alsoHeld">Actions held by other devices (a gamepad's buttons); combined with the keys before
+    /// any action is set, so a held button is one press, not a release and a press every frame.</param>
+    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null, ReadOnlySpan<InputAction> alsoHeld = default)
     {
         var actions = InputActions.All;
         if (actions.Count != mappedActions)
@@ -42,15 +43,14 @@ public sealed class KeyMap
             tapped[action.Id] |= pressedSinceLastFrame.Contains(keyboard);
         }
 
+        foreach (var action in alsoHeld)
+        {
+            held[action.Id] = true;
+        }
+
         for (var id = 0; id < held.Length; id++)
         {
             var action = actions[id];
-            if (pad is not null)
-            {
-                held[id] |= pad.Holds(action);
-                tapped[id] |= pad.Tapped(action);
-            }
-
             if (tapped[id] && input.IsKeyHeld(action))
             {
                 input.SetKey(action, false);
@@ -71,11 +71,6 @@ public sealed class KeyMap
         {
             foreach (var name in action.Bindings)
             {
-                if (GamepadButtons.Names(name))
-                {
-                    continue;
-                }
-
                 // Names only: the parser would also take a number ("65") for a key.
                 if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var keyboard) && keyboard != KeyboardKey.Null)
                 {
