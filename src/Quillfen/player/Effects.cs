@@ -39,13 +39,14 @@ public static class Effects
         fx.StartLifetimeMax = 0.3f;
         fx.StartSpeedMin = 2f;
         fx.StartSpeedMax = 4f;
-        fx.StartSizeMin = 0.25f;
-        fx.StartSizeMax = 0.4f;
+        fx.StartSizeMin = 0.35f;
+        fx.StartSizeMax = 0.55f;
         fx.SizeOverLifeEnd = 0.2f;
         fx.StartColor = color;
-        fx.StartColorAlternative = new Color(1f, 1f, 0.8f, 0.8f);
+        fx.StartColorAlternative = new Color(1f, 0.95f, 0.7f, 0.9f);
         fx.ConeAngle = 12f;
-        fx.Additive = true;
+        // Blended, not added: on the pale road added light washes out to white and the colour is lost.
+        fx.Additive = false;
         fx.MaxParticles = 24;
         return fx;
     }

@@ -120,14 +120,14 @@ public static class BulletTemplates
 
     private static SceneObject BuildMissile(Engine e, int layer)
     {
-        var (root, missile) = RocketRoot<BulletMissileStraight>(e, "Missile", layer, 1.4f, -0.5f, new Color(1f, 0.6f, 0.2f, 0.9f));
+        var (root, missile) = RocketRoot<BulletMissileStraight>(e, "Missile", layer, 1.8f, -0.6f, new Color(1f, 0.55f, 0.12f, 1f));
         missile.explodeRadarPrefab = MissileBlast;
         return root;
     }
 
     private static SceneObject BuildHoming(Engine e, int layer)
     {
-        var (root, homing) = RocketRoot<BulletHoming>(e, "HomingRocket", layer, 1.2f, -0.45f, new Color(0.5f, 0.9f, 1f, 0.9f));
+        var (root, homing) = RocketRoot<BulletHoming>(e, "HomingRocket", layer, 1.7f, -0.55f, new Color(0.15f, 0.75f, 1f, 1f));
         homing.impactArraySFX = [e.Audio.Clips.Get(ClipId.ExplosionSmall)];
         var radar = e.CreateObject("HomingRadar", root.Transform);
         radar.Layer = layer;
