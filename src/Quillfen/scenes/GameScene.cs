@@ -34,6 +34,12 @@ internal static class GameScene
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
         gm.playerInstance = field.Player;
+        if (GameServices.Current.Debug.FireDemo)
+        {
+            var fireDemo = engine.CreateObject("DebugFireDemo").AddComponent<DebugFireDemo>();
+            fireDemo.playerInstance = field.Player;
+            fireDemo.show = GameServices.Current.Debug.Show;
+        }
 
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");

@@ -32,6 +32,8 @@ public static class QuillfenGame
             }
         }
 
-        engine.Scenes.LoadImmediately(LoadingSceneIndex);
+        // Debug play is for looking at the vehicle: it starts in the game scene, past the loading screen and its
+        // privacy notice (neither asked nor recorded as accepted).
+        engine.Scenes.LoadImmediately(services.Debug.FireDemo ? GameSceneIndex : LoadingSceneIndex);
     }
 }
