@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>; debug: <c>--level N</c>, <c>--play</c>, <c>--spawn KIND</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--level N] [--play] [--spawn KIND]";
 
     public string? DataDirectory { get; init; }
 
@@ -27,6 +27,9 @@ internal sealed record DesktopOptions
     /// clock. Benchmarks set it so every run replays the same frames.
     /// </summary>
     public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Debug: the level to start at, a run started by itself, a kind of enemy sent in rows of its own.</summary>
+    public DebugStart Debug { get; init; } = new();
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -59,6 +62,15 @@ internal sealed record DesktopOptions
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
+                case "--play":
+                    options = options with { Debug = options.Debug with { Play = true } };
+                    continue;
+                case "--level" when TryCount(value, out var level) && level > 0:
+                    options = options with { Debug = options.Debug with { Level = level } };
+                    break;
+                case "--spawn" when Enum.TryParse<Enemy.NormalType>(value, ignoreCase: false, out var kind) && Enum.IsDefined(kind) && kind != Enemy.NormalType.EnemyEmpty:
+                    options = options with { Debug = options.Debug with { Kind = kind } };
+                    break;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };
                     break;

@@ -44,6 +44,7 @@ public static class Program
             return 3;
         }
 
+        DebugStart.Current = options.Debug;
         DesktopHost? host = null;
         using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
         {

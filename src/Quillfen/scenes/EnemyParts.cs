@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.BulletPatterns;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Physics;
 using Quillfen.Platform.Rendering;
@@ -55,7 +56,18 @@ internal static class EnemyParts
     }
 
     /// <summary>A bright, outlined enemy bullet: a hot pink core, a white heart and a dark rim so it reads on both ground looks.</summary>
-    public static Template EnemyBullet() => new("EnemyBullet", engine =>
+    public static Template EnemyBullet() => new("EnemyBullet", BuildEnemyBullet);
+
+    /// <summary>A barrage's bullet: the enemy bullet with its level-1 damage and its strength in plain shots.</summary>
+    public static Template PatternBullet(string name, int damage, int power) => new(name, engine =>
+    {
+        var root = BuildEnemyBullet(engine);
+        root.GetComponent<BulletEnemy>()!.baseDamage = damage;
+        root.AddComponent<SimplePatternBullet>().m_power = power;
+        return root;
+    });
+
+    private static SceneObject BuildEnemyBullet(Engine engine)
     {
         var root = engine.CreateObject("EnemyBullet");
         root.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
@@ -69,7 +81,7 @@ internal static class EnemyParts
         Model(engine, root.Transform, MeshFactory.Sphere(0.12f, 6, 4), Color.White, Color.White, unlit: true).Transform.LocalPosition = new Vector3(0f, 0.18f, 0f);
         root.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         return root;
-    });
+    }
 
     public static Template Missile() => new("EnemyMissile", engine =>
     {

@@ -21,6 +21,10 @@ internal static class GameScene
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        if (DebugStart.Current.IsSet)
+        {
+            engine.CreateObject("DebugStart").AddComponent(new DebugStartController { start = DebugStart.Current });
+        }
 
         var content = GameServices.Current.Content;
         GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);

@@ -23,6 +23,11 @@ public static class QuillfenGame
     public static void Boot(Engine engine, GameServices services)
     {
         services.Install();
+        if (DebugStart.Current.Level is { } level)
+        {
+            PreferenceKeys.AchievedLevel.Set(level);
+        }
+
         if (engine.Scenes.SceneCount == 0)
         {
             foreach (var scene in Scenes)

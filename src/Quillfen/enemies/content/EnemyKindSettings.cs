@@ -52,6 +52,9 @@ public sealed class EnemyKindSettings : IContentChecked
     [InRange(0, 10_000_000)]
     public int GunBulletDamage { get; init; } = 100;
 
+    /// <summary>A shooting kind's barrage; none fires single shots.</summary>
+    public EnemyPatternSettings? Pattern { get; init; }
+
     [InRange(0, 10_000_000)]
     public int ExplosionDamage { get; init; } = 100;
 
