@@ -3,12 +3,13 @@ using Quillfen.Desktop.Audio;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Desktop.Input;
 using Quillfen.Desktop.Rendering;
-using Quillfen.Desktop.Ui;
+using Quillfen.Desktop.UI;
 using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Storage;
 using Raylib_cs;
+using Quillfen.Platform.Localization;
 
 namespace Quillfen.Desktop;
 
@@ -54,6 +55,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         this.options = options;
         this.start = start;
         Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
+        Engine.Locale = LocaleFormat.FromEnvironment(Environment.GetEnvironmentVariable);
         var location = DataDirectory.Resolve(options.DataDirectory);
         DataFolder = location.Path;
         if (location.Path is null)
@@ -143,6 +145,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         input.Open(Engine.Log);
         WindowIcon.Apply();
 
+        // After the window, on this thread: opened beside the window on another thread, some runs crashed natively.
         if (options.OpenAudio)
         {
             Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quillfen.Platform.Services;
 
 namespace Quillfen.Desktop;
 
@@ -8,6 +9,6 @@ internal static class ProcessAge
     public static long Milliseconds()
     {
         using var self = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+        return (long)(new SystemUtcClock().UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 }

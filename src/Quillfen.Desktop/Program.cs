@@ -1,6 +1,8 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen.Desktop;
@@ -15,6 +17,9 @@ public static class Program
     public const string CannotOpenDisplayMessage =
         "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
+    // Before any engine exists, faults go to the same console sink the engine's log writes to.
+    private static readonly Log StartupLog = new(new ConsoleLogSink());
+
     public static int Main(string[] args)
     {
         if (args is ["--audio-test", ..])
@@ -25,14 +30,14 @@ public static class Program
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
+            StartupLog.Error(error ?? "The command line could not be read.");
             return 2;
         }
 
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            StartupLog.Error(NoDisplayMessage);
             return 3;
         }
 
@@ -40,7 +45,7 @@ public static class Program
         var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
         if (displayFault is not null)
         {
-            Console.Error.WriteLine(CannotOpenDisplayMessage + " (" + displayFault + ").");
+            StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
             return 3;
         }
 
@@ -56,7 +61,8 @@ public static class Program
     private static void StartGame(Engine engine, string? dataDirectory)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+        var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders));
     }
 
     private static bool HasDisplay() =>

@@ -7,6 +7,7 @@ using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
+using Quillfen.Platform.Localization;
 
 namespace Quillfen.Platform;
 
@@ -19,6 +20,9 @@ namespace Quillfen.Platform;
 /// </summary>
 public sealed class Engine
 {
+    // Sets the cosmetic stream apart from the game's one drawn from the same seed.
+    private const int CosmeticSeedSalt = 0x5F3759DF;
+
     private readonly List<ApplicationEvent> applicationEvents = [];
     private readonly List<IApplicationEventHandler> handlerScratch = [];
 
@@ -27,6 +31,7 @@ public sealed class Engine
         options ??= new EngineOptions();
         Log = new Log(options.LogSink ?? new ConsoleLogSink());
         Random = new RandomSource(options.Seed);
+        CosmeticRandom = new RandomSource(unchecked(options.Seed ^ CosmeticSeedSalt));
         Time = new Clock();
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCalls(Time);
@@ -45,7 +50,16 @@ public sealed class Engine
 
     public RandomSource Random { get; }
 
+    /// <summary>
+    /// A stream of its own for choices nobody plays against (which tap sound, which swoosh), so a sound never
+    /// shifts the draws of <see cref="Random"/> in a seeded run; seeded from the same seed, so runs still repeat.
+    /// </summary>
+    public RandomSource CosmeticRandom { get; }
+
     public Clock Time { get; }
+
+    /// <summary>How the player's locale writes numbers; invariant until a host sets the desktop's.</summary>
+    public LocaleFormat Locale { get; set; } = LocaleFormat.Invariant;
 
     public SceneManager Scenes { get; }
 

@@ -6,5 +6,9 @@ namespace Quillfen.Desktop.Audio;
 public static class AudioDemo
 {
     /// <summary>Creates the demo's speaker in the active scene; it starts playing on its first frame.</summary>
-    public static AudioDemoSpeaker Start(Engine engine) => engine.CreateObject("AudioDemo").AddComponent<AudioDemoSpeaker>();
+    public static AudioDemoSpeaker Start(Engine engine)
+    {
+        GameClips.Register(engine.Audio.Clips);
+        return engine.CreateObject("AudioDemo").AddComponent<AudioDemoSpeaker>();
+    }
 }

@@ -6,7 +6,7 @@ namespace Quillfen.Desktop.Audio;
 /// <summary>The audio demo's object: music on one player, a round of one-shot effects on another.</summary>
 public sealed class AudioDemoSpeaker : Component
 {
-    private static readonly ClipId[] Effects =
+    private static readonly string[] Effects =
     [
         ClipId.Tap, ClipId.Coin, ClipId.PlayerShot, ClipId.Impact, ClipId.ExplosionSmall, ClipId.Bolt,
         ClipId.PowerUp, ClipId.Laser, ClipId.Shield, ClipId.CountdownBeep, ClipId.Swoosh, ClipId.ExplosionBig,

@@ -9,7 +9,7 @@ namespace Quillfen.Desktop.Audio;
 
 /// <summary>
 /// The executable's hidden "--audio-test [seconds] [left|right]" mode: opens the audio device (no window), plays
-/// the audio demo for a few seconds in real time, prints what it did and exits. With a side given, it plays
+/// the audio demo for a few seconds in real time, logs what it did and exits. With a side given, it plays
 /// a steady tone panned fully to that side instead, to check the stereo placement.
 /// </summary>
 public static class AudioSelfTest
@@ -36,6 +36,7 @@ public static class AudioSelfTest
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var engine = new Engine();
         engine.Audio.UseBackend(RaylibAudioBackend.Open(engine.Log));
+        GameClips.Register(engine.Audio.Clips);
         engine.Audio.Clips.BuildAll();
         AudioDemoSpeaker? speaker = null;
         engine.Scenes.Register(new SceneDefinition("AudioSelfTest", e =>
@@ -53,7 +54,7 @@ public static class AudioSelfTest
         var device = engine.Audio.Backend.HasDevice ? "yes" : "no";
         var music = side == 0f ? speaker?.MusicPlaying ?? false : engine.Audio.Backend.IsPlaying(tone);
         var playState = side == 0f ? CheckPlayState(engine) : "not checked";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Audio self-test: device {device}, {seconds:0.#} s, music playing {music}, effects played {speaker?.EffectsPlayed ?? 0}, play state {playState}."));
         engine.Audio.Shutdown();
         return 0;
@@ -88,18 +89,16 @@ public static class AudioSelfTest
 
     private static void RunRealTime(Engine engine, float seconds)
     {
+        // Frames are paced by a timer's ticks and timed by the stopwatch, so a slow frame makes the next shorter.
         var clock = Stopwatch.StartNew();
+        using var pacing = new PeriodicTimer(TimeSpan.FromSeconds(FrameSeconds));
         var last = 0.0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             var now = clock.Elapsed.TotalSeconds;
             engine.RunFrame((float)(now - last));
             last = now;
-            var wait = FrameSeconds - (clock.Elapsed.TotalSeconds - now);
-            if (wait > 0)
-            {
-                Thread.Sleep(TimeSpan.FromSeconds(wait));
-            }
+            pacing.WaitForNextTickAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 }

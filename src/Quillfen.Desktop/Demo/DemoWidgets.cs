@@ -35,7 +35,7 @@ public static class DemoWidgets
         MusicSlider(engine, Backdrop(Row(engine, root, -800f, 100f)));
         ScrollView(engine, Row(engine, root, -1010f, 240f));
         Fills(engine, Row(engine, root, -1290f, 260f));
-        Icons(engine, Backdrop(Row(engine, root, -1480f, 120f)));
+        IconRow(engine, Backdrop(Row(engine, root, -1480f, 120f)));
         Backdrop(Row(engine, root, -1632f, 140f));
         var scripts = UiFactory.CreateLabel(engine, "Scripts", Row(engine, root, -1600f, 70f), "日本語 · 한국어 · 中文", 50f, Cream);
         scripts.OutlineColor = Ink;
@@ -73,16 +73,16 @@ public static class DemoWidgets
     private static void TopBar(Engine engine, RectTransform root)
     {
         var bar = UiFactory.CreateImage(engine, "TopBar", root, new Vector2(0.5f, 1f), new Vector2(1040f, 120f), new Vector2(0f, -20f), Sprite.RoundedPanel(40f), Panel).RectTransform;
-        Counter(engine, bar, IconKind.Coin, "12.5K", 30f);
-        Counter(engine, bar, IconKind.Bolt, "340", 300f);
+        Counter(engine, bar, GameIcons.Coin, "12.5K", 30f);
+        Counter(engine, bar, GameIcons.Bolt, "340", 300f);
         var pause = Pressable(engine, bar, "Pause", new Vector2(1f, 0.5f), new Vector2(100f, 96f), new Vector2(-24f, 4f), Palette.Blue, null, toggle: false);
-        UiFactory.CreateImage(engine, "PauseIcon", pause.GetChild(1).SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(54f, 54f), Vector2.Zero, Sprite.ForIcon(IconKind.Pause), Color.White).RaycastTarget = false;
+        UiFactory.CreateImage(engine, "PauseIcon", pause.GetChild(1).SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(54f, 54f), Vector2.Zero, Sprite.ForIcon(Icons.Pause), Color.White).RaycastTarget = false;
         var fps = UiFactory.CreateLabel(engine, "Fps", bar, "60", 40f, new Color(0.6f, 1f, 0.6f), TextAnchor.MiddleRight);
         fps.RectTransform.Stretch(0f, 0f, 150f, 0f);
         fps.SceneObject.AddComponent<FPSDisplay>();
     }
 
-    private static void Counter(Engine engine, RectTransform bar, IconKind icon, string value, float x)
+    private static void Counter(Engine engine, RectTransform bar, Icon icon, string value, float x)
     {
         var pill = UiFactory.CreateImage(engine, "Counter", bar, new Vector2(0f, 0.5f), new Vector2(240f, 80f), new Vector2(x, 0f), Sprite.RoundedPanel(40f), PanelLight).RectTransform;
         UiFactory.CreateImage(engine, "Icon", pill, new Vector2(0f, 0.5f), new Vector2(70f, 70f), new Vector2(6f, 0f), Sprite.ForIcon(icon), Color.White);
@@ -158,14 +158,14 @@ public static class DemoWidgets
         var view = UiFactory.CreateImage(engine, "ScrollView", row, new Vector2(0.5f, 0.5f), new Vector2(1000f, 240f), Vector2.Zero, Sprite.RoundedPanel(36f), Panel);
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        var content = UiFactory.CreateElement(engine, "Content", view.RectTransform, new Vector2(0f, 0.5f), new Vector2(20f + (9 * 230f), 240f), Vector2.Zero);
+        var content = UiFactory.CreateElement(engine, "Content", view.RectTransform, new Vector2(0f, 0.5f), new Vector2(20f + (Icons.All.Count * 230f), 240f), Vector2.Zero);
         scroll.Content = content;
-        var icons = Enum.GetValues<IconKind>();
-        for (var i = 0; i < icons.Length; i++)
+        var icons = Icons.All;
+        for (var i = 0; i < icons.Count; i++)
         {
             var card = UiFactory.CreateImage(engine, "Card", content, new Vector2(0f, 0.5f), new Vector2(210f, 200f), new Vector2(20f + (i * 230f), 0f), Sprite.RoundedPanel(28f), PanelLight);
             UiFactory.CreateImage(engine, "Icon", card.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), new Vector2(0f, 22f), Sprite.ForIcon(icons[i]), Color.White).RaycastTarget = false;
-            var name = Label(engine, card.RectTransform, icons[i].ToString().ToUpperInvariant(), 34f, 2.5f);
+            var name = Label(engine, card.RectTransform, icons[i].Name.ToUpperInvariant(), 34f, 2.5f);
             name.RectTransform.Stretch(0f, 8f, 0f, 140f);
         }
     }
@@ -207,10 +207,10 @@ public static class DemoWidgets
         square.FillAmount = 0.75f;
     }
 
-    private static void Icons(Engine engine, RectTransform row)
+    private static void IconRow(Engine engine, RectTransform row)
     {
-        var icons = Enum.GetValues<IconKind>();
-        for (var i = 0; i < icons.Length; i++)
+        var icons = Icons.All;
+        for (var i = 0; i < icons.Count; i++)
         {
             UiFactory.CreateImage(engine, "Icon", row, new Vector2(0f, 0.5f), new Vector2(92f, 92f), new Vector2(16f + (i * 109f), 0f), Sprite.ForIcon(icons[i]), Color.White);
         }
@@ -222,7 +222,7 @@ public static class DemoWidgets
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0.5f;
         group.Interactable = false;
-        UiFactory.CreateImage(engine, "Star", panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(30f, 0f), Sprite.ForIcon(IconKind.Star), Color.White);
+        UiFactory.CreateImage(engine, "Star", panel.RectTransform, new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(30f, 0f), Sprite.ForIcon(Icons.Star), Color.White);
         Label(engine, panel.RectTransform, "CANVAS GROUP AT HALF ALPHA", 46f);
     }
 

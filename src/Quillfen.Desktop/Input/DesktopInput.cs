@@ -31,7 +31,7 @@ public sealed class DesktopInput : IDisposable
     private readonly RawPointer[] down = new RawPointer[PointerTracker.MaxPointers];
     private readonly KeyMap keys = new();
     private readonly KeyboardKey[] pressedKeys = new KeyboardKey[32];
-    private readonly string[] keyPressedMessages = Array.ConvertAll(Enum.GetNames<Key>(), KeyPressedMessage);
+    private string[] keyPressedMessages = [];
     private RawButtonPresses? rawPresses;
     private bool mouseWasDown;
     private int unmatchedRawPresses;
@@ -47,7 +47,7 @@ public sealed class DesktopInput : IDisposable
         var input = engine.Input;
         input.BeginFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()));
+        keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()), engine.Log);
         pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
         GamepadInput.Apply(input);
         LogPresses(engine.Log, input);
@@ -73,9 +73,16 @@ public sealed class DesktopInput : IDisposable
 
     private void LogPresses(Log log, InputState input)
     {
+        var actions = InputActions.All;
+        if (keyPressedMessages.Length != actions.Count)
+        {
+            // Made again only when an action is registered, so logging a press allocates nothing.
+            keyPressedMessages = [.. actions.Select(static action => KeyPressedMessage(action.Name))];
+        }
+
         for (var k = 0; k < keyPressedMessages.Length; k++)
         {
-            if (input.WasKeyPressed((Key)k))
+            if (input.WasKeyPressed(actions[k]))
             {
                 log.Info(keyPressedMessages[k]);
             }

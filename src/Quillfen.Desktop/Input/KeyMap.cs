@@ -1,56 +1,84 @@
+using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Input;
 using Raylib_cs;
 
 namespace Quillfen.Desktop.Input;
 
-/// <summary>The one table of keyboard keys and the game keys they stand for, and its application each frame.</summary>
+/// <summary>
+/// Maps keyboard keys onto the registered input actions by the key names each action is bound to, and holds
+/// each action while any of its keys is down (a press queued since the last frame counts once, see
+/// <see cref="Apply"/>). Actions registered later (a game at boot) are picked up on the
+/// next frame; a binding to a name the keyboard has no key for is logged once and skipped.
+/// </summary>
 public sealed class KeyMap
 {
-    public static readonly (KeyboardKey Keyboard, Key Game)[] Bindings =
-    [
-        (KeyboardKey.Escape, Key.Back),
-        (KeyboardKey.P, Key.Pause),
-        (KeyboardKey.C, Key.Screenshot),
-        (KeyboardKey.F11, Key.Fullscreen),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.A, Key.Left),
-        (KeyboardKey.D, Key.Right),
-        (KeyboardKey.Space, Key.Fire),
-        (KeyboardKey.K, Key.DebugEndRun),
-    ];
+    private (KeyboardKey Keyboard, InputAction Action)[] bindings = [];
+    private bool[] held = [];
+    private bool[] tapped = [];
+    private int mappedActions;
 
-    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] tapped = new bool[Enum.GetValues<Key>().Length];
+    /// <summary>The keyboard keys bound to registered actions, as of the last <see cref="Apply"/>.</summary>
+    public IReadOnlyList<(KeyboardKey Keyboard, InputAction Action)> Bindings => bindings;
 
     /// <summary>
-    /// Holds every game key while any keyboard key bound to it is down, and counts each press reported since
+    /// Holds every action while any keyboard key bound to it is down, and counts each press reported since
     /// the last frame once, even when its release came before this frame (a tap between two frames) or the key
     /// was let go and pressed again in between.
     /// </summary>
-    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame)
+    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null)
     {
+        var actions = InputActions.All;
+        if (actions.Count != mappedActions)
+        {
+            Remap(actions, log);
+        }
+
         Array.Clear(held);
         Array.Clear(tapped);
-        foreach (var (keyboard, game) in Bindings)
+        foreach (var (keyboard, action) in bindings)
         {
-            held[(int)game] |= isDown(keyboard);
-            tapped[(int)game] |= pressedSinceLastFrame.Contains(keyboard);
+            held[action.Id] |= isDown(keyboard);
+            tapped[action.Id] |= pressedSinceLastFrame.Contains(keyboard);
         }
 
-        for (var k = 0; k < held.Length; k++)
+        for (var id = 0; id < held.Length; id++)
         {
-            var key = (Key)k;
-            if (tapped[k] && input.IsKeyHeld(key))
+            var action = actions[id];
+            if (tapped[id] && input.IsKeyHeld(action))
             {
-                input.SetKey(key, false);
+                input.SetKey(action, false);
             }
 
-            input.SetKey(key, held[k] || tapped[k]);
-            if (tapped[k] && !held[k])
+            input.SetKey(action, held[id] || tapped[id]);
+            if (tapped[id] && !held[id])
             {
-                input.SetKey(key, false);
+                input.SetKey(action, false);
             }
         }
+    }
+
+    private void Remap(IReadOnlyList<InputAction> actions, Log? log)
+    {
+        var mapped = new List<(KeyboardKey, InputAction)>();
+        foreach (var action in actions)
+        {
+            foreach (var name in action.Bindings)
+            {
+                // Names only: the parser would also take a number ("65") for a key.
+                if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var keyboard) && keyboard != KeyboardKey.Null)
+                {
+                    mapped.Add((keyboard, action));
+                }
+                else
+                {
+                    log?.Error($"Input action \"{action.Name}\" is bound to \"{name}\", which names no keyboard key; the binding is skipped.");
+                }
+            }
+        }
+
+        bindings = [.. mapped];
+        held = new bool[actions.Count];
+        tapped = new bool[actions.Count];
+        mappedActions = actions.Count;
     }
 }

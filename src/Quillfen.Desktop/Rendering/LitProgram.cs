@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quillfen.Platform.Rendering;
 using Raylib_cs;
@@ -80,6 +81,7 @@ internal sealed class LitProgram : IDisposable
     }
 
     /// <summary>Binds a group's texture (the default white one for none); its colours come with each instance.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Binds into this program's texture slot; callers set it on the program they draw with.")]
     public void SetTexture(uint? texture)
     {
         Rlgl.ActiveTextureSlot(MainTextureSlot);

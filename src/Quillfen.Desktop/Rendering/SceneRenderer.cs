@@ -25,7 +25,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private static readonly Comparison<RenderGroup> ByFeatures = static (a, b) => ((int)a.Features).CompareTo((int)b.Features);
 
     private readonly LitProgram?[] programs = new LitProgram?[(int)LitFeatures.All + 1];
-    private readonly ShaderProgram depth;
+    private ShaderProgram? depth;
     private readonly uint instanceBuffer;
     private readonly InstanceData[] instanceData = new InstanceData[InstanceCapacity];
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
@@ -33,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private readonly RenderGroups groups = new();
     private readonly EffectRenderer effects;
     private readonly DrawSlices slices;
-    private readonly int depthLightViewProjection;
+    private int depthLightViewProjection;
     private ShadowMap? shadowMap;
     private FrameState frameState;
     private int frame;
@@ -45,8 +45,6 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     public SceneRenderer(Log log)
     {
         this.log = log;
-        depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
-        depthLightViewProjection = depth.Location("lightViewProjection");
         instanceBuffer = Rlgl.LoadVertexBuffer(null, InstanceCapacity * InstanceData.Stride, true);
         effects = new EffectRenderer();
         var renderer = GlEntryPoints.RendererName();
@@ -78,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         var background = camera?.Background ?? Color.Black;
         // The host cleared depth over the whole frame (window or offscreen target) when it began.
         FrameClear.Color(ToByte(background.R), ToByte(background.G), ToByte(background.B), 255);
-        if (camera is null || !ProgramFor(LitFeatures.None).IsValid || !depth.IsValid)
+        if (camera is null || !ProgramFor(LitFeatures.None).IsValid || !DepthProgram().IsValid)
         {
             if (camera is not null && !failureLogged)
             {
@@ -168,7 +166,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         shadowMap?.Dispose();
         effects.Dispose();
         Rlgl.UnloadVertexBuffer(instanceBuffer);
-        depth.Dispose();
+        depth?.Dispose();
     }
 
     private void UploadInstances()
@@ -228,7 +226,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     private void DrawShadowPass(Matrix4x4 lightViewProjection)
     {
         shadowMap!.Begin();
-        depth.Use();
+        DepthProgram().Use();
         ShaderProgram.Set(depthLightViewProjection, lightViewProjection);
         // Back faces into the map: lit surfaces then never shadow themselves (no acne) on closed models.
         Rlgl.SetCullFace(CullFront);
@@ -298,6 +296,18 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
     }
 
     private LitProgram ProgramFor(LitFeatures features) => programs[(int)features] ??= new LitProgram(features);
+
+    // Compiled on the first frame with a camera, not when the window opens: the loading screen draws no 3D.
+    private ShaderProgram DepthProgram()
+    {
+        if (depth is null)
+        {
+            depth = ShaderProgram.Compile(SceneShaders.DepthVertex, SceneShaders.DepthFragment);
+            depthLightViewProjection = depth.Location("lightViewProjection");
+        }
+
+        return depth;
+    }
 
     private GpuMesh MeshOf(Mesh mesh)
     {

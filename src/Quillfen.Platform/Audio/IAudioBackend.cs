@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillfen.Platform.Audio;
 
 /// <summary>
@@ -12,6 +14,7 @@ public interface IAudioBackend : IDisposable
     bool HasDevice { get; }
 
     /// <summary>Starts a voice for a player from the clip's start; returns a handle the other calls take.</summary>
+    [SuppressMessage("Naming", "CA1716", Justification = "The engine is used from C# only; the names are the sound player's own verbs.")]
     int Play(AudioClip clip, float volume, float pan, bool loop);
 
     void SetVolume(int voice, float volume);
@@ -20,8 +23,10 @@ public interface IAudioBackend : IDisposable
 
     void Pause(int voice);
 
+    [SuppressMessage("Naming", "CA1716", Justification = "The engine is used from C# only; the names are the sound player's own verbs.")]
     void Resume(int voice);
 
+    [SuppressMessage("Naming", "CA1716", Justification = "The engine is used from C# only; the names are the sound player's own verbs.")]
     void Stop(int voice);
 
     /// <summary>True while the voice sounds: started, not paused, and (unless looping) not yet at its end.</summary>

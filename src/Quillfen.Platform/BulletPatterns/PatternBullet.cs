@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen.Platform.BulletPatterns;
@@ -8,6 +9,7 @@ namespace Quillfen.Platform.BulletPatterns;
 /// </summary>
 public sealed class PatternBullet : Component
 {
+    [SuppressMessage("Design", "CA1051", Justification = "The motion is a value stepped in place every frame by the pool.")]
     public BulletMotion Motion;
 
     /// <summary>Seconds of game time since it was fired.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen.Platform.BulletPatterns;
@@ -9,5 +10,6 @@ namespace Quillfen.Platform.BulletPatterns;
 /// </summary>
 public sealed class SimplePatternBullet : Component
 {
-    public int m_power = 1;
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "The name bullet templates know it by.")]
+    public int m_power { get; set; } = 1;
 }

@@ -28,8 +28,11 @@ public sealed class Log
 /// <summary>Writes log lines to standard error with their level.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    // The one writer to the console: everything else logs through a sink.
+#pragma warning disable RS0030
     public void Write(LogLevel level, string message) =>
         Console.Error.WriteLine(level == LogLevel.Error ? "[error] " + message : "[info] " + message);
+#pragma warning restore RS0030
 }
 
 /// <summary>Keeps log lines in memory; tests assert on them.</summary>

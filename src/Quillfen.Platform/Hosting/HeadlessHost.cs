@@ -14,7 +14,7 @@ public sealed class HeadlessHost
     private Vector2 fingerPosition;
     private Vector2 lastFingerPosition;
     private FingerScript finger = FingerScript.Up;
-    private readonly List<(Key Key, bool Down)> keyScript = [];
+    private readonly List<(InputAction Action, bool Down)> keyScript = [];
 
     public HeadlessHost(int seed = 1, ILogSink? logSink = null, float frameDelta = 1f / 60f)
     {
@@ -51,7 +51,7 @@ public sealed class HeadlessHost
     public void TouchUp() => finger = finger == FingerScript.Up ? FingerScript.Up : FingerScript.Ended;
 
     /// <summary>Presses and releases a key over the next two frames.</summary>
-    public void Tap(Key key)
+    public void Tap(InputAction key)
     {
         keyScript.Add((key, true));
         keyScript.Add((key, false));

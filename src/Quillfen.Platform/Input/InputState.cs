@@ -14,21 +14,6 @@ public enum TouchPhase
 /// <summary>One finger on the screen; positions are in screen pixels with y growing downward.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
-/// <summary>Keys the game and the hosts use besides touches.</summary>
-public enum Key
-{
-    Back,
-    Pause,
-    Screenshot,
-    Fullscreen,
-    DebugEndRun,
-    Left,
-    Right,
-
-    /// <summary>Held to fire; its release unleashes the charge (Space, a gamepad's south button).</summary>
-    Fire,
-}
-
 /// <summary>
 /// The input of the current frame. Hosts write it before each frame (a window from the mouse and keyboard,
 /// the headless host from a script); the game and the event system read it.
@@ -36,9 +21,9 @@ public enum Key
 public sealed class InputState
 {
     private readonly List<Touch> touches = [];
-    private readonly HashSet<Key> held = [];
-    private readonly HashSet<Key> pressed = [];
-    private readonly HashSet<Key> released = [];
+    private readonly HashSet<InputAction> held = [];
+    private readonly HashSet<InputAction> pressed = [];
+    private readonly HashSet<InputAction> released = [];
 
     public int TouchCount => touches.Count;
 
@@ -52,11 +37,11 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => touches[index];
 
-    public bool IsKeyHeld(Key key) => held.Contains(key);
+    public bool IsKeyHeld(InputAction action) => held.Contains(action);
 
-    public bool WasKeyPressed(Key key) => pressed.Contains(key);
+    public bool WasKeyPressed(InputAction action) => pressed.Contains(action);
 
-    public bool WasKeyReleased(Key key) => released.Contains(key);
+    public bool WasKeyReleased(InputAction action) => released.Contains(action);
 
     /// <summary>Clears the per-frame edges; touches that ended last frame are dropped.</summary>
     public void BeginFrame()
@@ -68,15 +53,15 @@ public sealed class InputState
 
     public void AddTouch(Touch touch) => touches.Add(touch);
 
-    public void SetKey(Key key, bool down)
+    public void SetKey(InputAction action, bool down)
     {
-        if (down && held.Add(key))
+        if (down && held.Add(action))
         {
-            pressed.Add(key);
+            pressed.Add(action);
         }
-        else if (!down && held.Remove(key))
+        else if (!down && held.Remove(action))
         {
-            released.Add(key);
+            released.Add(action);
         }
     }
 }

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Quillfen.Platform.Rendering;
 
 /// <summary>One live particle of a <see cref="ParticleEffect"/>; kept in the effect's fixed pool.</summary>
+[SuppressMessage("Design", "CA1051", Justification = "A pooled value updated in place every frame; fields keep the update a plain store.")]
 public struct Particle
 {
     /// <summary>World position, or local to the effect when it does not simulate in world space.</summary>

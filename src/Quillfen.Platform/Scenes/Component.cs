@@ -118,7 +118,8 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; its first part runs at once.</summary>
     public Routine StartRoutine(IEnumerator<Wait> body) => Engine.Routines.Start(this, body);
 
-    public void StopRoutine(Routine? routine) => Engine.Routines.Stop(routine);
+    [SuppressMessage("Performance", "CA1822", Justification = "A component stops its routines as it starts them, through itself.")]
+    public void StopRoutine(Routine? routine) => Routines.Stop(routine);
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 }

@@ -264,7 +264,7 @@ internal sealed class Lifecycle
         allObjects.Remove(sceneObject);
     }
 
-    public void MoveToScene(SceneObject sceneObject, Scene scene)
+    public static void MoveToScene(SceneObject sceneObject, Scene scene)
     {
         if (sceneObject.Transform.Parent is null)
         {
@@ -283,7 +283,7 @@ internal sealed class Lifecycle
         }
     }
 
-    private void Create(Component component)
+    private static void Create(Component component)
     {
         component.Created = true;
         component.OnCreate();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillfen.Platform.Scenes;
 
 // Per-frame work is opt-in: a component takes part in a step of the frame only by implementing its interface,
@@ -22,6 +24,7 @@ public interface IFixedUpdatable
 }
 
 /// <summary>Receives the application's focus, pause (minimise) and quit events.</summary>
+[SuppressMessage("Naming", "CA1711", Justification = "The design's name for the receiver of the application's events.")]
 public interface IApplicationEventHandler
 {
     void OnApplicationFocus(bool hasFocus);

@@ -176,7 +176,7 @@ public sealed class SceneObject
         Scene.SetRoot(this, parent is null);
         if (parent is not null && parent.SceneObject.Scene != Scene)
         {
-            Engine.Lifecycle.MoveToScene(this, parent.SceneObject.Scene);
+            Lifecycle.MoveToScene(this, parent.SceneObject.Scene);
         }
 
         Engine.Lifecycle.Reactivate(this);

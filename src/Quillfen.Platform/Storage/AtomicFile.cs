@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.Services;
 
 namespace Quillfen.Platform.Storage;
 
@@ -404,7 +405,7 @@ public sealed class AtomicFile
 
     private void SetAside(string path, string fault)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
+        var stamp = new SystemUtcClock().UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
         var target = path + CorruptMarker + stamp;
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
         {

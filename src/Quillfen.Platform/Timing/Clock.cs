@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillfen.Platform.Timing;
 
 /// <summary>
@@ -21,6 +23,7 @@ public sealed class Clock
 
     public float UnscaledDeltaTime { get; private set; }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "The time's figures are read off the engine's clock, like the rest of them.")]
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Seconds of scaled time since the engine started.</summary>

@@ -58,7 +58,7 @@ public sealed class Routines
         return routine;
     }
 
-    internal void Stop(Routine? routine)
+    internal static void Stop(Routine? routine)
     {
         if (routine is not null)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillfen.Platform.Rendering;
 
 namespace Quillfen.Platform.Tweening;
@@ -8,7 +9,9 @@ namespace Quillfen.Platform.Tweening;
 /// </summary>
 public interface IColorTweenTarget
 {
+    [SuppressMessage("Naming", "CA1716", Justification = "The engine is used from C# only; the colour property is what the tween names.")]
     Color GetTweenColor(int property);
 
+    [SuppressMessage("Naming", "CA1716", Justification = "The engine is used from C# only; the colour property is what the tween names.")]
     void SetTweenColor(int property, Color color);
 }

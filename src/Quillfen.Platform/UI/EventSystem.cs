@@ -182,7 +182,7 @@ public sealed class EventSystem : Component, IUpdatable
         }
     }
 
-    private void Press(PointerEventData pointer, SceneObject? target)
+    private static void Press(PointerEventData pointer, SceneObject? target)
     {
         pointer.IsPressed = true;
         pointer.PressPosition = pointer.Position;
@@ -228,7 +228,7 @@ public sealed class EventSystem : Component, IUpdatable
         }
     }
 
-    private void Release(PointerEventData pointer, bool allowClick)
+    private static void Release(PointerEventData pointer, bool allowClick)
     {
         if (!pointer.IsPressed)
         {
@@ -254,7 +254,7 @@ public sealed class EventSystem : Component, IUpdatable
         pointer.ClickCandidate = null;
     }
 
-    private void UpdateHover(PointerEventData pointer, SceneObject? target)
+    private static void UpdateHover(PointerEventData pointer, SceneObject? target)
     {
         var entered = FindHandler<IPointerEnterHandler>(target) ?? FindHandler<IPointerExitHandler>(target);
         if (entered == pointer.PointerEnter)

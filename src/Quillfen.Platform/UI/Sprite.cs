@@ -6,10 +6,10 @@ namespace Quillfen.Platform.UI;
 /// </summary>
 public sealed class Sprite
 {
-    public static readonly Sprite Rectangle = new(SpriteShape.Rectangle, 0f, IconKind.Coin);
-    public static readonly Sprite Circle = new(SpriteShape.Circle, 0f, IconKind.Coin);
+    public static readonly Sprite Rectangle = new(SpriteShape.Rectangle, 0f, null);
+    public static readonly Sprite Circle = new(SpriteShape.Circle, 0f, null);
 
-    private Sprite(SpriteShape shape, float cornerRadius, IconKind icon)
+    private Sprite(SpriteShape shape, float cornerRadius, Icon? icon)
     {
         Shape = shape;
         CornerRadius = cornerRadius;
@@ -21,9 +21,10 @@ public sealed class Sprite
     /// <summary>Corner radius of a rounded panel, in canvas units (capped at half the shorter side when drawn).</summary>
     public float CornerRadius { get; }
 
-    public IconKind Icon { get; }
+    /// <summary>The icon of an icon sprite; null for the plain shapes.</summary>
+    public Icon? Icon { get; }
 
-    public static Sprite RoundedPanel(float cornerRadius) => new(SpriteShape.RoundedRectangle, MathF.Max(0f, cornerRadius), IconKind.Coin);
+    public static Sprite RoundedPanel(float cornerRadius) => new(SpriteShape.RoundedRectangle, MathF.Max(0f, cornerRadius), null);
 
-    public static Sprite ForIcon(IconKind icon) => new(SpriteShape.Icon, 0f, icon);
+    public static Sprite ForIcon(Icon icon) => new(SpriteShape.Icon, 0f, icon);
 }

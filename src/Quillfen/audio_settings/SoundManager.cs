@@ -41,15 +41,18 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     private Func<float> readMusicVolume = null!;
     private Action<float> writeMusicVolume = null!;
 
-    public static SoundManager? instance { get; private set; }
+    public static SoundManager? instance => ClassWide<SoundManager>.Value;
 
     public static bool IsSFXOn => instance?.isSFXOn ?? true;
 
     public static bool IsMusicOn => instance?.isMusicOn ?? true;
 
+    // Operations log a missing manager; the reads above answer as a fresh process would.
+    private static SoundManager? Present() => ClassWide<SoundManager>.Present("the loading scene must create it.");
+
     public static void SetMusicOn(bool input)
     {
-        if (instance is not { } sm)
+        if (Present() is not { } sm)
         {
             return;
         }
@@ -61,7 +64,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void SetSFXOn(bool input)
     {
-        if (instance is not { } sm)
+        if (Present() is not { } sm)
         {
             return;
         }
@@ -74,7 +77,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     /// <summary>Starts a track from its beginning, or only fades the volume when that track already plays.</summary>
     public static void PlayMusic(Music musicType, float vol)
     {
-        if (instance is not { } sm)
+        if (Present() is not { } sm)
         {
             return;
         }
@@ -103,7 +106,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     /// <summary>Fades the music to a volume; with music off it does nothing.</summary>
     public static void FadeMusicTo(float volume, float time, float delay)
     {
-        if (instance is not { } sm || !sm.isMusicOn)
+        if (Present() is not { } sm || !sm.isMusicOn)
         {
             return;
         }
@@ -114,26 +117,32 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void PlayTapSFX()
     {
-        if (instance is { } sm && sm.tapSound.Length > 0)
+        if (Present() is { } sm && sm.tapSound.Length > 0)
         {
-            sm.sfxAudio.PlayOneShot(sm.tapSound[sm.Engine.Random.Range(0, sm.tapSound.Length)]);
+            sm.sfxAudio.PlayOneShot(sm.tapSound[sm.Engine.CosmeticRandom.Range(0, sm.tapSound.Length)]);
         }
     }
 
-    public static void PlayCancelSFX() => instance?.sfxAudio.PlayOneShot(instance.tapCancelSound);
+    public static void PlayCancelSFX()
+    {
+        if (Present() is { } sm)
+        {
+            sm.sfxAudio.PlayOneShot(sm.tapCancelSound);
+        }
+    }
 
     public static void PlaySwooshSFX()
     {
-        if (instance is { } sm && sm.swooshSFX.Length > 0)
+        if (Present() is { } sm && sm.swooshSFX.Length > 0)
         {
-            PlaySFXInArray(sm.swooshSFX[sm.Engine.Random.Range(0, sm.swooshSFX.Length)], Vector3.Zero, 1f);
+            PlaySFXInArray(sm.swooshSFX[sm.Engine.CosmeticRandom.Range(0, sm.swooshSFX.Length)], Vector3.Zero, 1f);
         }
     }
 
     /// <summary>Plays a clip once at a position on the first idle one-shot player; with none idle it is dropped.</summary>
     public static void PlaySFXInArray(AudioClip? clipSFX, Vector3 pos, float volume)
     {
-        if (instance is not { } sm || clipSFX is null)
+        if (Present() is not { } sm || clipSFX is null)
         {
             return;
         }
@@ -160,7 +169,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void SetPlayerAudioSource(AudioPlayer source)
     {
-        if (instance is { } sm)
+        if (Present() is { } sm)
         {
             sm.playerAudioSource = source;
             source.Volume = sm.isSFXOn ? 1f : 0f;
@@ -169,7 +178,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void SetPowerUpAudioSource(AudioPlayer source)
     {
-        if (instance is { } sm)
+        if (Present() is { } sm)
         {
             sm.powerUpAudioSource = source;
             source.Volume = sm.isSFXOn ? 1f : 0f;
@@ -178,7 +187,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void PlayPowerUpLoopSFX(AudioClip audioClip, float volume)
     {
-        if (instance is not { } sm || sm.powerUpAudioSource is not { } player)
+        if (Present() is not { } sm || sm.powerUpAudioSource is not { } player)
         {
             return;
         }
@@ -193,13 +202,13 @@ public sealed class SoundManager : Component, IApplicationEventHandler
         player.Play();
     }
 
-    public static void StopPowerUpLoopSFX() => instance?.powerUpAudioSource?.Stop();
+    public static void StopPowerUpLoopSFX() => Present()?.powerUpAudioSource?.Stop();
 
-    public static void StopPlayerLoopSFX() => instance?.playerAudioSource?.Stop();
+    public static void StopPlayerLoopSFX() => Present()?.playerAudioSource?.Stop();
 
     public static void PauseLoopSFX()
     {
-        if (instance is { } sm)
+        if (Present() is { } sm)
         {
             sm.playerAudioSource?.Pause();
             sm.powerUpAudioSource?.Pause();
@@ -209,7 +218,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void UnPauseLoopSFX()
     {
-        if (instance is { } sm)
+        if (Present() is { } sm)
         {
             sm.playerAudioSource?.UnPause();
             sm.powerUpAudioSource?.UnPause();
@@ -219,7 +228,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void MutePlayerLoopSFX()
     {
-        if (instance?.playerAudioSource is { } player)
+        if (Present()?.playerAudioSource is { } player)
         {
             player.Volume = 0f;
         }
@@ -227,13 +236,13 @@ public sealed class SoundManager : Component, IApplicationEventHandler
 
     public static void UnMutePlayerLoopSFX()
     {
-        if (instance is { isSFXOn: true, playerAudioSource: { } player })
+        if (Present() is { isSFXOn: true, playerAudioSource: { } player })
         {
             player.Volume = 1f;
         }
     }
 
-    public void OnApplicationFocus(bool hasFocus) => instance = this;
+    public void OnApplicationFocus(bool hasFocus) => ClassWide<SoundManager>.Set(this);
 
     public void OnApplicationPause(bool paused)
     {
@@ -243,9 +252,6 @@ public sealed class SoundManager : Component, IApplicationEventHandler
     {
     }
 
-    /// <summary>Forgets the class-wide copy, as a fresh process would (tests that start a new engine).</summary>
-    internal static void ForgetInstance() => instance = null;
-
     protected override void OnCreate()
     {
         if (!ProcessWideCopy.Claim(this, instance))
@@ -253,7 +259,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
             return;
         }
 
-        instance = this;
+        ClassWide<SoundManager>.Set(this);
         sfxAudio = SceneObject.AddComponent<AudioPlayer>();
         musicAudio = SceneObject.AddComponent<AudioPlayer>();
         ambientSFXAudio = SceneObject.AddComponent<AudioPlayer>();

@@ -137,7 +137,7 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
         }
 
         OnEnemyDestroyed();
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
         destroyed = true;
         HideHealthBar();
         if (Engine.Random.Value < 1f - powerUpDropProbability)

@@ -14,7 +14,7 @@ public sealed class EnemyManager : Component, ITriggerHandler
 
     public List<SceneObject> enemyList = [];
 
-    public static EnemyManager? instance { get; private set; }
+    public static EnemyManager? instance => ClassWide<EnemyManager>.Value;
 
     public static void AddEnemy(SceneObject enemy) => instance?.enemyList.Add(enemy);
 
@@ -64,13 +64,13 @@ public sealed class EnemyManager : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other) => enemyList.Add(other.SceneObject);
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => ClassWide<EnemyManager>.Set(this);
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
-            instance = null;
+            ClassWide<EnemyManager>.Set(null);
         }
     }
 }

@@ -29,6 +29,10 @@ public sealed class ContinueMenuManager : Component, IUpdatable
     private AudioPlayer tickPlayer = null!;
     private int shownSeconds = int.MinValue;
 
+    // Set once the offer has ended or a continue was taken (paid, free, advert asked for): the panel keeps
+    // its buttons while it slides away, and a press then must neither charge again nor revive the vehicle.
+    private bool settled;
+
     private RectTransform? rect;
 
     public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
@@ -62,6 +66,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         if (timer <= 0f)
         {
             timeIsUp = true;
+            settled = true;
             GameManager.RejectOrContinueCountdownFinish();
         }
     }
@@ -75,6 +80,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         }
 
         timeIsUp = true;
+        settled = true;
         SoundManager.PlayTapSFX();
         tickPlayer.Stop();
         GameManager.RejectOrContinueCountdownFinish();
@@ -82,6 +88,11 @@ public sealed class ContinueMenuManager : Component, IUpdatable
 
     public void OnPressPayCoinToContinue()
     {
+        if (settled)
+        {
+            return;
+        }
+
         SoundManager.PlayTapSFX();
         shouldStopCountDown = true;
         var cost = CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount;
@@ -91,6 +102,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
             return;
         }
 
+        settled = true;
         tickPlayer.Stop();
         TrackAnalytics.Instance.ReportEvent("PayCoinContinue", "thisGameCoins", GameManager.Coin, "continueAmount", GameManager.ContinueAmount);
         GameManager.ContinueGame();
@@ -98,6 +110,12 @@ public sealed class ContinueMenuManager : Component, IUpdatable
 
     public void OnPressWatchAdsToContinue()
     {
+        if (settled)
+        {
+            return;
+        }
+
+        settled = true;
         SoundManager.PlayTapSFX();
         tickPlayer.Stop();
         shouldStopCountDown = true;
@@ -107,6 +125,12 @@ public sealed class ContinueMenuManager : Component, IUpdatable
 
     public void OnPressFreeToContinue()
     {
+        if (settled)
+        {
+            return;
+        }
+
+        settled = true;
         shouldStopCountDown = true;
         SoundManager.PlayTapSFX();
         GameManager.ContinueGame();
@@ -132,6 +156,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
     protected override void OnEnable()
     {
         timeIsUp = false;
+        settled = false;
         shouldStopCountDown = false;
         timer = maxCountdown;
         shownSeconds = int.MinValue;
@@ -145,10 +170,10 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         continueButtonList[1].SetActive(!free);
         continueButtonList[2].SetActive(free);
         feedbackText.SceneObject.SetActive(false);
-        EventManager.StartListening("EventAndroidBackButton", OnPressRejectButton);
+        EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressRejectButton);
     }
 
-    protected override void OnDisable() => EventManager.StopListening("EventAndroidBackButton", OnPressRejectButton);
+    protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressRejectButton);
 
     private bool WasScreenPressed()
     {

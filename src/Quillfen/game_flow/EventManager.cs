@@ -13,7 +13,7 @@ public sealed class EventManager : Component
     private const string MissingBusMessage =
         "There needs to be one active EventManager in the scene.";
 
-    private static EventManager? eventManager;
+    private static EventManager? eventManager => ClassWide<EventManager>.Value;
 
     private Dictionary<string, GameEvent>? eventDictionary;
     private Dictionary<string, PowerUpEvent>? powerUpEventDictionary;
@@ -29,15 +29,16 @@ public sealed class EventManager : Component
             }
 
             var engine = GameServices.Current.Engine;
-            eventManager = engine.FindObjectOfType<EventManager>();
-            if (eventManager is null)
+            var found = engine.FindObjectOfType<EventManager>();
+            ClassWide<EventManager>.Set(found);
+            if (found is null)
             {
                 engine.Log.Error(MissingBusMessage);
                 return null;
             }
 
-            eventManager.Init();
-            return eventManager;
+            found.Init();
+            return found;
         }
     }
 
@@ -91,9 +92,6 @@ public sealed class EventManager : Component
             thisEvent.Invoke(powerUpType);
         }
     }
-
-    /// <summary>Forgets the class-wide bus, as a fresh process would (tests that start a new engine).</summary>
-    internal static void ForgetInstance() => eventManager = null;
 
     private static void AddTo<TEvent, TListener>(Dictionary<string, TEvent> events, string eventName, TListener listener)
         where TEvent : ListenerList<TListener>, new()

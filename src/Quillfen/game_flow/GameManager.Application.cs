@@ -1,15 +1,32 @@
 using System.Globalization;
+using System.Text;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Services;
 
 namespace Quillfen;
 
 /// <summary>The idle time stamp and check, the local reminders, and the relays to the vehicle and sidekicks.</summary>
 public sealed partial class GameManager
 {
+    private static readonly SystemUtcClock SystemClock = new();
+
+    private static readonly CompositeFormat EarnedReminder = CompositeFormat.Parse(IdleIncomeTexts.EarnedReminder);
+
+    /// <summary>"Now" of the cheat-resistant clock; the services' clock (else the system's) while no run controller exists.</summary>
+    public static DateTime ClockNow => (instance?.clock ?? ClassWide<GameServices>.Value?.Clock ?? SystemClock).UtcNow;
+
     public void CheckIdleIncome()
     {
-        if (!PreferenceKeys.QuitTimeStamp.TryGetElapsedSeconds(clock.UtcNow, out var secondsAway))
+        // A showing page is already counting this absence; a second check would count it again.
+        if (masterMenuManagerInstance.ShownPage == MasterMenuManager.Page.IdleIncomePage
+            || !PreferenceKeys.QuitTimeStamp.TryGetElapsedSeconds(clock.UtcNow, out var secondsAway))
         {
+            return;
+        }
+
+        if (secondsAway < 0)
+        {
+            Engine.Log.Error("The idle time stamp lies " + (-secondsAway) + " s in the future (the clock went back); it earns nothing.");
             return;
         }
 
@@ -22,7 +39,7 @@ public sealed partial class GameManager
 
     public static void UpdateIdleTimeStamp()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -31,48 +48,49 @@ public sealed partial class GameManager
         UpdateAllLocalNotification();
     }
 
-    /// <summary>Prepares the reminder texts; no notification service is wired, so nothing is scheduled.</summary>
+    /// <summary>Prepares the reminder texts afresh: the earlier ones are withdrawn first.</summary>
     public static void UpdateAllLocalNotification()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
 
+        GameServices.Current.Notifications.CancelAll();
+
         var earliest = gm.missionManagerInstance.GetTheEarliestTimeCountdown();
         if (earliest > 0f)
         {
-            gm.RegisterForLocalNotification(earliest, string.Empty, "New missions available");
+            gm.RegisterForLocalNotification(earliest, IdleIncomeTexts.GameTitle, MissionTexts.NewMissionsAvailable);
         }
 
         if (PreferenceKeys.ShouldSendIdleLocalNotification.Get())
         {
             var estimate = CurrencyToString(gm.idleIncomeManagerInstance.GetEarningEstimateForTime(14400f));
-            var earned = string.Format(CultureInfo.CurrentCulture, "You have earned {0} while you were away. Collect now", estimate);
-            gm.RegisterForLocalNotification(14400f, "Quillfen", earned);
-            gm.RegisterForLocalNotification(14400f, "Quillfen", "You have maxed your earning. Play now");
+            var earned = string.Format(CultureInfo.CurrentCulture, EarnedReminder, estimate);
+            gm.RegisterForLocalNotification(14400f, IdleIncomeTexts.GameTitle, earned);
+            gm.RegisterForLocalNotification(14400f, IdleIncomeTexts.GameTitle, IdleIncomeTexts.MaxedReminder);
         }
     }
 
-    /// <summary>A hook for a platform notification service: nothing is scheduled.</summary>
-    public void RegisterForLocalNotification(float time, string title, string message)
-    {
-    }
+    /// <summary>Hands a reminder to the host's notification service (or its log when the desktop has none).</summary>
+    public void RegisterForLocalNotification(float time, string title, string message) =>
+        GameServices.Current.Notifications.Schedule(TimeSpan.FromSeconds(time), title, message);
 
-    public static void HealHP(float amount) => instance?.playerInstance.HealHP(amount);
+    public static void HealHP(float amount) => Present()?.playerInstance.HealHP(amount);
 
-    public static void ActivateMagnetMode(float duration) => instance?.playerInstance.ActivateMagnetMode(duration);
+    public static void ActivateMagnetMode(float duration) => Present()?.playerInstance.ActivateMagnetMode(duration);
 
-    public static void ActivateShieldMode(float duration) => instance?.playerInstance.ActivateShieldMode(duration);
+    public static void ActivateShieldMode(float duration) => Present()?.playerInstance.ActivateShieldMode(duration);
 
-    public static void ActivateRapidFire(float duration) => instance?.playerInstance.ActivateRapidMode(duration);
+    public static void ActivateRapidFire(float duration) => Present()?.playerInstance.ActivateRapidMode(duration);
 
     public static void ActivateSidekick(Vehicle.ID vehicleID, float duration) =>
-        instance?.sidekickManagerInstance.ActivateSidekick(vehicleID, duration);
+        Present()?.sidekickManagerInstance.ActivateSidekick(vehicleID, duration);
 
     public static void PlaySidekickFX(Vehicle.ID vehicleID)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -81,11 +99,11 @@ public sealed partial class GameManager
         gm.powerUpSidekickFXInstance.ShowVehicle(vehicleID);
     }
 
-    public static void UpdateSensitivity() => instance?.playerInstance.UpdateSensitivity();
+    public static void UpdateSensitivity() => Present()?.playerInstance.UpdateSensitivity();
 
     public static void HurtEffects()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

@@ -1,27 +1,31 @@
 using System.Globalization;
 using System.Numerics;
+using Quillfen.Platform.Localization;
+using Quillfen.Platform.Storage;
 
 namespace Quillfen;
 
 /// <summary>
 /// The one currency balance behind the coin and bolt names, the run's earnings, the multipliers, the
-/// purchase flags, the run score and the charge bar. Every change of the balance is saved at once.
+/// purchase flags, the run score and the charge bar. Every change of the balance is saved at once. The
+/// balance, the prestige count, the continue count and the purchase flags are tamper-resistant values: a
+/// memory editor changing one copy is caught and logged.
 /// </summary>
 public sealed partial class GameManager
 {
-    public int coin;
+    public readonly ProtectedInt coin = Protected("coin");
     public int thisGameCoin;
     public int coinMultiplier;
-    public int numberOfPrestige;
+    public readonly ProtectedInt numberOfPrestige = Protected("numberOfPrestige");
     public float strengthMultiplier = 1f;
-    public bool hasPurchasedFreeContinue;
-    public bool hasPurchasedGoldenGiftBox;
-    public bool hasPurchasedSomething;
+    public readonly ProtectedBool hasPurchasedFreeContinue = ProtectedFlag("hasPurchasedFreeContinue");
+    public readonly ProtectedBool hasPurchasedGoldenGiftBox = ProtectedFlag("hasPurchasedGoldenGiftBox");
+    public readonly ProtectedBool hasPurchasedSomething = ProtectedFlag("hasPurchasedSomething");
     public int currentScore;
     public int currentCharge;
     public int maxCharge = 50;
 
-    public static int Coin => instance?.coin ?? 0;
+    public static int Coin => instance?.coin.Value ?? 0;
 
     public static int Bolt => Coin;
 
@@ -49,66 +53,76 @@ public sealed partial class GameManager
 
     public static float StrengthMultiplier => instance?.strengthMultiplier ?? 1f;
 
-    public static int NumberOfPrestige => instance?.numberOfPrestige ?? 0;
+    public static int NumberOfPrestige => instance?.numberOfPrestige.Value ?? 0;
 
-    public static bool HasPurchasedFreeContinue => instance?.hasPurchasedFreeContinue ?? false;
+    public static bool HasPurchasedFreeContinue => instance?.hasPurchasedFreeContinue.Value ?? false;
 
-    public static bool HasPurchasedGoldenGiftBox => instance?.hasPurchasedGoldenGiftBox ?? false;
+    public static bool HasPurchasedGoldenGiftBox => instance?.hasPurchasedGoldenGiftBox.Value ?? false;
 
-    public static bool HasPlayerPurchasedSomething => instance?.hasPurchasedSomething ?? false;
+    public static bool HasPlayerPurchasedSomething => instance?.hasPurchasedSomething.Value ?? false;
 
     public static int CurrentScore => instance?.currentScore ?? 0;
 
-    public static void ExtraCoin(int extraCoins) => instance?.Credit(extraCoins * CoinMultiplier, countsForThisGame: true, asBolts: false);
+    public static void ExtraCoin(int extraCoins) => Present()?.Credit(extraCoins * CoinMultiplier, countsForThisGame: true, asBolts: false);
 
     public static void ExtraCoinFromGameplay(int extraCoins, Vector3 position)
     {
         var gain = extraCoins * CoinMultiplier;
-        instance?.ShowValue("+" + gain.ToString(CultureInfo.InvariantCulture), position, ExtraScoreController.ScoreType.Coin);
+        Present()?.ShowValue("+" + gain.ToString(CultureInfo.InvariantCulture), position, ExtraScoreController.ScoreType.Coin);
         ExtraCoin(extraCoins);
     }
 
-    public static void ExtraCoinExcludeThisGameCoin(int extraCoins) => instance?.Credit(extraCoins, countsForThisGame: false, asBolts: false);
+    public static void ExtraCoinExcludeThisGameCoin(int extraCoins) => Present()?.Credit(extraCoins, countsForThisGame: false, asBolts: false);
 
-    public static void ExtraBolt(int extraBolts) => instance?.Credit(extraBolts, countsForThisGame: true, asBolts: true);
+    public static void ExtraBolt(int extraBolts) => Present()?.Credit(extraBolts, countsForThisGame: true, asBolts: true);
 
-    public static void ExtraBoltExcludeThisGameBolt(int extraGems) => instance?.Credit(extraGems, countsForThisGame: false, asBolts: true);
+    public static void ExtraBoltExcludeThisGameBolt(int extraGems) => Present()?.Credit(extraGems, countsForThisGame: false, asBolts: true);
 
     public static void ExtraCoinWithCoinBurstMissionReward(int extraCoins)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
 
         ExtraCoin(extraCoins);
         gm.canvasInstance.hudMenuInstance.ShowCoinBurstParticle(extraCoins);
-        gm.Schedule(nameof(FinishedRewardingMissionWithCoins), gm.FinishedRewardingMissionWithCoins, 2.5f);
+        gm.ShowResultAfterMissionRewards();
     }
 
     public static void ExtraBoltWithBoltBurstMissionReward(int extraBolts)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
 
         ExtraBolt(extraBolts);
         gm.canvasInstance.hudMenuInstance.ShowBoltBurstParticle(extraBolts);
-        gm.Schedule(nameof(FinishedRewardingMissionWithCoins), gm.FinishedRewardingMissionWithCoins, 2.5f);
+        gm.ShowResultAfterMissionRewards();
+    }
+
+    /// <summary>
+    /// The result comes 2.5 s after the last mission credit: several missions paid at one run's end bring it up
+    /// once, not once per mission.
+    /// </summary>
+    private void ShowResultAfterMissionRewards()
+    {
+        CancelScheduled(nameof(FinishedRewardingMissionWithCoins));
+        Schedule(nameof(FinishedRewardingMissionWithCoins), FinishedRewardingMissionWithCoins, 2.5f);
     }
 
     /// <summary>Spends from the balance when it covers the amount; otherwise may open the shop, and changes nothing.</summary>
     public static bool ReduceCoinByShouldOfferShop(int amount, bool shouldOfferShop)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return false;
         }
 
         if (gm.coin >= amount)
         {
-            gm.coin -= amount;
+            gm.coin.Value -= amount;
             gm.SaveBalance();
             gm.canvasInstance.hudMenuInstance.OnUpdateCoin();
             return true;
@@ -127,21 +141,21 @@ public sealed partial class GameManager
     /// <summary>Empties the balance without saving; the prestige that follows saves it.</summary>
     public static void ResetCoin()
     {
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
-            gm.coin = 0;
+            gm.coin.Value = 0;
         }
     }
 
     public static void PlayerPrestige()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
 
-        gm.numberOfPrestige++;
-        gm.coin = 0;
+        gm.numberOfPrestige.Value++;
+        gm.coin.Value = 0;
         gm.SaveBalance();
         gm.vehicleManagerInstance.PlayerPrestige();
         gm.powerUpManagerInstance.PlayerPrestige();
@@ -154,9 +168,9 @@ public sealed partial class GameManager
     {
         PreferenceKeys.HasPurchasedFreeContinue.Set(true);
         HasPurchasedSomething();
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
-            gm.hasPurchasedFreeContinue = true;
+            gm.hasPurchasedFreeContinue.Value = true;
         }
     }
 
@@ -164,18 +178,18 @@ public sealed partial class GameManager
     {
         PreferenceKeys.HasPurchasedGoldenGiftBox.Set(true);
         HasPurchasedSomething();
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
-            gm.hasPurchasedGoldenGiftBox = true;
+            gm.hasPurchasedGoldenGiftBox.Value = true;
         }
     }
 
     public static void HasPurchasedSomething()
     {
         PreferenceKeys.HasPurchasedSomething.Set(true);
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
-            gm.hasPurchasedSomething = true;
+            gm.hasPurchasedSomething.Value = true;
         }
     }
 
@@ -187,7 +201,7 @@ public sealed partial class GameManager
     /// <summary>Adds to the run score; the position and text are not used.</summary>
     public static void ExtraScore(int extraScore, Vector3 position, string extraText)
     {
-        if (instance is { } gm)
+        if (Present() is { } gm)
         {
             gm.currentScore += extraScore;
         }
@@ -195,7 +209,7 @@ public sealed partial class GameManager
 
     public static void ExtraCharge(int extraCharge)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -209,7 +223,7 @@ public sealed partial class GameManager
 
     public static void ResetCharge()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -222,34 +236,39 @@ public sealed partial class GameManager
     /// Short text of an amount: up to two decimals below 10, one below 100, none from 100, with "K", "M",
     /// "B" or "T" from a thousand on; rounded half away from zero, trailing zeros dropped.
     /// </summary>
-    public static string CurrencyToString(float valueToConvert)
+    public static string CurrencyToString(float valueToConvert) =>
+        CurrencyToString(valueToConvert, ClassWide<GameServices>.Value?.Engine.Locale ?? LocaleFormat.Invariant);
+
+    /// <summary>The short text of an amount with <paramref name="locale"/>'s decimal separator.</summary>
+    public static string CurrencyToString(float valueToConvert, LocaleFormat locale)
     {
+        var numbers = locale.Numbers;
         if (float.IsNaN(valueToConvert) || float.IsInfinity(valueToConvert) || valueToConvert >= 1e15f)
         {
-            return valueToConvert.ToString(CultureInfo.CurrentCulture);
+            return valueToConvert.ToString(numbers);
         }
 
         // Decimal keeps the float's shown digits, so 2.345 rounds to 2.35 rather than to its binary neighbour.
         var value = (decimal)valueToConvert;
         if (valueToConvert < 1000f)
         {
-            return Shorten(value, string.Empty);
+            return Shorten(value, string.Empty, numbers);
         }
 
         return valueToConvert switch
         {
-            < 1e6f => Shorten(value / 1_000m, "K"),
-            < 1e9f => Shorten(value / 1_000_000m, "M"),
-            < 1e12f => Shorten(value / 1_000_000_000m, "B"),
-            _ => Shorten(value / 1_000_000_000_000m, "T"),
+            < 1e6f => Shorten(value / 1_000m, "K", numbers),
+            < 1e9f => Shorten(value / 1_000_000m, "M", numbers),
+            < 1e12f => Shorten(value / 1_000_000_000m, "B", numbers),
+            _ => Shorten(value / 1_000_000_000_000m, "T", numbers),
         };
     }
 
-    private static string Shorten(decimal value, string suffix)
+    private static string Shorten(decimal value, string suffix, NumberFormatInfo numbers)
     {
         var decimals = value >= 100m ? 0 : value >= 10m ? 1 : 2;
         var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero);
-        return rounded.ToString("0.##", CultureInfo.CurrentCulture) + suffix;
+        return rounded.ToString("0.##", numbers) + suffix;
     }
 
     private void SaveBalance() => PreferenceKeys.CoinCollected.Set(coin);
@@ -257,7 +276,7 @@ public sealed partial class GameManager
     /// <summary>Adds to the one balance (and to the run's earnings when they count), saves it and counts the HUD to it.</summary>
     private void Credit(int amount, bool countsForThisGame, bool asBolts)
     {
-        coin += amount;
+        coin.Value += amount;
         if (countsForThisGame)
         {
             thisGameCoin += amount;
@@ -273,4 +292,9 @@ public sealed partial class GameManager
             canvasInstance.hudMenuInstance.OnUpdateCoin();
         }
     }
+
+    // The process's services exist before any scene is built, so the values log through the engine's log.
+    private static ProtectedInt Protected(string name) => new(GameServices.Current.Engine.Log, name);
+
+    private static ProtectedBool ProtectedFlag(string name) => new(GameServices.Current.Engine.Log, name);
 }

@@ -7,7 +7,7 @@ public sealed partial class GameManager
 
     public static void ShowPowerUpPage()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -20,7 +20,7 @@ public sealed partial class GameManager
 
     public static void ShowShopPageWithNotEnoughCoinOrBolt(bool notEnoughCoins, bool notEnoughBolts)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -53,7 +53,7 @@ public sealed partial class GameManager
 
     private static void OpenPage(MasterMenuManager.Page page, bool enterUpgradeScreen)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -79,7 +79,7 @@ public sealed partial class GameManager
 
     private static void ClosePages()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

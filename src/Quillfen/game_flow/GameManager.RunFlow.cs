@@ -7,7 +7,7 @@ public sealed partial class GameManager
 {
     public static void StartGame()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -23,7 +23,7 @@ public sealed partial class GameManager
     /// <summary>Pauses a run in play; anywhere else it does nothing, so application pauses are harmless.</summary>
     public static void PauseGame()
     {
-        if (instance is not { } gm || gm.state != GameState.PlayState)
+        if (Present() is not { } gm || gm.state != GameState.PlayState)
         {
             return;
         }
@@ -36,16 +36,13 @@ public sealed partial class GameManager
         gm.Time.TimeScale = 0f;
     }
 
-    public void OnPressPauseGame()
-    {
-        SoundManager.PlayTapSFX();
-        PauseGame();
-    }
+    /// <summary>The HUD's pause button: the pause itself plays the tap, so the press adds no sound of its own.</summary>
+    public void OnPressPauseGame() => PauseGame();
 
     /// <summary>Leaves the pause menu; play resumes only when the 3-2-1 countdown ends.</summary>
     public static void ResumeGame()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -64,7 +61,7 @@ public sealed partial class GameManager
 
     public static void CountdownResumeCompleted()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -76,7 +73,7 @@ public sealed partial class GameManager
 
     public static void SetGameOver()
     {
-        if (instance is not { } gm || gm.state == GameState.GameOverState)
+        if (Present() is not { } gm || gm.state == GameState.GameOverState)
         {
             return;
         }
@@ -89,7 +86,7 @@ public sealed partial class GameManager
         gm.sidekickManagerInstance.StopShooting();
         if (gm.continueAmount < gm.settings.MaxContinuesPerRun)
         {
-            gm.continueAmount++;
+            gm.continueAmount.Value++;
             gm.Schedule(nameof(ShowContinue), gm.ShowContinue, 1f);
         }
         else
@@ -107,7 +104,7 @@ public sealed partial class GameManager
 
     public static void ContinueGame()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -137,7 +134,7 @@ public sealed partial class GameManager
 
     public static void RejectOrContinueCountdownFinish()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -160,7 +157,7 @@ public sealed partial class GameManager
 
     public static void ShowResult(bool isStageCleared)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -179,7 +176,7 @@ public sealed partial class GameManager
 
     public static void ChangeToPlayState()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -190,12 +187,12 @@ public sealed partial class GameManager
 
     public static void BossDestroyed()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
 
-        EventManager.TriggerEvent("ShootBoss");
+        EventManager.TriggerEvent(GameEventNames.ShootBoss);
         NextLevelShouldHideBanner(false);
         gm.mainCamera.ShakeCamera(1f);
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, gm.settings.PlayMusicVolume);
@@ -203,7 +200,7 @@ public sealed partial class GameManager
 
     public static void BossSlimeDestroyed(int requiredAmountToDestroy)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -213,13 +210,13 @@ public sealed partial class GameManager
         {
             gm.slimeBossDestroyedCounter = 0;
             BossDestroyed();
-            EventManager.TriggerEvent("EventBossSlimeDestroyed");
+            EventManager.TriggerEvent(GameEventNames.EventBossSlimeDestroyed);
         }
     }
 
     public static void NextLevelShouldHideBanner(bool hideBanner)
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }
@@ -247,7 +244,7 @@ public sealed partial class GameManager
     public static void RestartGame()
     {
         // Two screens may answer one back key with a restart: the scene reloads once and counts one game.
-        if (instance is not { } gm || gm.restartRequested)
+        if (Present() is not { } gm || gm.restartRequested)
         {
             return;
         }
@@ -259,7 +256,7 @@ public sealed partial class GameManager
 
     public static void TransitionOutThenRestart()
     {
-        if (instance is not { } gm)
+        if (Present() is not { } gm)
         {
             return;
         }

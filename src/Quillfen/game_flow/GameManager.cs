@@ -2,6 +2,7 @@ using Quillfen.Platform.Input;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Services;
+using Quillfen.Platform.Storage;
 
 namespace Quillfen;
 
@@ -35,6 +36,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     // What the class-wide reads answer while no run controller exists; one copy, not one per read.
     private static readonly GameFlowSettings DefaultSettings = new();
 
+    static GameManager() => ClassWideInstances.OnReset(static () => toggleAd = false);
+
     // Scene references, set by the scene code.
     public CanvasManager canvasInstance = null!;
     public CameraController mainCamera = null!;
@@ -57,11 +60,11 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     /// <summary>The world-space canvas object on which health bars and popups are placed.</summary>
     public SceneObject worldCanvas = null!;
 
-    /// <summary>"Now" of the cheat-resistant clock; the system's UTC clock stands in.</summary>
-    public ICheatResistantClock clock = new SystemUtcClock();
+    /// <summary>"Now" of the cheat-resistant clock, taken from the installed services.</summary>
+    public ICheatResistantClock clock = GameServices.Current.Clock;
 
     public GameState state = GameState.LoadingState;
-    public int continueAmount;
+    public readonly ProtectedInt continueAmount = Protected("continueAmount");
     public bool rejectContinue;
     public int slimeBossDestroyedCounter;
 
@@ -70,7 +73,10 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
     /// <summary>The run flow's numbers, handed over by the scene code from the content file.</summary>
     public GameFlowSettings settings = new();
 
-    public static GameManager? instance { get; private set; }
+    public static GameManager? instance => ClassWide<GameManager>.Value;
+
+    // Operations log a missing run controller; the reads answer as a fresh process would.
+    private static GameManager? Present() => ClassWide<GameManager>.Present("the game scene must create it.");
 
     public override int ExecutionOrder => RunControllerExecutionOrder;
 
@@ -94,7 +100,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public static SceneObject? WorldCanvas => instance?.worldCanvas;
 
-    public static int ContinueAmount => instance?.continueAmount ?? 0;
+    public static int ContinueAmount => instance?.continueAmount.Value ?? 0;
 
     /// <summary>The numbers of the run flow.</summary>
     public static GameFlowSettings Settings => instance?.settings ?? DefaultSettings;
@@ -136,16 +142,17 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
                 ResumeGame();
                 break;
             default:
-                EventManager.TriggerEvent("EventAndroidBackButton");
+                EventManager.TriggerEvent(GameEventNames.EventAndroidBackButton);
                 break;
         }
     }
 
     public void OnApplicationFocus(bool hasFocus)
     {
-        instance = this;
+        ClassWide<GameManager>.Set(this);
         if (hasFocus)
         {
+            GameServices.Current.Notifications.CancelAll();
             CheckIdleIncome();
         }
     }
@@ -168,38 +175,31 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         UpdateIdleTimeStamp();
     }
 
-    /// <summary>Forgets the class-wide state, as a fresh process would (tests that start a new engine).</summary>
-    internal static void ForgetProcessState()
-    {
-        instance = null;
-        toggleAd = false;
-    }
-
     protected override void OnCreate()
     {
-        instance = this;
+        ClassWide<GameManager>.Set(this);
         Engine.TargetFrameRate = CONSTANTS.FRAMERATE;
         maxCharge = Math.Max(1, settings.MaxCharge);
         Time.TimeScale = 1f;
         currentScore = 0;
 
-        coin = PreferenceKeys.CoinCollected.Get();
+        coin.Value = PreferenceKeys.CoinCollected.Get();
         canvasInstance.hudMenuInstance.OnUpdateCoin();
         canvasInstance.hudMenuInstance.OnUpdateBolts();
 
-        continueAmount = 0;
+        continueAmount.Value = 0;
         state = GameState.LoadingState;
         missionManagerInstance.EnableMission();
         masterMenuManagerInstance.SceneObject.SetActive(false);
 
-        hasPurchasedFreeContinue = PreferenceKeys.HasPurchasedFreeContinue.Get();
-        hasPurchasedGoldenGiftBox = PreferenceKeys.HasPurchasedGoldenGiftBox.Get();
-        hasPurchasedSomething = PreferenceKeys.HasPurchasedSomething.Get();
+        hasPurchasedFreeContinue.Value = PreferenceKeys.HasPurchasedFreeContinue.Get();
+        hasPurchasedGoldenGiftBox.Value = PreferenceKeys.HasPurchasedGoldenGiftBox.Get();
+        hasPurchasedSomething.Value = PreferenceKeys.HasPurchasedSomething.Get();
 
         canvasInstance.ShowMainMenu(true);
         groundManagerInstance.shouldScroll = true;
 
-        numberOfPrestige = PreferenceKeys.PlayerPrestigeCount.Get();
+        numberOfPrestige.Value = PreferenceKeys.PlayerPrestigeCount.Get();
         strengthMultiplier = 1f + (0.5f * numberOfPrestige);
     }
 
@@ -222,6 +222,9 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
             UpdateAllLocalNotification();
             splashScreenInstance.SceneObject.SetActive(true);
             splashScreenInstance.TransitionIn();
+
+            // A launch is a return to the game even where the window never reports focus (no window manager).
+            CheckIdleIncome();
         }
 
         SoundManager.PlayMusic(SoundManager.Music.MainMusic, settings.MenuMusicVolume);

@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen;
@@ -12,20 +13,20 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    private static GameServices? current;
-
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null)
     {
         Engine = engine;
         Preferences = preferences;
         SecurePreferences = securePreferences;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        Notifications = notifications ?? new LoggedNotifications(engine.Log);
+        Clock = clock ?? new SystemUtcClock();
     }
 
     /// <summary>The installed services; the host installs them before any game code runs.</summary>
     public static GameServices Current =>
-        current ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
+        ClassWide<GameServices>.Value ?? throw new InvalidOperationException("The host must install the game services before the first scene is loaded.");
 
     public Engine Engine { get; }
 
@@ -41,6 +42,20 @@ public sealed class GameServices
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
 
-    /// <summary>Makes these the services of the process.</summary>
-    public void Install() => current = this;
+    /// <summary>The host's reminder service; the log where the host has none.</summary>
+    public ILocalNotifications Notifications { get; }
+
+    /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
+    public ICheatResistantClock Clock { get; }
+
+
+    /// <summary>
+    /// Makes these the services of the process, forgetting every class-wide instance of the game first, so
+    /// what follows starts as a fresh process would.
+    /// </summary>
+    public void Install()
+    {
+        ClassWideInstances.Reset();
+        ClassWide<GameServices>.Set(this);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class GameSingleton : Component, IApplicationEventHandler
     public bool shadowPreference;
     public bool isIphoneX;
 
-    public static GameSingleton? instance { get; private set; }
+    public static GameSingleton? instance => ClassWide<GameSingleton>.Value;
 
     // Reads before the first copy exists give the values of a fresh process.
     public static bool IsRestarted => instance is not null && instance.isRestarted;
@@ -71,7 +71,7 @@ public sealed class GameSingleton : Component, IApplicationEventHandler
         isIphoneX = screen.Y > 0f && screen.X / screen.Y < 0.5f;
     }
 
-    public void OnApplicationFocus(bool hasFocus) => instance = this;
+    public void OnApplicationFocus(bool hasFocus) => ClassWide<GameSingleton>.Set(this);
 
     public void OnApplicationPause(bool paused)
     {
@@ -81,9 +81,6 @@ public sealed class GameSingleton : Component, IApplicationEventHandler
     {
     }
 
-    /// <summary>Forgets the class-wide copy, as a fresh process would (tests that start a new engine).</summary>
-    internal static void ForgetInstance() => instance = null;
-
     protected override void OnCreate()
     {
         if (!ProcessWideCopy.Claim(this, instance))
@@ -91,7 +88,7 @@ public sealed class GameSingleton : Component, IApplicationEventHandler
             return;
         }
 
-        instance = this;
+        ClassWide<GameSingleton>.Set(this);
         isRestarted = false;
         numberOfGame = 0;
         shadowPreference = PreferenceKeys.ShadowPreference.Get();
@@ -101,15 +98,7 @@ public sealed class GameSingleton : Component, IApplicationEventHandler
 
     protected override void OnStart() => PreferenceKeys.LatestVersionPlayed.Set(VersionPlayed);
 
-    private static GameSingleton? Present()
-    {
-        if (instance is null)
-        {
-            GameServices.Current.Engine.Log.Error("GameSingleton is missing: the loading scene must create it.");
-        }
-
-        return instance;
-    }
+    private static GameSingleton? Present() => ClassWide<GameSingleton>.Present("the loading scene must create it.");
 
     private void ApplyQuality() =>
         Engine.Quality.SetLevel(shadowPreference ? CONSTANTS.GOOD_QUALITY : CONSTANTS.FASTEST_QUALITY, applyExpensiveChanges: true);

@@ -78,7 +78,7 @@ public sealed class ResultManager : Component
     public void OnPressSettingButton()
     {
         SoundManager.PlayTapSFX();
-        EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
+        EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
         GameManager.ShowSettingMenu();
     }
 
@@ -92,23 +92,23 @@ public sealed class ResultManager : Component
     {
         SoundManager.PlayTapSFX();
         GameManager.ShowShopPageWithNotEnoughCoinOrBolt(false, false);
-        EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
+        EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
     }
 
-    public void StartListeningToBackButton() => EventManager.StartListening("EventAndroidBackButton", OnPressBackButton);
+    public void StartListeningToBackButton() => EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
 
     protected override void OnEnable()
     {
         powerUpManagerInstance.UpdateNotificationBadge();
         vehicleManagerInstance.UpdateNotificationBadge();
         StartListeningToBackButton();
-        EventManager.StartListening("EventResultListenToAndroidBackButton", StartListeningToBackButton);
+        EventManager.StartListening(GameEventNames.EventResultListenToAndroidBackButton, StartListeningToBackButton);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening("EventAndroidBackButton", OnPressBackButton);
-        EventManager.StopListening("EventResultListenToAndroidBackButton", StartListeningToBackButton);
+        EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
+        EventManager.StopListening(GameEventNames.EventResultListenToAndroidBackButton, StartListeningToBackButton);
     }
 
     private void FadeAlpha(Graphic graphic, float to, float duration) =>

@@ -10,7 +10,11 @@ namespace Quillfen;
 public class Singleton<T> : Component
     where T : Component, new()
 {
-    protected static T? _instance;
+    protected static T? _instance
+    {
+        get => ClassWide<T>.Value;
+        set => ClassWide<T>.Set(value);
+    }
 
     public static T Instance
     {
@@ -41,9 +45,6 @@ public class Singleton<T> : Component
             return _instance;
         }
     }
-
-    /// <summary>Forgets the class-wide copy, as a fresh process would (tests that start a new engine).</summary>
-    internal static void ForgetInstance() => _instance = null;
 }
 
 /// <summary>An empty component; it has no behaviour of its own.</summary>

@@ -52,7 +52,7 @@ public sealed partial class PlayerController
     {
         Transform.Position = Vector3.Zero;
         vehicleInstance?.RessurectVehicle();
-        EventManager.TriggerEvent("ContinueTotal");
+        EventManager.TriggerEvent(GameEventNames.ContinueTotal);
         SetInvincibleFor(3f);
     }
 

@@ -217,7 +217,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         var charge = GameManager.GetCurrentCharge();
         if (charge > ChargeReleaseThreshold)
         {
-            EventManager.TriggerEvent("ReleaseFingerToReleaseSPC");
+            EventManager.TriggerEvent(GameEventNames.ReleaseFingerToReleaseSPC);
             vehicleInstance.ReleaseSecondaryCharge(charge);
             GameManager.ResetCharge();
         }

@@ -20,7 +20,7 @@ public sealed class SidekickManager : Component
         if (!slot.SceneObject.ActiveSelf)
         {
             slot.SceneObject.SetActive(true);
-            EventManager.TriggerEventPowerUp("CollectPowerUp", PowerUp.PowerUpType.TwinBee);
+            EventManager.TriggerEventPowerUp(GameEventNames.CollectPowerUp, PowerUp.PowerUpType.TwinBee);
         }
         else if (slot.vehicleInstance is not null && slot.vehicleInstance.vehicleID != vehicleID)
         {

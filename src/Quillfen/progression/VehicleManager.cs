@@ -17,7 +17,7 @@ public class VehicleManager : Component
 
     private Action? updateBadge;
 
-    public static VehicleManager? instance { get; private set; }
+    public static VehicleManager? instance => ClassWide<VehicleManager>.Value;
 
     /// <summary>A new copy of the vehicle bound to its shared record, or none for an id no template has.</summary>
     public Vehicle? GetVehicle(Vehicle.ID id)
@@ -79,7 +79,7 @@ public class VehicleManager : Component
         vehicleInfoList[(int)id].UnlockVehicleAtLevel(blueprint.RequiredLevel - 1);
         SetMainVehicle(id);
         UpdateCheapestUpgradeCost();
-        EventManager.TriggerEvent("EventBoltChanges");
+        EventManager.TriggerEvent(GameEventNames.EventBoltChanges);
         return true;
     }
 
@@ -123,7 +123,7 @@ public class VehicleManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        ClassWide<VehicleManager>.Set(this);
         if (vehicleList.Length == 0)
         {
             vehicleList = VehicleTemplates.Build(blueprints);
@@ -140,15 +140,15 @@ public class VehicleManager : Component
         UpdateCheapestUpgradeCost();
         UpdateNotificationBadge();
         updateBadge = UpdateNotificationBadge;
-        EventManager.StartListening("EventCoinChanges", updateBadge);
-        EventManager.StartListening("EventBoltChanges", updateBadge);
+        EventManager.StartListening(GameEventNames.EventCoinChanges, updateBadge);
+        EventManager.StartListening(GameEventNames.EventBoltChanges, updateBadge);
     }
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
-            instance = null;
+            ClassWide<VehicleManager>.Set(null);
         }
     }
 

@@ -8,7 +8,7 @@ internal static class CoverBuilder
 {
     private const float Diameter = 1200f;
 
-    public static (Canvas Canvas, TransitionScreenController Transition, SplashScreenController Splash) Build(UIFactory ui)
+    public static (Canvas Canvas, TransitionScreenController Transition, SplashScreenController Splash) Build(WidgetFactory ui)
     {
         var canvas = ui.Canvas("CoverCanvas", 100);
 
@@ -20,7 +20,7 @@ internal static class CoverBuilder
         var splashShape = ui.Image("SplashScreen", canvas.Transform, new Vector2(0.5f), new Vector2(Diameter), Vector2.Zero, Palette.Ink, Sprite.Circle);
         splashShape.RectTransform.Scale = new Vector2(TransitionScreenController.CoverScale);
         // The splash is drawn at four times its size, so its contents are laid out at a quarter.
-        ui.Icon("SplashIcon", splashShape.Transform, new Vector2(0.5f), 24f, new Vector2(0f, 24f), IconKind.Star, Palette.Gold);
+        ui.Icon("SplashIcon", splashShape.Transform, new Vector2(0.5f), 24f, new Vector2(0f, 24f), Icons.Star, Palette.Gold);
         SplashLabel(ui, splashShape, "SplashTitle", "QUILLFEN", 24f, new Vector2(0f, -4f), Palette.Paper);
         SplashLabel(ui, splashShape, "SplashTagline", "roll out, light up", 9f, new Vector2(0f, -22f), Palette.Muted);
         var splash = splashShape.SceneObject.AddComponent<SplashScreenController>();
@@ -28,7 +28,7 @@ internal static class CoverBuilder
         return (canvas, transition, splash);
     }
 
-    private static void SplashLabel(UIFactory ui, Image shape, string name, string value, float fontSize, Vector2 offset, Platform.Rendering.Color color)
+    private static void SplashLabel(WidgetFactory ui, Image shape, string name, string value, float fontSize, Vector2 offset, Platform.Rendering.Color color)
     {
         var label = ui.Label(name, shape.Transform, new Vector2(0.5f), new Vector2(200f, fontSize * 1.4f), offset, value, fontSize, color);
         label.BestFit = false;

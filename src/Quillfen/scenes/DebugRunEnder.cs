@@ -11,7 +11,7 @@ public sealed class DebugRunEnder : Component, IUpdatable
 {
     public void OnUpdate()
     {
-        if (Engine.Input.WasKeyPressed(Key.DebugEndRun) && GameManager.CurrentState == GameManager.GameState.PlayState)
+        if (Engine.Input.WasKeyPressed(GameKeys.DebugEndRun) && GameManager.CurrentState == GameManager.GameState.PlayState)
         {
             GameManager.SetGameOver();
         }

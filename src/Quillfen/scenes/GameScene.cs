@@ -42,8 +42,6 @@ internal static class GameScene
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
         gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
-        gm.missionManagerInstance = Manager<MissionManager>(engine, managers, "MissionManager");
-        gm.idleIncomeManagerInstance = Manager<IdleIncomeManager>(engine, managers, "IdleIncomeManager");
         var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
         sidekickFX.SceneObject.SetActive(false);
         gm.powerUpSidekickFXInstance = sidekickFX;
@@ -54,11 +52,14 @@ internal static class GameScene
         worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         gm.worldCanvas = worldCanvas;
 
-        var ui = new UIFactory(engine);
+        var ui = new WidgetFactory(engine);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
-        var pages = PageHolderBuilder.Build(ui);
-        var screens = ScreensBuilder.Build(engine, ui, settings, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
+        var progression = ProgressionSettings.Load(GameServices.Current.Content);
+        var pages = PageHolderBuilder.Build(engine, ui, progression);
+        gm.idleIncomeManagerInstance = pages.Idle;
+        gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
+        var screens = ScreensBuilder.Build(engine, ui, settings, progression, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");

@@ -16,7 +16,7 @@ internal static class HudBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static (Canvas Canvas, HUDMenuController Hud) Build(Engine engine, UIFactory ui, Transform burstAnchor)
+    public static (Canvas Canvas, HUDMenuController Hud) Build(Engine engine, WidgetFactory ui, Transform burstAnchor)
     {
         var canvas = ui.Canvas("HUDCanvas", 10);
         var root = ui.Group("HUD", canvas.Transform);
@@ -32,13 +32,13 @@ internal static class HudBuilder
             var y = layout == 0 ? -30f : -50f;
             var coinHolder = ui.Holder("CoinHolder" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, y));
             ui.Panel("CoinPill", coinHolder.Transform, Centre, new Vector2(420f, 110f), Vector2.Zero).RaycastTarget = false;
-            ui.Icon("CoinIcon", coinHolder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), IconKind.Coin, Palette.Gold);
+            ui.Icon("CoinIcon", coinHolder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), GameIcons.Coin, Palette.Gold);
             coinTexts[layout] = ui.Label("CoinText", coinHolder.Transform, new Vector2(1f, 0.5f), new Vector2(290f, 90f), new Vector2(-20f, 0f), "0", 64f, Palette.Paper, TextAnchor.MiddleRight);
             hud.coinAndPauseHolder[layout] = coinHolder.SceneObject;
 
             var boltHolder = ui.Holder("BoltHolder" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(110f, 110f), new Vector2(470f, y));
             ui.Image("BoltBadge", boltHolder.Transform, Centre, new Vector2(110f), Vector2.Zero, Palette.Panel, Sprite.Circle).RaycastTarget = false;
-            ui.Icon("BoltIcon", boltHolder.Transform, Centre, 70f, Vector2.Zero, IconKind.Bolt, Palette.Sky);
+            ui.Icon("BoltIcon", boltHolder.Transform, Centre, 70f, Vector2.Zero, GameIcons.Bolt, Palette.Sky);
             boltTexts[layout] = ui.Label("BoltText", boltHolder.Transform, Centre, new Vector2(10f), Vector2.Zero, string.Empty, 10f, Palette.Paper);
             hud.boltHolder[layout] = boltHolder.SceneObject;
         }
@@ -50,7 +50,7 @@ internal static class HudBuilder
         hud.levelText = ui.Label("LevelText", root.Transform, new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(40f, -150f), "LEVEL 1", 44f, Palette.Gold, TextAnchor.MiddleLeft);
         hud.extraPaddingForHealthBar = ui.Holder("ExtraPadding", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, 60f), Vector2.Zero).SceneObject;
 
-        var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), IconKind.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
+        var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), Icons.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
         hud.pauseButton = pause.SceneObject;
         hud.pauseButtonImage = pause.Face;
         hud.pauseButtonGroup = pause.SceneObject.AddComponent<CanvasGroup>();
@@ -73,8 +73,8 @@ internal static class HudBuilder
         hud.hurtImage = ui.Cover("HurtImage", root.Transform, Palette.Hurt);
         hud.hurtImage.SceneObject.SetActive(false);
 
-        (hud.coinBurstObject, hud.coinBurstText) = BurstLabel(ui, root.Transform, "CoinBurst", IconKind.Coin, Palette.Gold);
-        (hud.boltBurstObject, hud.boltBurstText) = BurstLabel(ui, root.Transform, "BoltBurst", IconKind.Bolt, Palette.Sky);
+        (hud.coinBurstObject, hud.coinBurstText) = BurstLabel(ui, root.Transform, "CoinBurst", GameIcons.Coin, Palette.Gold);
+        (hud.boltBurstObject, hud.boltBurstText) = BurstLabel(ui, root.Transform, "BoltBurst", GameIcons.Bolt, Palette.Sky);
         hud.coinBurstParticle = BurstParticle(engine, burstAnchor, "CoinBurstParticle", Palette.Gold);
         hud.boltBurstParticle = BurstParticle(engine, burstAnchor, "BoltBurstParticle", Palette.Sky);
         hud.coinBurstSFX = engine.Audio.Clips.Get(ClipId.Coin);
@@ -89,7 +89,7 @@ internal static class HudBuilder
         return (canvas, hud);
     }
 
-    private static (SceneObject Holder, Text Label) BurstLabel(UIFactory ui, Transform parent, string name, IconKind icon, Color color)
+    private static (SceneObject Holder, Text Label) BurstLabel(WidgetFactory ui, Transform parent, string name, Icon icon, Color color)
     {
         var holder = ui.Holder(name, parent, new Vector2(0.5f, 0.5f), new Vector2(520f, 200f), new Vector2(0f, 260f));
         ui.Panel(name + "Panel", holder.Transform, new Vector2(0.5f), new Vector2(520f, 200f), Vector2.Zero).RaycastTarget = false;

@@ -6,7 +6,7 @@ namespace Quillfen;
 /// <summary>The main menu: the balance counter, the title, the play instruction and the button row.</summary>
 internal static class MenuBuilder
 {
-    public static MainMenuController Build(UIFactory ui)
+    public static MainMenuController Build(WidgetFactory ui)
     {
         var canvas = ui.Canvas("MenuCanvas", 5);
         var root = ui.Group("MainMenu", canvas.Transform);
@@ -19,7 +19,7 @@ internal static class MenuBuilder
         {
             var holder = ui.Holder("MenuCoins" + layout, root.Transform, new Vector2(0f, 1f), new Vector2(420f, 110f), new Vector2(40f, layout == 0 ? -30f : -50f));
             ui.Panel("MenuCoinPill", holder.Transform, new Vector2(0.5f), new Vector2(420f, 110f), Vector2.Zero).RaycastTarget = false;
-            ui.Icon("MenuCoinIcon", holder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), IconKind.Coin, Palette.Gold);
+            ui.Icon("MenuCoinIcon", holder.Transform, new Vector2(0f, 0.5f), 84f, new Vector2(16f, 0f), GameIcons.Coin, Palette.Gold);
             texts[layout] = ui.Label("MenuCoinText", holder.Transform, new Vector2(1f, 0.5f), new Vector2(290f, 90f), new Vector2(-20f, 0f), "0", 64f, Palette.Paper, TextAnchor.MiddleRight);
             holders[layout] = holder.SceneObject;
         }
@@ -58,7 +58,7 @@ internal static class MenuBuilder
         return menu;
     }
 
-    private static TitleController Title(UIFactory ui, RectTransform root, string name, string subtitle)
+    private static TitleController Title(WidgetFactory ui, RectTransform root, string name, string subtitle)
     {
         var holder = ui.Holder(name, root.Transform, new Vector2(0.5f, 1f), new Vector2(1000f, 420f), new Vector2(0f, -330f));
         ui.Image(name + "Plate", holder.Transform, new Vector2(0.5f), new Vector2(900f, 300f), Vector2.Zero, Palette.Ink.WithAlpha(0.55f), Sprite.RoundedPanel(60f)).RaycastTarget = false;
@@ -67,7 +67,7 @@ internal static class MenuBuilder
         return holder.SceneObject.AddComponent<TitleController>();
     }
 
-    private static RectTransform MenuButton(UIFactory ui, RectTransform row, int index, string caption, Platform.Rendering.Color color, Action onClick)
+    private static RectTransform MenuButton(WidgetFactory ui, RectTransform row, int index, string caption, Platform.Rendering.Color color, Action onClick)
     {
         var button = ui.Button("Menu" + caption, row.Transform, new Vector2(0.5f), new Vector2(230f, 150f), new Vector2((index - 1.5f) * 250f, 0f), caption, color, onClick, 40f);
         return button.SceneObject.GetComponent<RectTransform>()!;

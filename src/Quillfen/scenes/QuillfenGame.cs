@@ -5,7 +5,7 @@ namespace Quillfen;
 
 /// <summary>
 /// The game's entry point for every host: its scene list (0 the loading scene, 1 the game scene "Game") and
-/// <see cref="Boot"/>, which installs the services, registers the scenes and builds the loading scene.
+/// <see cref="Boot"/>, which installs the services, registers the game's clips, actions and icons and the scenes and builds the loading scene.
 /// </summary>
 public static class QuillfenGame
 {
@@ -23,6 +23,7 @@ public static class QuillfenGame
     public static void Boot(Engine engine, GameServices services)
     {
         services.Install();
+        GameRegistrations.Register(engine);
         if (DebugStart.Current.Level is { } level)
         {
             PreferenceKeys.AchievedLevel.Set(level);

@@ -20,10 +20,10 @@ internal static class ScreensBuilder
         ResultManager Result,
         BossIncomingOverlayController BossIncoming);
 
-    public static Screens Build(Engine engine, UIFactory ui, GameFlowSettings settings, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
+    public static Screens Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, (VehicleManager Vehicles, PowerUpManager PowerUps) managers)
     {
         var canvas = ui.Canvas("ScreensCanvas", 30);
-        var result = Result(ui, canvas.Transform, managers.Vehicles, managers.PowerUps);
+        var result = Result(ui, canvas.Transform, progression, managers.Vehicles, managers.PowerUps);
         var continuePanel = Continue(engine, ui, canvas.Transform, settings);
         var pause = Pause(ui, canvas.Transform, settings);
         var countdown = Countdown(ui, canvas.Transform);
@@ -33,12 +33,13 @@ internal static class ScreensBuilder
         return new Screens(canvas, pause, continuePanel, countdown, result, boss);
     }
 
-    private static PauseMenuController Pause(UIFactory ui, Transform parent, GameFlowSettings settings)
+    private static PauseMenuController Pause(WidgetFactory ui, Transform parent, GameFlowSettings settings)
     {
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
         ui.Cover("PauseDim", root.Transform, Palette.Ink.WithAlpha(0.6f), blocks: true);
-        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), Vector2.Zero);
+        // Below the mission banner, which the pause menu shows fixed at the top.
+        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), new Vector2(0f, -190f));
         var p = panel.Transform;
         ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
         ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
@@ -63,7 +64,7 @@ internal static class ScreensBuilder
         return pause;
     }
 
-    private static ContinueMenuManager Continue(Engine engine, UIFactory ui, Transform parent, GameFlowSettings settings)
+    private static ContinueMenuManager Continue(Engine engine, WidgetFactory ui, Transform parent, GameFlowSettings settings)
     {
         var panel = ui.Panel("ContinuePanel", parent, new Vector2(0.5f, 0.5f), new Vector2(920f, 1120f), new Vector2(0f, -1000f));
         // Nothing dims the run behind the offer, so its panel is opaque: the vehicle would show through the buttons.
@@ -79,7 +80,7 @@ internal static class ScreensBuilder
 
         var pay = ui.Button("PayButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), string.Empty, Palette.Mint, offer.OnPressPayCoinToContinue);
         ui.Label("PayCaption", pay.Face.Transform, new Vector2(0f, 0.5f), new Vector2(330f, 110f), new Vector2(40f, 0f), "CONTINUE", 54f, Palette.Paper, TextAnchor.MiddleLeft).RaycastTarget = false;
-        ui.Icon("PayIcon", pay.Face.Transform, new Vector2(1f, 0.5f), 80f, new Vector2(-170f, 0f), IconKind.Bolt, Palette.Ink);
+        ui.Icon("PayIcon", pay.Face.Transform, new Vector2(1f, 0.5f), 80f, new Vector2(-170f, 0f), GameIcons.Bolt, Palette.Ink);
         offer.continueCost = ui.Label("ContinueCost", pay.Face.Transform, new Vector2(1f, 0.5f), new Vector2(140f, 100f), new Vector2(-30f, 0f), "10", 60f, Palette.Ink);
         offer.continueCost.OutlineWidth = 0f;
         var watch = ui.Button("WatchButton", p, Centre, new Vector2(640f, 130f), new Vector2(0f, -280f), "WATCH AD", Palette.Sky, offer.OnPressWatchAdsToContinue);
@@ -91,7 +92,7 @@ internal static class ScreensBuilder
         return offer;
     }
 
-    private static CountdownController Countdown(UIFactory ui, Transform parent)
+    private static CountdownController Countdown(WidgetFactory ui, Transform parent)
     {
         var root = ui.Group("Countdown", parent);
         var countdown = root.SceneObject.AddComponent<CountdownController>();
@@ -100,7 +101,7 @@ internal static class ScreensBuilder
         return countdown;
     }
 
-    private static ResultManager Result(UIFactory ui, Transform parent, VehicleManager vehicles, PowerUpManager powerUps)
+    private static ResultManager Result(WidgetFactory ui, Transform parent, ProgressionSettings progression, VehicleManager vehicles, PowerUpManager powerUps)
     {
         var root = ui.Group("ResultScreen", parent);
         var result = root.SceneObject.AddComponent<ResultManager>();
@@ -109,19 +110,18 @@ internal static class ScreensBuilder
         result.overlayImage = ui.Cover("ResultOverlay", root.Transform, Color.Black.WithAlpha(0f), blocks: true);
         result.resultInfoText = ui.Label("ResultInfo", root.Transform, Centre, new Vector2(1000f, 240f), new Vector2(0f, 200f), "GAME OVER", 140f, Palette.Gold);
         result.resultInfoText.Alpha = 0f;
-        var steps = ui.Group("NextSteps", root.Transform);
-        result.nextStepManagerInstance = steps.SceneObject.AddComponent<NextStepManager>();
+        result.nextStepManagerInstance = NextStepsBuilder.Build(ui, root, progression);
 
         var row = ui.Holder("ResultButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 220f), new Vector2(0f, 160f));
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();
         // NEXT shows only after a cleared stage, so it sits above the row: the row stays centred without it.
         tabs.buttonList =
         [
-            ResultButton(ui, row, "NEXT", IconKind.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton),
-            ResultButton(ui, row, "RETRY", IconKind.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton),
-            ResultButton(ui, row, "SETTINGS", IconKind.Gear, Palette.Muted, 170f, RowSlot(1), result.OnPressSettingButton),
-            ResultButton(ui, row, "VEHICLES", IconKind.Star, Palette.Sky, 170f, RowSlot(2), result.OnPressVehicleButton),
-            ResultButton(ui, row, "SHOP", IconKind.Coin, Palette.Coral, 170f, RowSlot(3), result.OnPressShopButton),
+            ResultButton(ui, row, "NEXT", Icons.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton),
+            ResultButton(ui, row, "RETRY", Icons.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton),
+            ResultButton(ui, row, "SETTINGS", Icons.Gear, Palette.Muted, 170f, RowSlot(1), result.OnPressSettingButton),
+            ResultButton(ui, row, "VEHICLES", Icons.Star, Palette.Sky, 170f, RowSlot(2), result.OnPressVehicleButton),
+            ResultButton(ui, row, "SHOP", GameIcons.Coin, Palette.Coral, 170f, RowSlot(3), result.OnPressShopButton),
         ];
         result.tabButtons = tabs;
         result.nextButton = tabs.buttonList[0].SceneObject;
@@ -131,14 +131,14 @@ internal static class ScreensBuilder
 
     private static Vector2 RowSlot(int index) => new((index - 1.5f) * 215f, 0f);
 
-    private static RectTransform ResultButton(UIFactory ui, RectTransform row, string caption, IconKind icon, Color color, float size, Vector2 offset, Action onClick)
+    private static RectTransform ResultButton(WidgetFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick)
     {
         var button = ui.IconButton("Result" + caption, row.Transform, new Vector2(0.5f), size, offset, icon, color, onClick);
         ui.Label("Result" + caption + "Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper).RaycastTarget = false;
         return button.SceneObject.GetComponent<RectTransform>()!;
     }
 
-    private static void Confirmation(UIFactory ui, Transform parent)
+    private static void Confirmation(WidgetFactory ui, Transform parent)
     {
         var root = ui.Group("ConfirmationMenu", parent);
         var dialog = root.SceneObject.AddComponent<ConfirmationMenuManager>();

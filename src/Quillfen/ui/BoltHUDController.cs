@@ -3,7 +3,7 @@ using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
-/// <summary>A page's bolt counter: it pulses and counts to the balance when "EventBoltChanges" is raised.</summary>
+/// <summary>A page's bolt counter: it pulses and counts to the balance when <see cref="GameEventNames.EventBoltChanges"/> is raised.</summary>
 public sealed class BoltHUDController : Component
 {
     public Text boltsText = null!;
@@ -15,7 +15,7 @@ public sealed class BoltHUDController : Component
 
     public void UpdateBoltsHUD() => pulse.Run(Engine, boltsText, currentBolt, v => currentBolt = v);
 
-    protected override void OnCreate() => EventManager.StartListening("EventBoltChanges", UpdateBoltsHUD);
+    protected override void OnCreate() => EventManager.StartListening(GameEventNames.EventBoltChanges, UpdateBoltsHUD);
 
     protected override void OnStart()
     {
@@ -25,5 +25,5 @@ public sealed class BoltHUDController : Component
         boltsText.Value = GameManager.CurrencyToString(currentBolt);
     }
 
-    protected override void OnDestroy() => EventManager.StopListening("EventBoltChanges", UpdateBoltsHUD);
+    protected override void OnDestroy() => EventManager.StopListening(GameEventNames.EventBoltChanges, UpdateBoltsHUD);
 }

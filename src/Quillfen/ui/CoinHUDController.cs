@@ -3,7 +3,7 @@ using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
-/// <summary>A page's balance counter: it pulses and counts to the new balance when "EventCoinChanges" is raised.</summary>
+/// <summary>A page's balance counter: it pulses and counts to the new balance when <see cref="GameEventNames.EventCoinChanges"/> is raised.</summary>
 public sealed class CoinHUDController : Component
 {
     public Text coinsText = null!;
@@ -15,7 +15,7 @@ public sealed class CoinHUDController : Component
 
     public void UpdateCoinsHUD() => pulse.Run(Engine, coinsText, currentCoin, v => currentCoin = v);
 
-    protected override void OnCreate() => EventManager.StartListening("EventCoinChanges", UpdateCoinsHUD);
+    protected override void OnCreate() => EventManager.StartListening(GameEventNames.EventCoinChanges, UpdateCoinsHUD);
 
     protected override void OnStart()
     {
@@ -33,5 +33,5 @@ public sealed class CoinHUDController : Component
         coinsText.Value = GameManager.CurrencyToString(currentCoin);
     }
 
-    protected override void OnDestroy() => EventManager.StopListening("EventCoinChanges", UpdateCoinsHUD);
+    protected override void OnDestroy() => EventManager.StopListening(GameEventNames.EventCoinChanges, UpdateCoinsHUD);
 }

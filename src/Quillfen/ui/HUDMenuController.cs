@@ -185,7 +185,7 @@ public sealed class HUDMenuController : Component
     {
         if (listensForRelease)
         {
-            EventManager.StopListening("ReleaseFingerToReleaseSPC", ReleaseFingerTriggered);
+            EventManager.StopListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);
         }
     }
 
@@ -226,7 +226,7 @@ public sealed class HUDMenuController : Component
         if (!listensForRelease)
         {
             // Registered once for the scene: later releases repeat the harmless exit steps.
-            EventManager.StartListening("ReleaseFingerToReleaseSPC", ReleaseFingerTriggered);
+            EventManager.StartListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);
             listensForRelease = true;
         }
 

@@ -25,4 +25,11 @@ internal static class UITweens
 
     public static Tween AlphaTo(this TweenEngine tweens, CanvasGroup group, float to, float duration) =>
         tweens.Alpha(group, to, duration);
+
+    /// <summary>Pops an element in: from nothing to full size over 0.25 s with a slight overshoot, on real time.</summary>
+    public static Tween Pop(this TweenEngine tweens, RectTransform rect, float delay)
+    {
+        rect.Scale = Vector2.Zero;
+        return tweens.ScaleTo(rect, Vector2.One, 0.25f).SetEase(Ease.OutBack).SetDelay(delay).SetUnscaled();
+    }
 }

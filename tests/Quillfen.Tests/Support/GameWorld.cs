@@ -8,7 +8,7 @@ namespace Quillfen.Tests.Support;
 
 /// <summary>
 /// A fresh game process for one test: a headless host with a collected log, stores installed as the game
-/// services, and the game's class-wide instances forgotten before and after.
+/// services (which forgets the game's class-wide instances), and those forgotten again after.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -21,7 +21,6 @@ public sealed class GameWorld : IDisposable
     /// <summary>A process whose stores are opened with its engine (real stores log through it).</summary>
     public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores)
     {
-        ForgetClassWideInstances();
         Host = new HeadlessHost(logSink: Log);
         (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
         new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles).Install();
@@ -63,11 +62,5 @@ public sealed class GameWorld : IDisposable
         return errors;
     }
 
-    public void Dispose() => ForgetClassWideInstances();
-
-    private static void ForgetClassWideInstances()
-    {
-        EventManager.ForgetInstance();
-        GameSingleton.ForgetInstance();
-    }
+    public void Dispose() => ClassWideInstances.Reset();
 }

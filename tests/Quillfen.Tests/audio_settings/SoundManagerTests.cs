@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quillfen.Platform.Audio;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
+using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.AudioSettings;
+namespace Quillfen.Tests.audio_settings;
 
 /// <summary>The sound switches, the music tracks and the fixed set of one-shot players.</summary>
 public sealed class SoundManagerTests
@@ -13,6 +14,28 @@ public sealed class SoundManagerTests
         using var game = new GameFixture();
         Assert.True(SoundManager.IsMusicOn);
         Assert.True(SoundManager.IsSFXOn);
+    }
+
+    [Fact]
+    public void Sound_choices_draw_on_their_own_stream_and_leave_the_seeded_one_untouched()
+    {
+        using var game = new GameFixture();
+        var sounds = new RecordingAudioBackend();
+        game.Engine.Audio.UseBackend(sounds);
+        game.Engine.Random.Reseed(7);
+        var expected = game.Engine.Random.Value;
+        game.Engine.Random.Reseed(7);
+
+        for (var i = 0; i < 40; i++)
+        {
+            SoundManager.PlayTapSFX();
+            SoundManager.PlaySwooshSFX();
+        }
+
+        Assert.Equal(expected, game.Engine.Random.Value);
+        Assert.Contains(ClipId.Tap, sounds.Played);
+        Assert.Contains(ClipId.TapSoft, sounds.Played);
+        Assert.Contains(ClipId.SwooshLow, sounds.Played);
     }
 
     [Fact]

@@ -23,8 +23,8 @@ public sealed class EnemyFixture : IDisposable
             detector.AddComponent<BoxCollider>().Size = new Vector3(20f, 10f, 20f);
             build?.Invoke(e);
         }));
-        EventManager.StartListening("ShootTotal", () => Destroyed++);
-        EventManager.StartListening("EnemyBomb", () => BombHits++);
+        EventManager.StartListening(GameEventNames.ShootTotal, () => Destroyed++);
+        EventManager.StartListening(GameEventNames.EnemyBomb, () => BombHits++);
     }
 
     public GameWorld World { get; } = new();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.enemies;
 

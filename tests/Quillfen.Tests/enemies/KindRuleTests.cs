@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform.BulletPatterns;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.enemies;
 

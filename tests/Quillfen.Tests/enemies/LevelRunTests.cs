@@ -1,4 +1,4 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.enemies;
 

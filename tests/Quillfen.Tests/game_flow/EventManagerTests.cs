@@ -1,7 +1,7 @@
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.GameFlow;
+namespace Quillfen.Tests.game_flow;
 
 public sealed class EventManagerTests : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class EventManagerTests : IDisposable
 
         public void OnCoinChanges() => Heard++;
 
-        protected override void OnEnable() => EventManager.StartListening("EventCoinChanges", OnCoinChanges);
+        protected override void OnEnable() => EventManager.StartListening(GameEventNames.EventCoinChanges, OnCoinChanges);
     }
 
     private sealed class Receiver
@@ -45,16 +45,16 @@ public sealed class EventManagerTests : IDisposable
         var calls = new List<string>();
         var first = new Receiver(calls, "first");
         var second = new Receiver(calls, "second");
-        EventManager.StartListening("ShootTotal", first.OnEvent);
-        EventManager.StartListening("ShootTotal", second.OnEvent);
-        EventManager.StartListening("ShootTotal", first.OnEvent);
+        EventManager.StartListening(GameEventNames.ShootTotal, first.OnEvent);
+        EventManager.StartListening(GameEventNames.ShootTotal, second.OnEvent);
+        EventManager.StartListening(GameEventNames.ShootTotal, first.OnEvent);
 
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
         Assert.Equal(["first", "second", "first"], calls);
 
         calls.Clear();
-        EventManager.StopListening("ShootTotal", new Action(first.OnEvent));
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.StopListening(GameEventNames.ShootTotal, new Action(first.OnEvent));
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
         Assert.Equal(["second"], calls);
     }
 
@@ -63,12 +63,12 @@ public sealed class EventManagerTests : IDisposable
     {
         StartSceneWithBus();
         var calls = new List<string>();
-        EventManager.StartListening("ShootTotal", new Receiver(calls, "r").OnEvent);
+        EventManager.StartListening(GameEventNames.ShootTotal, new Receiver(calls, "r").OnEvent);
 
         EventManager.TriggerEvent("shoottotal");
-        EventManager.TriggerEvent("WaveCleared");
-        EventManager.StopListening("WaveCleared", new Receiver(calls, "r").OnEvent);
-        EventManager.TriggerEventPowerUp("ShootTotal", PowerUp.PowerUpType.Heal);
+        EventManager.TriggerEvent(GameEventNames.WaveCleared);
+        EventManager.StopListening(GameEventNames.WaveCleared, new Receiver(calls, "r").OnEvent);
+        EventManager.TriggerEventPowerUp(GameEventNames.ShootTotal, PowerUp.PowerUpType.Heal);
 
         Assert.Empty(calls);
         Assert.Equal(0, world.ErrorCount());
@@ -80,18 +80,18 @@ public sealed class EventManagerTests : IDisposable
         StartSceneWithBus();
         var calls = new List<string>();
         var receiver = new Receiver(calls, "r");
-        EventManager.StartListening("CollectPowerUp", receiver.OnEvent);
-        EventManager.StartListeningEventPowerUp("CollectPowerUp", receiver.OnPowerUp);
+        EventManager.StartListening(GameEventNames.CollectPowerUp, receiver.OnEvent);
+        EventManager.StartListeningEventPowerUp(GameEventNames.CollectPowerUp, receiver.OnPowerUp);
 
-        EventManager.TriggerEventPowerUp("CollectPowerUp", PowerUp.PowerUpType.Shield);
+        EventManager.TriggerEventPowerUp(GameEventNames.CollectPowerUp, PowerUp.PowerUpType.Shield);
         Assert.Equal(["r:Shield"], calls);
 
-        EventManager.TriggerEvent("CollectPowerUp");
+        EventManager.TriggerEvent(GameEventNames.CollectPowerUp);
         Assert.Equal(["r:Shield", "r"], calls);
 
-        EventManager.StopListeningEventPowerUp("CollectPowerUp", receiver.OnPowerUp);
-        EventManager.TriggerEventPowerUp("CollectPowerUp", PowerUp.PowerUpType.TwinBee);
-        EventManager.TriggerEvent("CollectPowerUp");
+        EventManager.StopListeningEventPowerUp(GameEventNames.CollectPowerUp, receiver.OnPowerUp);
+        EventManager.TriggerEventPowerUp(GameEventNames.CollectPowerUp, PowerUp.PowerUpType.TwinBee);
+        EventManager.TriggerEvent(GameEventNames.CollectPowerUp);
         Assert.Equal(["r:Shield", "r", "r"], calls);
     }
 
@@ -106,19 +106,19 @@ public sealed class EventManagerTests : IDisposable
         void Change()
         {
             changer.OnEvent();
-            EventManager.StopListening("WaveCleared", Change);
-            EventManager.StopListening("WaveCleared", removed.OnEvent);
-            EventManager.StartListening("WaveCleared", late.OnEvent);
+            EventManager.StopListening(GameEventNames.WaveCleared, Change);
+            EventManager.StopListening(GameEventNames.WaveCleared, removed.OnEvent);
+            EventManager.StartListening(GameEventNames.WaveCleared, late.OnEvent);
         }
 
-        EventManager.StartListening("WaveCleared", Change);
-        EventManager.StartListening("WaveCleared", removed.OnEvent);
+        EventManager.StartListening(GameEventNames.WaveCleared, Change);
+        EventManager.StartListening(GameEventNames.WaveCleared, removed.OnEvent);
 
-        EventManager.TriggerEvent("WaveCleared");
+        EventManager.TriggerEvent(GameEventNames.WaveCleared);
         Assert.Equal(["changer", "removed"], calls);
 
         calls.Clear();
-        EventManager.TriggerEvent("WaveCleared");
+        EventManager.TriggerEvent(GameEventNames.WaveCleared);
         Assert.Equal(["late"], calls);
     }
 
@@ -131,12 +131,12 @@ public sealed class EventManagerTests : IDisposable
         void Outer()
         {
             calls.Add("outer");
-            EventManager.StartListening("ShootBoss", inner.OnEvent);
-            EventManager.TriggerEvent("ShootBoss");
+            EventManager.StartListening(GameEventNames.ShootBoss, inner.OnEvent);
+            EventManager.TriggerEvent(GameEventNames.ShootBoss);
         }
 
-        EventManager.StartListening("ShootTotal", Outer);
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.StartListening(GameEventNames.ShootTotal, Outer);
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
 
         Assert.Equal(["outer", "inner"], calls);
     }
@@ -153,7 +153,7 @@ public sealed class EventManagerTests : IDisposable
         var oldBus = EventManager.instance;
 
         world.LoadScene(0);
-        EventManager.TriggerEvent("EventCoinChanges");
+        EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
 
         Assert.Equal(2, counters.Count);
         Assert.Equal(0, counters[0].Heard);
@@ -168,8 +168,8 @@ public sealed class EventManagerTests : IDisposable
         world.Start(new SceneDefinition("Empty", _ => { }));
         var calls = new List<string>();
 
-        EventManager.StartListening("ShootTotal", new Receiver(calls, "r").OnEvent);
-        EventManager.TriggerEvent("ShootTotal");
+        EventManager.StartListening(GameEventNames.ShootTotal, new Receiver(calls, "r").OnEvent);
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
 
         Assert.Null(EventManager.instance);
         Assert.Equal(3, world.ErrorCount());
@@ -184,11 +184,11 @@ public sealed class EventManagerTests : IDisposable
             new SceneDefinition("Game", e => e.CreateObject("EventManager").AddComponent<EventManager>()),
             new SceneDefinition("Empty", _ => { }));
         var receiver = new Receiver([], "r");
-        EventManager.StartListening("ShootTotal", receiver.OnEvent);
+        EventManager.StartListening(GameEventNames.ShootTotal, receiver.OnEvent);
 
         world.LoadScene(1);
-        EventManager.StopListening("ShootTotal", receiver.OnEvent);
-        EventManager.StopListeningEventPowerUp("CollectPowerUp", receiver.OnPowerUp);
+        EventManager.StopListening(GameEventNames.ShootTotal, receiver.OnEvent);
+        EventManager.StopListeningEventPowerUp(GameEventNames.CollectPowerUp, receiver.OnPowerUp);
 
         Assert.Equal(0, world.ErrorCount());
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.GameFlow;
+namespace Quillfen.Tests.game_flow;
 
 public sealed class GameSingletonTests : IDisposable
 {
@@ -117,7 +117,9 @@ public sealed class GameSingletonTests : IDisposable
 
         Assert.False(GameSingleton.IsRestarted);
         Assert.Equal(0, GameSingleton.NumberOfGame);
-        Assert.Equal(2, world.ErrorCount());
+        // Logged once until a copy exists, so a skipped call each frame cannot flood the log.
+        Assert.Equal(1, world.ErrorCount());
+        Assert.True(world.Log.Contains("GameSingleton is missing"));
         Assert.False(world.Preferences.HasKey("ShadowPreference"));
     }
 }

@@ -1,19 +1,13 @@
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.GameFlow;
+namespace Quillfen.Tests.game_flow;
 
 public sealed class SingletonTests : IDisposable
 {
     private readonly GameWorld world = new();
 
-    public SingletonTests() => Singleton<StoreFront>.ForgetInstance();
-
-    public void Dispose()
-    {
-        Singleton<StoreFront>.ForgetInstance();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     public sealed class StoreFront : Singleton<StoreFront>
     {

@@ -1,7 +1,7 @@
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests.persistence;
 
 /// <summary>What one process saves, the next reads: each process opens the platform stores afresh over one folder.</summary>
 public sealed class DiskRoundTripTests : IDisposable

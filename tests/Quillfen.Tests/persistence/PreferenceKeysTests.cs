@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests.persistence;
 
 public sealed class PreferenceKeysTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Storage;
 using Quillfen.Tests.Support;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests.persistence;
 
 public sealed class SaveRecordTests : IDisposable
 {

@@ -1,7 +1,7 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.UI;
+namespace Quillfen.Tests.ui;
 
 /// <summary>The charge bar on the HUD: its cap, the glow, and the first-time tutorial that freezes the run.</summary>
 public sealed class ChargeBarTests
@@ -36,7 +36,7 @@ public sealed class ChargeBarTests
         Assert.Equal(0f, game.Engine.Time.TimeScale);
         Assert.Equal(1f, hud.chargeBarImage.FillAmount);
 
-        EventManager.TriggerEvent("ReleaseFingerToReleaseSPC");
+        EventManager.TriggerEvent(GameEventNames.ReleaseFingerToReleaseSPC);
         GameManager.ResetCharge();
         Assert.Equal(State.PlayState, game.State);
         Assert.Equal(1f, game.Engine.Time.TimeScale);

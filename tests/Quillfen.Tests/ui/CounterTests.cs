@@ -1,7 +1,7 @@
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 using State = Quillfen.GameManager.GameState;
 
-namespace Quillfen.Tests.UI;
+namespace Quillfen.Tests.ui;
 
 /// <summary>The menu's balance counter and the shop's counting label.</summary>
 public sealed class CounterTests
@@ -17,7 +17,7 @@ public sealed class CounterTests
         var counter = game.Engine.FindObjectOfType<CoinHUDController>()!;
         game.Engine.Time.TimeScale = timeScale;
         GameManager.ExtraCoinExcludeThisGameCoin(1200);
-        EventManager.TriggerEvent("EventCoinChanges");
+        EventManager.TriggerEvent(GameEventNames.EventCoinChanges);
 
         game.Host.Run(seconds);
         Assert.InRange(counter.currentCoin, lowest, highest);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
-namespace Quillfen.Tests.UI;
+namespace Quillfen.Tests.ui;
 
 /// <summary>The two layouts of the counters: normal screens and tall ones (narrower than 1:2).</summary>
 public sealed class LayoutTests

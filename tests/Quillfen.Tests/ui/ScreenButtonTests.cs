@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform.UI;
-using Quillfen.Tests.GameFlow;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.ui;
 

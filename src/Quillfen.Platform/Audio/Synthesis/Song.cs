@@ -4,7 +4,7 @@ namespace Quillfen.Platform.Audio.Synthesis;
 /// A looping piece written as bars of tokens: a note name starts a note, "-" holds the one before, "." rests.
 /// Chord rhythm tokens use "x" for a strike of the bar's chord. Drum lines are sixteen steps a bar, "x" a hit.
 /// </summary>
-internal sealed record Song(
+public sealed record Song(
     string Name,
     float BeatsPerMinute,
     string[] Chords,
@@ -22,7 +22,7 @@ internal sealed record Song(
 }
 
 /// <summary>How a song's parts sound: shapes, filters and levels of pad, bass, lead and drums.</summary>
-internal readonly record struct SongVoicing(
+public readonly record struct SongVoicing(
     Waveform PadShape,
     float PadCutoff,
     float PadGain,

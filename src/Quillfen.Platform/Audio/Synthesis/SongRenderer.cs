@@ -1,7 +1,7 @@
 namespace Quillfen.Platform.Audio.Synthesis;
 
 /// <summary>Renders a <see cref="Song"/> into a seamless loop: each part in its own buffer, filtered, then mixed.</summary>
-internal static class SongRenderer
+public static class SongRenderer
 {
     public static AudioClip Render(Song song)
     {

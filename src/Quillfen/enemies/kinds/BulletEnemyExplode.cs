@@ -13,7 +13,7 @@ public sealed class BulletEnemyExplode : Bullet, ILateUpdatable
 
     private float enabledAtFixedTime;
 
-    public override void AfterHitEnemy() => EventManager.TriggerEvent("EnemyBomb");
+    public override void AfterHitEnemy() => EventManager.TriggerEvent(GameEventNames.EnemyBomb);
 
     public void OnLateUpdate()
     {

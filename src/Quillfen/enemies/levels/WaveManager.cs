@@ -33,7 +33,7 @@ public abstract class WaveManager : Component
         GameManager.ExtraScore(extraScore, position, string.Empty);
         if (numberOfEnemy == numberOfChildrenEnemyDestroyed)
         {
-            EventManager.TriggerEvent("WaveCleared");
+            EventManager.TriggerEvent(GameEventNames.WaveCleared);
             GameManager.ExtraScore(extraScoreWhenWaveCleared, position, string.Empty);
             GameManager.ExtraCharge(WaveClearedCharge);
         }

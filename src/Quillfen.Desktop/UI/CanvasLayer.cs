@@ -1,0 +1,185 @@
+using Quillfen.Desktop.Rendering;
+using Quillfen.Platform.Diagnostics;
+using Quillfen.Platform.UI;
+
+namespace Quillfen.Desktop.UI;
+
+/// <summary>
+/// The screen canvases kept in an offscreen texture (premultiplied alpha) that is redrawn only where their
+/// elements changed, then laid over the scene tile by tile. Each frame every element's look is compared with
+/// the last frame's at the same place in the drawing order; a changed element damages the pixels it covered and
+/// the ones it covers now, and only elements touching the damage are drawn again, clipped to it. When most of
+/// the layer changes at once (a sliding screen) drawing straight to the window is cheaper, and the texture is
+/// brought up to date once things settle.
+/// </summary>
+internal sealed class CanvasLayer : IDisposable
+{
+    /// <summary>Damage above this share of the layer's covered pixels is drawn straight to the window.</summary>
+    private const double DirectShare = 0.6;
+
+    private readonly LayerTexture texture;
+    private readonly DamageRegion damage = new();
+    private readonly CoverageTiles coverage = new();
+    private LayerHistory current = new();
+    private LayerHistory previous = new();
+    private bool textureCurrent;
+    private Viewport lastViewport;
+
+    public CanvasLayer(Log log) => texture = new LayerTexture(log);
+
+    /// <summary>Whether the last frame drew straight to the window rather than from the texture.</summary>
+    public bool LastFrameDirect { get; private set; }
+
+    /// <summary>Pixels redrawn into the texture in the last frame.</summary>
+    public long LastRedrawnArea { get; private set; }
+
+    /// <summary>Draws the screen canvases <paramref name="canvases"/>[<paramref name="first"/>..] over the frame.</summary>
+    public void Draw(IReadOnlyList<Canvas> canvases, int first, Viewport viewport, ElementPainter painter)
+    {
+        current.Gather(canvases, first);
+        var historyUsable = viewport == lastViewport;
+        if (!historyUsable)
+        {
+            textureCurrent = false;
+        }
+
+        FindDamage(canvases, viewport, painter, historyUsable);
+        var area = Area(viewport);
+        if (damage.Count > 0 || !historyUsable)
+        {
+            coverage.Reset(area);
+            for (var i = 0; i < current.Count; i++)
+            {
+                coverage.Mark(current.Bounds[i]);
+            }
+
+            coverage.Seal();
+        }
+
+        LastRedrawnArea = 0;
+        LastFrameDirect = (damage.Area > 0 && damage.Area >= DirectShare * coverage.CoveredArea) || !EnsureTexture();
+        if (LastFrameDirect)
+        {
+            DrawDirect(canvases, viewport, painter);
+            textureCurrent = false;
+        }
+        else
+        {
+            if (!textureCurrent)
+            {
+                damage.Clear();
+                damage.Add(area);
+            }
+
+            if (damage.Count > 0)
+            {
+                Redraw(canvases, viewport, painter, area);
+            }
+
+            textureCurrent = true;
+            texture.Composite(coverage.Runs);
+        }
+
+        lastViewport = viewport;
+        (current, previous) = (previous, current);
+    }
+
+    public void Dispose() => texture.Dispose();
+
+    private static PixelRect Area(Viewport viewport) => new(viewport.X, viewport.Y, viewport.X + viewport.Width, viewport.Y + viewport.Height);
+
+    private void FindDamage(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter, bool historyUsable)
+    {
+        damage.Clear();
+        var area = Area(viewport);
+        var canvasIndex = -1;
+        var longest = Math.Max(current.Count, previous.Count);
+        for (var i = 0; i < longest; i++)
+        {
+            var inNow = i < current.Count;
+            var inBefore = historyUsable && i < previous.Count;
+            if (inNow && inBefore && current.Looks[i] == previous.Looks[i])
+            {
+                current.Bounds[i] = previous.Bounds[i];
+                continue;
+            }
+
+            if (inBefore)
+            {
+                damage.Add(previous.Bounds[i]);
+            }
+
+            if (inNow)
+            {
+                canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
+                current.Bounds[i] = current.Looks[i].Visible ? painter.Measure(current.Elements[i]).Intersect(area) : default;
+                damage.Add(current.Bounds[i]);
+            }
+        }
+    }
+
+    private static int Enter(IReadOnlyList<Canvas> canvases, int wanted, int entered, Viewport viewport, ElementPainter painter)
+    {
+        if (wanted != entered)
+        {
+            painter.BeginCanvas(canvases[wanted], viewport, null);
+        }
+
+        return wanted;
+    }
+
+    /// <summary>Clears each damaged rectangle of the texture and draws again, in order, every element that touches it.</summary>
+    private void Redraw(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter, PixelRect area)
+    {
+        texture.BeginDrawing();
+        var canvasIndex = -1;
+        for (var d = 0; d < damage.Count; d++)
+        {
+            var rect = damage[d].Intersect(area);
+            if (rect.IsEmpty)
+            {
+                continue;
+            }
+
+            LastRedrawnArea += rect.Area;
+            painter.ClipTo(rect);
+            FrameClear.Color(0, 0, 0, 0);
+            canvasIndex = PaintWithin(rect, canvases, canvasIndex, viewport, painter);
+        }
+
+        painter.EndClip();
+        texture.EndDrawing();
+    }
+
+    private void DrawDirect(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter)
+    {
+        PaintWithin(Area(viewport), canvases, -1, viewport, painter);
+        painter.EndClip();
+    }
+
+    /// <summary>Paints, in order, every visible element that touches <paramref name="rect"/>, clipped to it; returns the canvas entered last.</summary>
+    private int PaintWithin(PixelRect rect, IReadOnlyList<Canvas> canvases, int canvasIndex, Viewport viewport, ElementPainter painter)
+    {
+        for (var i = 0; i < current.Count; i++)
+        {
+            if (!current.Looks[i].Visible || !current.Bounds[i].Overlaps(rect))
+            {
+                continue;
+            }
+
+            canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
+            ref readonly var element = ref current.Elements[i];
+            painter.ClipTo(element.HasClip ? rect.Intersect(painter.ToPixels(element.Clip)) : rect);
+            painter.Paint(element);
+        }
+
+        return canvasIndex;
+    }
+
+    private bool EnsureTexture()
+    {
+        var ready = texture.Ensure(out var replaced);
+        textureCurrent &= !replaced;
+        return ready;
+    }
+}

@@ -1,0 +1,94 @@
+using Quillfen.Desktop.Rendering;
+using Quillfen.Platform;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.UI;
+using Raylib_cs;
+
+namespace Quillfen.Desktop.UI;
+
+/// <summary>
+/// Draws every live canvas after the 3D scene: world-space canvases (health bars, popups) projected with the
+/// main camera so they float above the field, drawn afresh each frame, then the screen-space canvases through
+/// a cached layer that redraws only what changed. Everything goes through rlgl's batch, clipped to the
+/// viewport; steady frames allocate nothing.
+/// </summary>
+public sealed class UiRenderer : IDrawPass, IDisposable
+{
+    private ElementPainter? painter;
+    private CanvasLayer? layer;
+
+    /// <summary>Whether the last frame drew screen canvases straight to the window instead of from their cache.</summary>
+    internal bool LastFrameDirect { get; private set; }
+
+    /// <summary>Pixels of the screen canvases redrawn into their cache in the last frame.</summary>
+    internal long LastRedrawnArea { get; private set; }
+
+    public void Draw(Engine engine, Viewport viewport)
+    {
+        LastFrameDirect = false;
+        LastRedrawnArea = 0;
+        var canvases = engine.UI.Canvases;
+        if (canvases.Count == 0 || viewport.Width <= 0 || viewport.Height <= 0)
+        {
+            return;
+        }
+
+        painter ??= new ElementPainter(engine.Log);
+        layer ??= new CanvasLayer(engine.Log);
+        var screenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
+        Camera? camera = null;
+        var firstScreenCanvas = canvases.Count;
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.RenderMode == CanvasRenderMode.WorldSpace)
+            {
+                camera ??= Camera.FindMain(engine);
+            }
+            else
+            {
+                firstScreenCanvas = Math.Min(firstScreenCanvas, c);
+            }
+
+            canvas.Layout(screenSize, camera);
+            painter.Prepare(canvas);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        // World canvases come first in the drawing order; they move with the camera, so they are never cached.
+        var area = new PixelRect(viewport.X, viewport.Y, viewport.X + viewport.Width, viewport.Y + viewport.Height);
+        for (var c = 0; c < firstScreenCanvas; c++)
+        {
+            if (!painter.BeginCanvas(canvases[c], viewport, camera))
+            {
+                continue;
+            }
+
+            painter.ClipTo(area);
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                painter.Paint(elements[i]);
+            }
+        }
+
+        painter.EndClip();
+        if (firstScreenCanvas < canvases.Count)
+        {
+            layer.Draw(canvases, firstScreenCanvas, viewport, painter);
+            LastFrameDirect = layer.LastFrameDirect;
+            LastRedrawnArea = layer.LastRedrawnArea;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        layer?.Dispose();
+        painter?.Dispose();
+    }
+}

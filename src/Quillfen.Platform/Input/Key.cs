@@ -1,0 +1,15 @@
+namespace Quillfen.Platform.Input;
+
+/// <summary>The input actions every host knows; a game registers its own with <see cref="InputActions.Register"/>.</summary>
+public static class Key
+{
+    public static readonly InputAction Back = InputActions.Register("Back", "Escape");
+    public static readonly InputAction Pause = InputActions.Register("Pause", "P");
+    public static readonly InputAction Screenshot = InputActions.Register("Screenshot", "C");
+    public static readonly InputAction Fullscreen = InputActions.Register("Fullscreen", "F11");
+    public static readonly InputAction Left = InputActions.Register("Left", "Left", "A");
+    public static readonly InputAction Right = InputActions.Register("Right", "Right", "D");
+
+    /// <summary>Held to fire; its release unleashes the charge (Space, a gamepad's south button).</summary>
+    public static readonly InputAction Fire = InputActions.Register("Fire", "Space");
+}

@@ -1,0 +1,59 @@
+using Quillfen.Desktop.UI;
+
+namespace Quillfen.Desktop.Tests.UI;
+
+/// <summary>Character maps and collections read from the fonts installed here (skipped where they are missing).</summary>
+public sealed class FontFileTests
+{
+    private const string DejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const string NotoCjk = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc";
+
+    [Fact]
+    public void The_latin_face_covers_european_scripts_but_not_cjk()
+    {
+        if (!File.Exists(DejaVu))
+        {
+            return;
+        }
+
+        var coverage = FontCoverage.Read(File.ReadAllBytes(DejaVu))!;
+        Assert.True(coverage.Covers('A'));
+        Assert.True(coverage.Covers('é'));
+        Assert.True(coverage.Covers('Ж'));
+        Assert.True(coverage.Covers('ά'));
+        Assert.False(coverage.Covers('日'));
+        Assert.False(coverage.Covers('한'));
+    }
+
+    [Fact]
+    public void The_first_font_of_a_collection_becomes_a_standalone_font_with_the_same_characters()
+    {
+        if (!File.Exists(NotoCjk))
+        {
+            return;
+        }
+
+        var collection = File.ReadAllBytes(NotoCjk);
+        Assert.True(FontCollection.IsCollection(collection));
+        var font = FontCollection.ExtractFirst(collection)!;
+        Assert.False(FontCollection.IsCollection(font));
+        var coverage = FontCoverage.Read(font)!;
+        Assert.True(coverage.Covers('日'));
+        Assert.True(coverage.Covers('한'));
+        Assert.True(coverage.Covers('A'));
+    }
+
+    [Fact]
+    public void Data_that_is_not_a_font_has_no_coverage() =>
+        Assert.Null(FontCoverage.Read(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }));
+
+    [Theory]
+    [InlineData(3.2f, 6)]
+    [InlineData(23.4f, 23)]
+    [InlineData(72.4f, 72)]
+    [InlineData(73f, 76)]
+    [InlineData(150f, 152)]
+    [InlineData(900f, 256)]
+    public void Atlas_sizes_are_whole_pixels_for_small_text_and_coarser_steps_above(float pixels, int size) =>
+        Assert.Equal(size, TextPainter.AtlasSize(pixels));
+}
