@@ -32,6 +32,8 @@ internal static class GameFieldRun
             host.Step();
         }
 
+        // The game caps itself at 60 frames a second; a benchmark draws as fast as it can.
+        host.Engine.TargetFrameRate = 0;
         GameManager.StartGame();
         host.Engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
         host.Engine.CreateObject("LevelHold").AddComponent(new LevelHold { level = Level });

@@ -23,13 +23,16 @@ public static class WavesBenchmark
         var best = 0.0;
         for (var i = 0; i < Runs; i++)
         {
-            var (speed, bytes, steadyBytes, allocating, enemies, bullets, waves, level) = RunOnce();
+            var (speed, bytes, eventBytes, allocating, enemies, bullets, waves, level) = RunOnce();
             best = Math.Max(best, speed);
-            runs.Add(new { simulatedSecondsPerWallSecond = Math.Round(speed), bytesPerFrame = Math.Round(bytes, 1), bytesPerFrameOutsideLevelChanges = Math.Round(steadyBytes, 1), simulatedSecondsThatAllocated = allocating, peakEnemies = enemies, peakEnemyBullets = bullets, wavesSpawned = waves, levelReached = level });
+            runs.Add(new { simulatedSecondsPerWallSecond = Math.Round(speed), bytesPerFrame = Math.Round(bytes, 1), bytesPerFrameInBossAndLevelChange = Math.Round(eventBytes, 1), bytesPerFrameElsewhere = Math.Round(bytes - eventBytes, 1), simulatedSecondsThatAllocated = allocating, peakEnemies = enemies, peakEnemyBullets = bullets, wavesSpawned = waves, levelReached = level });
         }
 
         return JsonSerializer.Serialize(new { benchmark = "waves", level = Level, frames = MeasuredFrames, runs, bestSimulatedSecondsPerWallSecond = Math.Round(best) });
     }
+
+    // From the boss wave's call until three seconds after the boss falls, when the next wave comes.
+    private static bool BossWaveUnderWay() => GameManager.instance?.levelManagerInstance is { stopAutoSpawning: true } || (GameManager.instance?.levelManagerInstance.delayBeforeSpawningNextWaves ?? 0f) >= EnemyBossWaveManager.HoldForBoss;
 
     private static int CountActive<T>(List<T> components)
         where T : Quillfen.Platform.Scenes.Component
@@ -43,7 +46,7 @@ public static class WavesBenchmark
         return count;
     }
 
-    private static (double Speed, double Bytes, double SteadyBytes, int Allocating, int Enemies, int Bullets, int Waves, int Level) RunOnce()
+    private static (double Speed, double Bytes, double EventBytes, int Allocating, int Enemies, int Bullets, int Waves, int Level) RunOnce()
     {
         var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -70,12 +73,12 @@ public static class WavesBenchmark
             int peakEnemies = 0, peakBullets = 0;
             long bytes = 0;
             var secondsAllocating = 0;
-            long bytesOutsideLevelChanges = 0;
-            var framesOutsideLevelChanges = 0;
+            var levelEventBytes = 0L;
             var wall = new Stopwatch();
             for (var done = 0; done < MeasuredFrames; done += 60)
             {
                 var bossesBefore = PreferenceKeys.BossCount.Get();
+                var bossWaveBefore = BossWaveUnderWay();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 wall.Start();
                 host.Step(60);
@@ -83,11 +86,11 @@ public static class WavesBenchmark
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 bytes += allocated;
                 secondsAllocating += allocated > 0 ? 1 : 0;
-                // A level change saves the level at once (a file write); the seconds without one show steady play.
-                if (PreferenceKeys.BossCount.Get() == bossesBefore)
+                // The boss's arrival and the level change (the level saved at once, the music switched, the next
+                // wave called in) allocate once a level; every other second is steady play.
+                if (PreferenceKeys.BossCount.Get() != bossesBefore || bossWaveBefore || BossWaveUnderWay())
                 {
-                    bytesOutsideLevelChanges += allocated;
-                    framesOutsideLevelChanges += 60;
+                    levelEventBytes += allocated;
                 }
                 enemies.Clear();
                 bullets.Clear();
@@ -98,7 +101,7 @@ public static class WavesBenchmark
             }
 
             var simulated = MeasuredFrames * host.FrameDelta;
-            return (simulated / wall.Elapsed.TotalSeconds, (double)bytes / MeasuredFrames, framesOutsideLevelChanges > 0 ? (double)bytesOutsideLevelChanges / framesOutsideLevelChanges : 0, secondsAllocating, peakEnemies, peakBullets, GameManager.instance!.levelManagerInstance.SpawnedWaves, GameManager.CurrentLevel);
+            return (simulated / wall.Elapsed.TotalSeconds, (double)bytes / MeasuredFrames, (double)levelEventBytes / MeasuredFrames, secondsAllocating, peakEnemies, peakBullets, GameManager.instance!.levelManagerInstance.SpawnedWaves, GameManager.CurrentLevel);
         }
         finally
         {

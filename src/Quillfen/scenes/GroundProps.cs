@@ -55,6 +55,7 @@ internal static class GroundProps
         for (var i = 0; i < PillarController.RowSize; i++)
         {
             var pillar = engine.CreateObject("Pillar" + i, row.Transform);
+            pillar.Layer = CONSTANTS.LAYER_GROUND;
             pillar.Transform.LocalPosition = new Vector3(-6f + (i * 2f), 0f, 0f);
             var box = pillar.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.7f, 1.4f, 0.7f);
