@@ -68,7 +68,7 @@ internal sealed record DesktopOptions
                 case "--level" when TryCount(value, out var level) && level > 0:
                     options = options with { Debug = options.Debug with { Level = level } };
                     break;
-                case "--spawn" when Enum.TryParse<Enemy.NormalType>(value, ignoreCase: false, out var kind) && Enum.IsDefined(kind) && kind != Enemy.NormalType.EnemyEmpty:
+                case "--spawn" when Enum.TryParse<Enemy.NormalType>(value, ignoreCase: false, out var kind) && Enum.GetName(kind) == value && kind != Enemy.NormalType.EnemyEmpty:
                     options = options with { Debug = options.Debug with { Kind = kind } };
                     break;
                 case "--data-dir" when value is not null:

@@ -26,6 +26,15 @@ public sealed class HostSettingsTests
         Assert.Equal(fixedDelta, options.FixedFrameDelta);
     }
 
+    [Fact]
+    public void The_debug_start_is_read()
+    {
+        var options = DesktopOptions.Parse(["--level", "5", "--play", "--spawn", "EnemyPortal"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new DebugStart { Level = 5, Play = true, Kind = Enemy.NormalType.EnemyPortal }, options!.Debug);
+        Assert.False(DesktopOptions.Parse([], out _)!.Debug.IsSet);
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
@@ -36,6 +45,10 @@ public sealed class HostSettingsTests
     [InlineData("--fixed-delta", "2")]
     [InlineData("--fixed-delta", "NaN")]
     [InlineData("--window")]
+    [InlineData("--level", "0")]
+    [InlineData("--spawn", "EnemyDragon")]
+    [InlineData("--spawn", "EnemyEmpty")]
+    [InlineData("--spawn", "5")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
