@@ -69,6 +69,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Records an exception that escaped a frame; the host then shows the crash screen and stops.</summary>
+    public Action<Exception>? CrashReport { get; init; }
+
     /// <summary>The absolute data directory, resolved once for the window and the game; null keeps play in memory.</summary>
     public string? DataFolder { get; }
 
@@ -89,8 +92,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             return 4;
         }
 
-        while (Step())
+        try
         {
+            while (Step())
+            {
+            }
+        }
+        catch (Exception exception) when (CrashReport is not null)
+        {
+            // A fault in the game is written down and told to the player instead of the window vanishing.
+            CrashReport(exception);
+            CrashScreen.Show(options.Frames > 0 ? CrashScreen.UnattendedFrames : 0);
+            Close();
+            return CrashScreen.ExitCode;
         }
 
         Close();
@@ -102,17 +116,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         var loaded = options.RememberPlacement && DataFolder is not null ? WindowPlacement.Load(DataFolder, placementFile) : null;
         var saved = loaded;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display))
+        string? fault = null;
+        // Raylib crashes natively on a display that does not answer; the same look gives the screen's size. It
+        // stays open until the window and the raw-press listener have their own connections.
+        using var screen = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out fault) : null;
+        if (fault is not null)
         {
-            // Raylib crashes natively on a display that does not answer; the same look gives the screen's size.
-            var fault = X11Display.Probe(display, out var screenWidth, out var screenHeight);
-            if (fault is not null)
-            {
-                Engine.Log.Error("The display cannot be opened: " + fault + ".");
-                return false;
-            }
+            Engine.Log.Error("The display cannot be opened: " + fault + ".");
+            return false;
+        }
 
-            saved = saved?.FitInto(0, 0, screenWidth, screenHeight);
+        if (screen is not null)
+        {
+            saved = saved?.FitInto(0, 0, screen.ScreenWidth, screen.ScreenHeight);
         }
 
         if (saved is not null)

@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>; debug: <c>--level N</c>, <c>--play</c>, <c>--spawn KIND</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>; debug: <c>--level N</c>, <c>--play</c>, <c>--spawn KIND</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--level N] [--play] [--spawn KIND]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--level N] [--play] [--spawn KIND]";
+
+    /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
+    public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
 
     public string? DataDirectory { get; init; }
 
@@ -22,6 +25,12 @@ internal sealed record DesktopOptions
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
 
+    /// <summary>The network reads as unreachable, so the offline lock can be seen.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>A fault thrown inside the first game frame after the loading scene (the crash screen's test).</summary>
+    public bool CrashTest { get; init; }
+
     /// <summary>
     /// Seconds each frame advances the game by, whatever time really passed; null (the default) follows the
     /// clock. Benchmarks set it so every run replays the same frames.
@@ -30,6 +39,12 @@ internal sealed record DesktopOptions
 
     /// <summary>Debug: the level to start at, a run started by itself, a kind of enemy sent in rows of its own.</summary>
     public DebugStart Debug { get; init; } = new();
+
+    /// <summary>Seconds the game's clock runs ahead of the system's (negative: behind); a debug aid for idle income and countdowns.</summary>
+    public double ClockOffsetSeconds { get; init; }
+
+    /// <summary>A page to open once the menu takes input (debug and screenshots): idle, prestige, vehicle, chest[:TYPE], unlocking.</summary>
+    public string? OpenPage { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -71,6 +86,12 @@ internal sealed record DesktopOptions
                 case "--spawn" when Enum.TryParse<Enemy.NormalType>(value, ignoreCase: false, out var kind) && Enum.GetName(kind) == value && kind != Enemy.NormalType.EnemyEmpty:
                     options = options with { Debug = options.Debug with { Kind = kind } };
                     break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    continue;
+                case "--crash-test":
+                    options = options with { CrashTest = true };
+                    continue;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };
                     break;
@@ -85,6 +106,12 @@ internal sealed record DesktopOptions
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
+                    break;
+                case "--clock-offset" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var offset) && Math.Abs(offset) <= MaxClockOffsetSeconds:
+                    options = options with { ClockOffsetSeconds = offset };
+                    break;
+                case "--open-page" when value is not null:
+                    options = options with { OpenPage = value };
                     break;
                 default:
                     error = "Unknown or incomplete argument \"" + arg + "\". " + Usage;

@@ -1,6 +1,7 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
+using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
@@ -27,6 +28,11 @@ public static class Program
             return Audio.AudioSelfTest.Run(args);
         }
 
+        if (args is ["--purchase-probe", ..])
+        {
+            return PurchaseProbe.Run(args);
+        }
+
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -42,7 +48,9 @@ public static class Program
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var displayFault = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Probe(display, out _, out _) : null;
+        string? displayFault = null;
+        // Held for the whole run, so the X server never sees this program leave between this look and the window.
+        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
         if (displayFault is not null)
         {
             StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
@@ -51,18 +59,35 @@ public static class Program
 
         DebugStart.Current = options.Debug;
         DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder)))
+        var consoleLog = new Log(new ConsoleLogSink());
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options))
+        {
+            CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
+        })
         {
             return host.Run();
         }
     }
 
-    /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory)
+    /// <summary>
+    /// The game on the player's saves: storage and services over the data directory (in memory without one),
+    /// then the loading scene.
+    /// </summary>
+    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
+        var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
+        var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
+        var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders));
+        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
+        if (options.CrashTest)
+        {
+            var probe = engine.CreateObject("CrashProbe");
+            engine.KeepAlive(probe);
+            probe.AddComponent<CrashProbe>();
+        }
     }
 
     private static bool HasDisplay() =>

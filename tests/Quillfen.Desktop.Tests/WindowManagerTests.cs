@@ -24,10 +24,37 @@ public sealed class WindowManagerFixture : IDisposable
             throw new InvalidOperationException("The window manager tests need twm (apt-get install twm).", e);
         }
 
-        Thread.Sleep(500);
+        // twm warns about every font charset it lacks; an unread pipe would fill and stop it.
+        manager.ErrorDataReceived += (_, _) => { };
+        manager.BeginErrorReadLine();
+        if (!WaitUntilManaging(TimeSpan.FromSeconds(120)))
+        {
+            Dispose();
+            throw new InvalidOperationException("twm did not start managing windows within 120 seconds.");
+        }
     }
 
     public string Display => display.Display;
+
+    /// <summary>
+    /// Waits for the manager's own signal that it is in charge: its claim on the root window's substructure
+    /// redirect, which only a window manager holds. A window mapped before that would never be managed.
+    /// </summary>
+    private bool WaitUntilManaging(TimeSpan timeout)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < timeout && !manager.HasExited)
+        {
+            if (X11Window.WindowInfo(display.Display, "-root", "-events").Contains("SubstructureRedirect", StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
 
     public void Dispose()
     {

@@ -9,11 +9,13 @@ namespace Quillfen.Desktop.Hosting;
 internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
+    private readonly List<string> serverLog;
 
-    private VirtualDisplay(string display, Process? server)
+    private VirtualDisplay(string display, Process? server, List<string> serverLog)
     {
         Display = display;
         this.server = server;
+        this.serverLog = serverLog;
     }
 
     /// <summary>The DISPLAY value for children, e.g. ":99".</summary>
@@ -23,31 +25,43 @@ internal sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay Acquire()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        return string.IsNullOrEmpty(existing) ? StartNew() : new VirtualDisplay(existing, null);
+        return string.IsNullOrEmpty(existing) ? StartNew() : new VirtualDisplay(existing, null, []);
     }
 
     /// <summary>
     /// A fresh Xvfb of its own, whatever the current DISPLAY; throws with a clear message when Xvfb is missing.
     /// Xvfb picks a free display itself and reports it once it accepts clients, so servers started at the same
-    /// time never race for a number.
+    /// time never race for a number. It never resets when its last client leaves: one run after another would
+    /// otherwise meet a server in the middle of its reset, which refuses connections.
     /// </summary>
-    public static VirtualDisplay StartNew()
+    /// <param name="logClients">Whether the server logs each client's arrival and departure (see <see cref="ServerLog"/>).</param>
+    public static VirtualDisplay StartNew(bool logClients = false)
     {
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Window runs need a display: DISPLAY is not set and Xvfb is not installed (apt-get install xvfb).");
-        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp" + (logClients ? " -audit 2" : ""))
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
         var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
+        List<string> log = [];
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (log)
+            {
+                if (e.Data is not null)
+                {
+                    log.Add(e.Data);
+                }
+            }
+        };
         process.BeginErrorReadLine();
         var reported = process.StandardOutput.ReadLineAsync();
         if (reported.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(reported.Result, out var number))
         {
-            return new VirtualDisplay(":" + number, process);
+            return new VirtualDisplay(":" + number, process, log);
         }
 
         if (!process.HasExited)
@@ -57,6 +71,15 @@ internal sealed class VirtualDisplay : IDisposable
 
         process.Dispose();
         throw new InvalidOperationException("Xvfb did not report a display within 15 seconds.");
+    }
+
+    /// <summary>What the server has written to its log so far, a line each.</summary>
+    public string[] ServerLog()
+    {
+        lock (serverLog)
+        {
+            return [.. serverLog];
+        }
     }
 
     public void Dispose()

@@ -44,7 +44,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
             return;
         }
 
-        if (WasScreenPressed())
+        if (ScreenPress.Began(Engine.Input))
         {
             timer -= 1f;
         }
@@ -174,20 +174,6 @@ public sealed class ContinueMenuManager : Component, IUpdatable
     }
 
     protected override void OnDisable() => EventManager.StopListening(GameEventNames.EventAndroidBackButton, OnPressRejectButton);
-
-    private bool WasScreenPressed()
-    {
-        var input = Engine.Input;
-        for (var i = 0; i < input.TouchCount; i++)
-        {
-            if (input.GetTouch(i).Phase == TouchPhase.Began)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private void OnRewardedAdvertWatched()
     {

@@ -58,9 +58,11 @@ internal static class GameScene
         var progression = ProgressionSettings.Load(GameServices.Current.Content);
         var pages = PageHolderBuilder.Build(engine, ui, progression);
         gm.idleIncomeManagerInstance = pages.Idle;
+        ChestPages(engine, ui, pages.Canvas, ChestContent.Load(content));
         gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
         var screens = ScreensBuilder.Build(engine, ui, settings, progression, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
+        RateUsBuilder.Build(engine, ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");
         var canvases = canvasObject.AddComponent<CanvasManager>();
@@ -82,4 +84,20 @@ internal static class GameScene
 
     private static T Manager<T>(Engine engine, SceneObject parent, string name)
         where T : Component, new() => engine.CreateObject(name, parent.Transform).AddComponent<T>();
+
+    /// <summary>The chest pages on the page canvas, and the debug opener when the host named a page to open.</summary>
+    private static void ChestPages(Engine engine, WidgetFactory ui, Canvas canvas, ChestContent chests)
+    {
+        var (unlock, unlocking) = ChestPagesBuilder.Build(engine, ui, canvas.Transform, chests);
+        if (GameServices.Current.DebugPage is not { Length: > 0 } page)
+        {
+            return;
+        }
+
+        var opener = engine.CreateObject("DebugPageOpener").AddComponent<DebugPageOpener>();
+        opener.page = page;
+        opener.chestUnlockPage = unlock;
+        opener.unlockingPage = unlocking;
+        opener.unlockingChest = ChestPagesBuilder.ChestTemplate(engine, ui, 1, chests);
+    }
 }

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Quillfen.Platform;
+using Quillfen.Platform.Audio;
+using Quillfen.Platform.Rendering;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.UI;
+
+namespace Quillfen;
+
+/// <summary>
+/// Both chest pages, each over the others on the page canvas and hidden until opened: the rays, the chest,
+/// the reward slot above it, the flash, the amount texts, confetti and OK. The chests and their rewards come
+/// from content/chests.json.
+/// </summary>
+internal static class ChestPagesBuilder
+{
+    private static readonly Color[] ChestColors = [Color.FromHex("#9C6B3C"), Color.FromHex("#C9803F"), Color.FromHex("#AEB8C6"), Palette.Gold];
+
+    public static (ChestUnlockPageManager Unlock, UnlockingPageManager Unlocking) Build(Engine engine, WidgetFactory ui, Transform parent, ChestContent content)
+    {
+        var rewards = new Template[ChestColors.Length][];
+        var names = new string[ChestColors.Length];
+        for (var type = 0; type < ChestColors.Length; type++)
+        {
+            var chest = type < content.Chests.Count ? content.Chests[type] : null;
+            names[type] = chest?.Name ?? string.Empty;
+            rewards[type] = chest is null ? [] : RewardTemplates(engine, ui, chest);
+        }
+
+        var unlock = Page<ChestUnlockPageManager>(engine, ui, parent, "ChestUnlockPage");
+        unlock.vehicleCardText = AmountText(ui, unlock.resultSlot.Transform.Parent!, "ChestVehicleCardAmount", new Vector2(0f, 560f));
+        var chests = new IOpenableChest[ChestColors.Length];
+        for (var type = 0; type < chests.Length; type++)
+        {
+            chests[type] = BuildChest(engine, ui, unlock.resultSlot.Transform.Parent!, "Chest" + type, ChestColors[type], rewards[type]);
+            chests[type].SceneObject.SetActive(false);
+        }
+
+        unlock.chestList = chests;
+        ui.Button("ChestUnlockOK", unlock.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 160f), new Vector2(0f, 260f), ChestTexts.Ok, Palette.Mint, unlock.OnOKButtonPressed, 70f);
+        unlock.OKButton = unlock.Transform.GetChild(unlock.Transform.ChildCount - 1).SceneObject;
+
+        var unlocking = Page<UnlockingPageManager>(engine, ui, parent, "UnlockingPage");
+        unlocking.researchSlot = ui.Holder("UnlockingResearchSlot", unlocking.resultSlot.Transform.Parent!, PageWidgets.Centre, new Vector2(10f), Vector2.Zero);
+        unlocking.pilotText = AmountText(ui, unlocking.resultSlot.Transform.Parent!, "UnlockingPilotAmount", new Vector2(0f, 560f));
+        ui.Button("UnlockingOK", unlocking.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 160f), new Vector2(0f, 260f), ChestTexts.Ok, Palette.Mint, unlocking.OnOKButtonPressed, 70f);
+        unlocking.OKButton = unlocking.Transform.GetChild(unlocking.Transform.ChildCount - 1).SceneObject;
+        return (unlock, unlocking);
+    }
+
+    /// <summary>A template of the chest of <paramref name="type"/>, as the unlocking page is given one.</summary>
+    public static Template ChestTemplate(Engine engine, WidgetFactory ui, int type, ChestContent content)
+    {
+        var color = ChestColors[Math.Clamp(type, 0, ChestColors.Length - 1)];
+        var chest = type >= 0 && type < content.Chests.Count ? content.Chests[type] : null;
+        var rewards = chest is null ? [] : RewardTemplates(engine, ui, chest);
+        return new Template("Chest" + type, e => BuildChest(e, ui, null, "Chest" + type, color, rewards).SceneObject);
+    }
+
+    private static T Page<T>(Engine engine, WidgetFactory ui, Transform parent, string name)
+        where T : ChestPage, new()
+    {
+        var root = PageWidgets.Page(ui, parent, name);
+        var page = root.SceneObject.AddComponent<T>();
+        var p = root.Transform;
+        page.overlayImage = ui.Cover(name + "Overlay", p, Palette.Ink, blocks: true);
+        var stage = ui.Holder(name + "Stage", p, PageWidgets.Centre, new Vector2(1080f, 1400f), new Vector2(0f, -60f));
+        page.shines = [Ray(ui, stage.Transform, name + "Ray0", 0f), Ray(ui, stage.Transform, name + "Ray1", 45f)];
+        page.resultSlot = ui.Holder(name + "ResultSlot", stage.Transform, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, 120f));
+        page.FX = ui.Cover(name + "Flash", p, Palette.Paper);
+        page.FX.RaycastTarget = false;
+        page.researchText = AmountText(ui, stage.Transform, name + "ResearchAmount", new Vector2(0f, 560f));
+        page.currencyText = AmountText(ui, stage.Transform, name + "CurrencyAmount", new Vector2(0f, 470f));
+        page.gemText = AmountText(ui, stage.Transform, name + "GemAmount", new Vector2(0f, 380f));
+        page.newText = ui.Label(name + "New", stage.Transform, PageWidgets.Centre, new Vector2(600f, 120f), new Vector2(0f, 680f), ChestTexts.New, 96f, Palette.Coral);
+        page.hintText = ui.Label(name + "Hint", stage.Transform, PageWidgets.Centre, new Vector2(900f, 90f), new Vector2(0f, -520f), ChestTexts.TapToOpen, 60f, Palette.Paper);
+        page.progress = ui.Holder(name + "Progress", stage.Transform, PageWidgets.Centre, new Vector2(10f), Vector2.Zero).SceneObject;
+        page.confettiEffects = Confetti(engine, ui, p, name + "Confetti");
+        page.currencyRevealSFX = engine.Audio.Clips.Get(ClipId.Coin);
+        page.countingUpGemSFX = engine.Audio.Clips.Get(ClipId.Coin);
+        return page;
+    }
+
+    private static Text AmountText(WidgetFactory ui, Transform parent, string name, Vector2 offset)
+    {
+        var text = ui.Label(name, parent, PageWidgets.Centre, new Vector2(960f, 130f), offset, string.Empty, 100f, Palette.Gold);
+        text.SceneObject.SetActive(false);
+        return text;
+    }
+
+    private static RectTransform Ray(WidgetFactory ui, Transform parent, string name, float rotation)
+    {
+        var ray = ui.Holder(name, parent, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, 120f));
+        for (var arm = 0; arm < 4; arm++)
+        {
+            var beam = ui.Image(name + "Beam" + arm, ray.Transform, PageWidgets.Centre, new Vector2(150f, 1500f), Vector2.Zero, Palette.Gold.WithAlpha(0.035f), Sprite.RoundedPanel(75f));
+            beam.RectTransform.Rotation = arm * 90f / 2f;
+            beam.RaycastTarget = false;
+        }
+
+        ray.Rotation = rotation;
+        return ray;
+    }
+
+    private static UIBurst Confetti(Engine engine, WidgetFactory ui, Transform parent, string name)
+    {
+        var burst = PageWidgets.Burst(engine, ui, parent, name, new Vector2(0f, 60f), Icons.Star, Palette.Gold, 24);
+        Color[] colors = [Palette.Gold, Palette.Mint, Palette.Coral, Palette.Sky];
+        for (var i = 0; i < burst.pieces.Length; i++)
+        {
+            burst.pieces[i].Color = colors[i % colors.Length].WithAlpha(0f);
+        }
+
+        burst.radius = 620f;
+        return burst;
+    }
+
+    private static PageChest BuildChest(Engine engine, WidgetFactory ui, Transform? parent, string name, Color color, Template[] rewards)
+    {
+        var root = parent is null ? Loose(engine, name) : ui.Holder(name, parent, PageWidgets.Centre, new Vector2(460f, 380f), new Vector2(0f, -180f));
+        root.AnchorMin = root.AnchorMax = PageWidgets.Centre;
+        root.SizeDelta = new Vector2(460f, 380f);
+        var chest = root.SceneObject.AddComponent<PageChest>();
+        var edge = Palette.Ink.WithAlpha(0.85f);
+        chest.body = ui.Holder(name + "Body", root.Transform, PageWidgets.Centre, new Vector2(460f, 380f), Vector2.Zero);
+        var b = chest.body.Transform;
+        ui.Image(name + "Shadow", b, new Vector2(0.5f, 0f), new Vector2(420f, 60f), new Vector2(0f, -30f), Palette.Ink.WithAlpha(0.5f), Sprite.Circle).RaycastTarget = false;
+        ui.Image(name + "Box", b, PageWidgets.Centre, new Vector2(440f, 260f), new Vector2(0f, -50f), edge, Sprite.RoundedPanel(36f)).RaycastTarget = false;
+        ui.Image(name + "BoxFace", b, PageWidgets.Centre, new Vector2(410f, 230f), new Vector2(0f, -50f), color, Sprite.RoundedPanel(28f)).RaycastTarget = false;
+        ui.Image(name + "Band", b, PageWidgets.Centre, new Vector2(70f, 230f), new Vector2(0f, -50f), edge, Sprite.RoundedPanel(10f)).RaycastTarget = false;
+        chest.lid = ui.Holder(name + "Lid", b, PageWidgets.Centre, new Vector2(460f, 150f), new Vector2(0f, 120f));
+        chest.lidRest = chest.lid.AnchoredPosition;
+        ui.Image(name + "LidEdge", chest.lid.Transform, PageWidgets.Centre, new Vector2(460f, 150f), Vector2.Zero, edge, Sprite.RoundedPanel(60f)).RaycastTarget = false;
+        ui.Image(name + "LidFace", chest.lid.Transform, PageWidgets.Centre, new Vector2(430f, 120f), Vector2.Zero, color, Sprite.RoundedPanel(50f)).RaycastTarget = false;
+        ui.Image(name + "LidBand", chest.lid.Transform, PageWidgets.Centre, new Vector2(70f, 120f), Vector2.Zero, edge, Sprite.RoundedPanel(10f)).RaycastTarget = false;
+        ui.Image(name + "Lock", b, PageWidgets.Centre, new Vector2(96f, 110f), new Vector2(0f, 40f), Palette.Gold, Sprite.RoundedPanel(22f)).RaycastTarget = false;
+        ui.Image(name + "Keyhole", b, PageWidgets.Centre, new Vector2(26f, 44f), new Vector2(0f, 36f), edge, Sprite.RoundedPanel(13f)).RaycastTarget = false;
+        chest.outputPrefab = rewards;
+        chest.openChest = engine.Audio.Clips.Get(ClipId.Coin);
+        return chest;
+    }
+
+    /// <summary>The root of a template's tree, placed wherever it is instantiated.</summary>
+    private static RectTransform Loose(Engine engine, string name) => engine.CreateObject(name).AddComponent<RectTransform>();
+
+    private static Template[] RewardTemplates(Engine engine, WidgetFactory ui, ChestTemplate chest)
+    {
+        var templates = new List<Template>();
+        foreach (var entry in chest.Rewards)
+        {
+            if (entry.IsUsable(chest.Name, engine.Log))
+            {
+                templates.Add(new Template("Reward" + entry.Kind, e => Reward(e, ui, entry)));
+            }
+        }
+
+        return [.. templates];
+    }
+
+    /// <summary>A reward: a glow and, on a face that turns, its currency icon or a vehicle card.</summary>
+    private static SceneObject Reward(Engine engine, WidgetFactory ui, ChestRewardTemplate entry)
+    {
+        var root = Loose(engine, "Reward" + entry.Kind);
+        root.AnchorMin = root.AnchorMax = PageWidgets.Centre;
+        root.SizeDelta = new Vector2(320f);
+        var face = ui.Holder("RewardFace", root.Transform, PageWidgets.Centre, new Vector2(320f), Vector2.Zero);
+        ChestReward reward = entry.Kind switch
+        {
+            "Coin" => root.SceneObject.AddComponent<ChestRewardCoin>(),
+            "Bolt" => root.SceneObject.AddComponent<ChestRewardBolt>(),
+            "Gem" => root.SceneObject.AddComponent<ChestRewardGem>(),
+            _ => root.SceneObject.AddComponent<ChestRewardVehicleCard>(),
+        };
+        var (icon, color) = entry.Kind switch
+        {
+            "Coin" => (GameIcons.Coin, Palette.Paper),
+            "Bolt" => (GameIcons.Bolt, Palette.Paper),
+            "Gem" => (Icons.Star, Palette.Sky),
+            _ => (Icons.Star, Palette.Gold),
+        };
+        ui.Image("RewardGlow", face.Transform, PageWidgets.Centre, new Vector2(320f), Vector2.Zero, Palette.Gold.WithAlpha(0.18f), Sprite.Circle).RaycastTarget = false;
+        if (reward is ChestRewardVehicleCard)
+        {
+            ui.Image("RewardCardEdge", face.Transform, PageWidgets.Centre, new Vector2(200f, 270f), Vector2.Zero, Palette.PanelEdge, Sprite.RoundedPanel(24f)).RaycastTarget = false;
+            ui.Image("RewardCard", face.Transform, PageWidgets.Centre, new Vector2(180f, 250f), Vector2.Zero, Palette.Hull, Sprite.RoundedPanel(18f)).RaycastTarget = false;
+        }
+
+        ui.Icon("RewardIcon", face.Transform, PageWidgets.Centre, reward is ChestRewardVehicleCard ? 140f : 240f, Vector2.Zero, icon, color);
+        reward.rewardName = entry.Name;
+        reward.probability = entry.Probability;
+        reward.minAmount = entry.MinAmount;
+        reward.maxAmount = entry.MaxAmount;
+        return root.SceneObject;
+    }
+}
