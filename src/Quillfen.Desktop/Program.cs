@@ -58,6 +58,7 @@ public static class Program
         }
 
         DebugStart.Current = options.Debug;
+        DebugBossStart.Requested = options.Boss;
         DesktopHost? host = null;
         var consoleLog = new Log(new ConsoleLogSink());
         using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options))
@@ -82,6 +83,12 @@ public static class Program
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
+        if (DebugBossStart.Requested is not null)
+        {
+            // A debug fight goes straight to the game scene, past the loading screen and its notice.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
+        }
+
         if (options.CrashTest)
         {
             var probe = engine.CreateObject("CrashProbe");

@@ -30,7 +30,7 @@ public sealed class ContentFaultTests
         var log = new MemoryLogSink();
         var json = "{ \"waves\": { " + GoodWave + ", " + BossWave + ", " + waves + " }, \"lineUps\": [" + lineUps + "] }";
         var content = new ContentLoader(Path.GetTempPath(), new Log(log)).Parse<LevelsContent>(Encoding.UTF8.GetBytes(json), LevelsContent.FileName);
-        var built = LineUps.Build(new Log(log), content);
+        var built = LineUps.Build(new Log(log), content, LineUps.Templates(content));
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(LevelsContent.FileName, StringComparison.Ordinal) && l.Message.Contains(named, StringComparison.Ordinal));
         var lineUp = Assert.Single(built);
