@@ -5,13 +5,13 @@ namespace Quillfen.Desktop;
 /// <summary>
 /// The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>,
 /// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>,
-/// <c>--boss TYPE</c>; the debug choices <c>--vehicle N</c>, <c>--gun KIND</c>, <c>--fire-demo</c> and
-/// <c>--show shield|magnet|death</c>; and the self-playing runs: <c>--autoplay</c>, <c>--headless</c>, <c>--minutes M</c>,
-/// <c>--record FILE</c>, <c>--replay FILE</c>.
+/// <c>--boss TYPE</c>; the debug choices <c>--vehicle N</c>, <c>--gun KIND</c>, <c>--fire-demo</c>,
+/// <c>--show shield|magnet|death</c>, <c>--level N</c>, <c>--play</c> and <c>--spawn KIND</c>; and the self-playing runs:
+/// <c>--autoplay</c>, <c>--headless</c>, <c>--minutes M</c>, <c>--record FILE</c>, <c>--replay FILE</c>.
 /// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--vehicle 1-10] [--gun KIND] [--fire-demo] [--show shield|magnet|death] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--vehicle 1-10] [--gun KIND] [--fire-demo] [--show shield|magnet|death] [--level N] [--play] [--spawn KIND] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -57,6 +57,9 @@ internal sealed record DesktopOptions
     /// clock. Benchmarks set it so every run replays the same frames.
     /// </summary>
     public float? FixedFrameDelta { get; init; }
+
+    /// <summary>Debug: the level to start at, a run started by itself, a kind of enemy sent in rows of its own.</summary>
+    public DebugStart Start { get; init; } = new();
 
     /// <summary>Seconds the game's clock runs ahead of the system's (negative: behind); a debug aid for idle income and countdowns.</summary>
     public double ClockOffsetSeconds { get; init; }
@@ -110,6 +113,15 @@ internal sealed record DesktopOptions
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
+                case "--play":
+                    options = options with { Start = options.Start with { Play = true } };
+                    continue;
+                case "--level" when TryCount(value, out var level) && level > 0:
+                    options = options with { Start = options.Start with { Level = level } };
+                    break;
+                case "--spawn" when Enum.TryParse<Enemy.NormalType>(value, ignoreCase: false, out var kind) && Enum.GetName(kind) == value && kind != Enemy.NormalType.EnemyEmpty:
+                    options = options with { Start = options.Start with { Kind = kind } };
+                    break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     continue;

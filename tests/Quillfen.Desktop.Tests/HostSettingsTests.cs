@@ -26,6 +26,15 @@ public sealed class HostSettingsTests
         Assert.Equal(fixedDelta, options.FixedFrameDelta);
     }
 
+    [Fact]
+    public void The_debug_start_is_read()
+    {
+        var options = DesktopOptions.Parse(["--level", "5", "--play", "--spawn", "EnemyPortal"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new DebugStart { Level = 5, Play = true, Kind = Enemy.NormalType.EnemyPortal }, options!.Start);
+        Assert.False(DesktopOptions.Parse([], out _)!.Start.IsSet);
+    }
+
     [Theory]
     [InlineData("Boss01", Quillfen.Enemy.BossType.Boss01)]
     [InlineData("Boss23", Quillfen.Enemy.BossType.Boss23)]
@@ -49,6 +58,10 @@ public sealed class HostSettingsTests
     [InlineData("--vehicle", "11")]
     [InlineData("--show", "2")]
     [InlineData("--show", "fireworks")]
+    [InlineData("--level", "0")]
+    [InlineData("--spawn", "EnemyDragon")]
+    [InlineData("--spawn", "EnemyEmpty")]
+    [InlineData("--spawn", "5")]
     [InlineData("--boss")]
     [InlineData("--boss", "Dragon")]
     [InlineData("--boss", "99")]

@@ -60,6 +60,9 @@ public sealed class GameServices
     /// <summary>Debug choices of the host (a vehicle, a gun kind to try, play by itself); none unless a host sets them.</summary>
     public DebugPlay Debug { get; init; } = DebugPlay.None;
 
+    /// <summary>Debug start of the host (a level, a run started by itself, rows of one enemy kind); none unless set.</summary>
+    public DebugStart Start { get; init; } = new();
+
     /// <summary>The host's reminder service; the log where the host has none.</summary>
     public ILocalNotifications Notifications { get; }
 

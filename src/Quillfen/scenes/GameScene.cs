@@ -22,6 +22,10 @@ internal static class GameScene
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        if (GameServices.Current.Start.IsSet)
+        {
+            engine.CreateObject("DebugStart").AddComponent(new DebugStartController { start = GameServices.Current.Start });
+        }
         engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
 
         var content = GameServices.Current.Content;

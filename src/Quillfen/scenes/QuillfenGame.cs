@@ -24,6 +24,11 @@ public static class QuillfenGame
     {
         services.Install();
         GameRegistrations.Register(engine);
+        if (services.Start.Level is { } level)
+        {
+            PreferenceKeys.AchievedLevel.Set(level);
+        }
+
         if (engine.Scenes.SceneCount == 0)
         {
             foreach (var scene in Scenes)
