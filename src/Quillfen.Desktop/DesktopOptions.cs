@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>, <c>--boss TYPE</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>, <c>--boss TYPE</c>, <c>--level N</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--level N]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -24,6 +24,9 @@ internal sealed record DesktopOptions
 
     /// <summary>Debug: the boss type a run starts with at once.</summary>
     public Quillfen.Enemy.BossType? Boss { get; init; }
+
+    /// <summary>Debug: the level runs start at, saved as the level reached.</summary>
+    public int? Level { get; init; }
 
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
@@ -97,6 +100,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--boss" when Enum.TryParse<Quillfen.Enemy.BossType>(value, out var boss) && Enum.IsDefined(boss):
                     options = options with { Boss = boss };
+                    break;
+                case "--level" when TryCount(value, out var level) && level > 0:
+                    options = options with { Level = level };
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };

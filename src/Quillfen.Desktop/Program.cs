@@ -82,6 +82,11 @@ public static class Program
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
+        if (options.Level is { } level)
+        {
+            PreferenceKeys.AchievedLevel.Set(level);
+        }
+
         if (DebugBossStart.Requested is not null)
         {
             // A debug fight goes straight to the game scene, past the loading screen and its notice.
