@@ -2,10 +2,15 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>, <c>--boss TYPE</c>, <c>--level N</c>.</summary>
+/// <summary>
+/// The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>,
+/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>,
+/// <c>--boss TYPE</c>, <c>--level N</c>, and the self-playing runs: <c>--autoplay</c>, <c>--headless</c>, <c>--minutes M</c>, <c>--record FILE</c>,
+/// <c>--replay FILE</c>.
+/// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--level N]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--level N] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -13,6 +18,18 @@ internal sealed record DesktopOptions
     public string? DataDirectory { get; init; }
 
     public bool Demo { get; init; }
+
+    /// <summary>The game plays itself (in the window, or without one with <see cref="Headless"/>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>No window: the self-playing session runs as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
+
+    public double Minutes { get; init; } = 1;
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
 
     /// <summary>Quit after this many frames (tests and captures); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
@@ -80,6 +97,21 @@ internal sealed record DesktopOptions
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    continue;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--minutes" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) && minutes is > 0 and <= 100000:
+                    options = options with { Minutes = minutes };
+                    break;
+                case "--record" when value is not null:
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay" when value is not null:
+                    options = options with { ReplayPath = value };
+                    break;
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
@@ -119,6 +151,12 @@ internal sealed record DesktopOptions
             }
 
             i++;
+        }
+
+        if (options.Headless && !options.Autoplay && options.ReplayPath is null)
+        {
+            error = "--headless runs a self-playing session: add --autoplay or --replay FILE. " + Usage;
+            return null;
         }
 
         return options;

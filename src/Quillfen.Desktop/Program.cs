@@ -40,6 +40,11 @@ public static class Program
             return 2;
         }
 
+        if (options.Headless)
+        {
+            return AutoplaySession.Run(new AutoplayOptions { Seed = options.Seed, Minutes = options.Minutes, RecordPath = options.RecordPath, ReplayPath = options.ReplayPath }, StartupLog.Info);
+        }
+
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
@@ -65,6 +70,12 @@ public static class Program
             CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
         })
         {
+            if (options.Autoplay)
+            {
+                AutoPilot? pilot = null;
+                host.AfterInput = engine => AutoPilot.Apply((pilot ??= new AutoPilot(engine)).Decide());
+            }
+
             return host.Run();
         }
     }
