@@ -42,6 +42,8 @@ public sealed class HostSettingsTests
     {
         Assert.Equal(type, DesktopOptions.Parse(["--boss", value], out _)!.Boss);
         Assert.Null(DesktopOptions.Parse([], out _)!.Boss);
+        Assert.Equal(13, DesktopOptions.Parse(["--level", "13"], out _)!.Start.Level);
+        Assert.Null(DesktopOptions.Parse([], out _)!.Start.Level);
     }
 
     [Theory]
@@ -65,6 +67,7 @@ public sealed class HostSettingsTests
     [InlineData("--boss")]
     [InlineData("--boss", "Dragon")]
     [InlineData("--boss", "99")]
+    [InlineData("--level", "five")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
