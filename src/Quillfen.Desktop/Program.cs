@@ -22,6 +22,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before any thread of this program starts, since the first changes the C environment; the others begin
+        // work the window needs later.
+        ComposeTable.SkipLoading();
+        ProcessAge.Prepare();
+        GraphicsLibraries.PreloadInBackground();
         if (args is ["--audio-test", ..])
         {
             return Audio.AudioSelfTest.Run(args);
@@ -41,6 +46,9 @@ public static class Program
             return 3;
         }
 
+        Task<SavedState>? saved = null;
+        // Made before the look at the display: it reads the saved window placement meanwhile.
+        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, saved!.GetAwaiter().GetResult(), options));
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         string? displayFault = null;
         // Held for the whole run, so the X server never sees this program leave between this look and the window.
@@ -51,20 +59,23 @@ public static class Program
             return 3;
         }
 
-        DesktopHost? host = null;
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options)))
+        if (!options.Demo)
         {
-            return host.Run();
+            // Opening the stores (files, key derivation) needs no window, so it runs while the window opens.
+            var log = host.Engine.Log;
+            var dataDirectory = host.DataFolder;
+            saved = Task.Run(() => SavedState.Open(dataDirectory, log));
         }
+
+        return host.Run();
     }
 
-    /// <summary>The game on the player's saves: storage in the data directory (in memory without one), then the loading scene.</summary>
-    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
+    /// <summary>The game on the player's saves, then the loading scene.</summary>
+    private static void StartGame(Engine engine, SavedState saved, DesktopOptions options)
     {
-        var storage = new PlatformStorage(dataDirectory, engine.Log);
-        var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
+        var storage = saved.Storage;
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: reminders, clock: clock) { DebugPage = options.OpenPage });
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: saved.Reminders, clock: clock) { DebugPage = options.OpenPage });
     }
 
     private static bool HasDisplay() =>
