@@ -25,6 +25,8 @@ public static class GameBenchmark
             var engine = host.Engine;
             var storage = new PlatformStorage(directory, engine.Log);
             QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
+            // The loading screen waits for the privacy notice; the benchmark measures the game scene.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
             host.Step(2);
             for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
             {

@@ -53,6 +53,8 @@ public static class WavesBenchmark
             services.Install();
             PreferenceKeys.AchievedLevel.Set(5);
             QuillfenGame.Boot(engine, services);
+            // The loading screen waits for the privacy notice; the benchmark measures the game scene.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
             host.Step(2);
             for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
             {

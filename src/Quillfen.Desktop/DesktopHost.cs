@@ -77,6 +77,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Records an exception that escaped a frame; the host then shows the crash screen and stops.</summary>
+    public Action<Exception>? CrashReport { get; init; }
+
     /// <summary>The absolute data directory, resolved once for the window and the game; null keeps play in memory.</summary>
     public string? DataFolder { get; }
 
@@ -97,8 +100,19 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
             return 4;
         }
 
-        while (Step())
+        try
         {
+            while (Step())
+            {
+            }
+        }
+        catch (Exception exception) when (CrashReport is not null)
+        {
+            // A fault in the game is written down and told to the player instead of the window vanishing.
+            CrashReport(exception);
+            CrashScreen.Show(options.Frames > 0 ? CrashScreen.UnattendedFrames : 0);
+            Close();
+            return CrashScreen.ExitCode;
         }
 
         Close();

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -24,6 +24,12 @@ internal sealed record DesktopOptions
 
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
+
+    /// <summary>The network reads as unreachable, so the offline lock can be seen.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>A fault thrown inside the first game frame after the loading scene (the crash screen's test).</summary>
+    public bool CrashTest { get; init; }
 
     /// <summary>
     /// Seconds each frame advances the game by, whatever time really passed; null (the default) follows the
@@ -67,6 +73,12 @@ internal sealed record DesktopOptions
                     continue;
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
+                    continue;
+                case "--offline":
+                    options = options with { Offline = true };
+                    continue;
+                case "--crash-test":
+                    options = options with { CrashTest = true };
                     continue;
                 case "--data-dir" when value is not null:
                     options = options with { DataDirectory = value };

@@ -1,6 +1,7 @@
 using Quillfen.Desktop.Demo;
 using Quillfen.Desktop.Hosting;
 using Quillfen.Platform;
+using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
@@ -32,6 +33,11 @@ public static class Program
             return Audio.AudioSelfTest.Run(args);
         }
 
+        if (args is ["--purchase-probe", ..])
+        {
+            return PurchaseProbe.Run(args);
+        }
+
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -46,36 +52,50 @@ public static class Program
             return 3;
         }
 
-        Task<SavedState>? saved = null;
+        Task<HostServices>? services = null;
+        DesktopHost? host = null;
+        var consoleLog = new Log(new ConsoleLogSink());
         // Made before the look at the display: it reads the saved window placement meanwhile.
-        using var host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, saved!.GetAwaiter().GetResult(), options));
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        string? displayFault = null;
-        // Held for the whole run, so the X server never sees this program leave between this look and the window.
-        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
-        if (displayFault is not null)
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, services!.GetAwaiter().GetResult(), options))
         {
-            StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
-            return 3;
-        }
-
-        if (!options.Demo)
+            CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
+        })
         {
-            // Opening the stores (files, key derivation) needs no window, so it runs while the window opens.
-            var log = host.Engine.Log;
-            var dataDirectory = host.DataFolder;
-            saved = Task.Run(() => SavedState.Open(dataDirectory, log));
-        }
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            string? displayFault = null;
+            // Held for the whole run, so the X server never sees this program leave between this look and the window.
+            using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
+            if (displayFault is not null)
+            {
+                StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
+                return 3;
+            }
 
-        return host.Run();
+            if (!options.Demo)
+            {
+                // The stores (files, key derivation), the content and the device's services need no window, so
+                // they open while the window opens.
+                var log = host.Engine.Log;
+                var dataDirectory = host.DataFolder;
+                services = Task.Run(() => HostServices.Open(dataDirectory, log, options.Offline));
+            }
+
+            return host.Run();
+        }
     }
 
-    /// <summary>The game on the player's saves, then the loading scene.</summary>
-    private static void StartGame(Engine engine, SavedState saved, DesktopOptions options)
+    /// <summary>The game on the player's saves and the host's services, then the loading scene.</summary>
+    private static void StartGame(Engine engine, HostServices services, DesktopOptions options)
     {
-        var storage = saved.Storage;
+        var storage = services.Storage;
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, notifications: saved.Reminders, clock: clock) { DebugPage = options.OpenPage });
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, services.Content, services.Reminders, clock, services.Device) { DebugPage = options.OpenPage });
+        if (options.CrashTest)
+        {
+            var probe = engine.CreateObject("CrashProbe");
+            engine.KeepAlive(probe);
+            probe.AddComponent<CrashProbe>();
+        }
     }
 
     private static bool HasDisplay() =>

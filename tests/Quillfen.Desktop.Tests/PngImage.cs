@@ -28,6 +28,25 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>The mean colour of a rectangle of pixels.</summary>
+    public (int R, int G, int B) Average(int x, int y, int width, int height)
+    {
+        long r = 0, g = 0, b = 0;
+        for (var j = y; j < y + height; j++)
+        {
+            for (var i = x; i < x + width; i++)
+            {
+                var p = this[i, j];
+                r += p.R;
+                g += p.G;
+                b += p.B;
+            }
+        }
+
+        var n = width * height;
+        return ((int)(r / n), (int)(g / n), (int)(b / n));
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

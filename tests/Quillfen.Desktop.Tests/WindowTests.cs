@@ -39,7 +39,9 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Without_the_demo_flag_the_window_runs_the_game_on_saves_in_the_data_directory()
     {
-        var result = DesktopProcess.Run(display.Display, "--frames", "240", "--fixed-delta", FrameStep, "--screenshot", Screenshot, "--data-dir", DataDirectory);
+        // A player who accepted the privacy notice before: the loading bar fills (5 s) and the game scene follows.
+        ServicesWindowTests.AcceptPrivacyNotice(DataDirectory);
+        var result = DesktopProcess.Run(display.Display, "--frames", "480", "--fixed-delta", FrameStep, "--screenshot", Screenshot, "--data-dir", DataDirectory);
 
         Assert.True(result.ExitCode == 0, result.Errors);
         Assert.Contains("Loading scene 1 \"Game\"", result.Errors, StringComparison.Ordinal);
@@ -199,23 +201,7 @@ public sealed class WindowTests : IDisposable
         Assert.False(Directory.Exists(DataDirectory));
     }
 
-    private static (int R, int G, int B) Average(PngImage image, int x, int y, int width, int height)
-    {
-        long r = 0, g = 0, b = 0;
-        for (var j = y; j < y + height; j++)
-        {
-            for (var i = x; i < x + width; i++)
-            {
-                var p = image[i, j];
-                r += p.R;
-                g += p.G;
-                b += p.B;
-            }
-        }
-
-        var n = width * height;
-        return ((int)(r / n), (int)(g / n), (int)(b / n));
-    }
+    private static (int R, int G, int B) Average(PngImage image, int x, int y, int width, int height) => image.Average(x, y, width, height);
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;

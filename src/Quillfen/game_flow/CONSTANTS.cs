@@ -57,4 +57,21 @@ public static class CONSTANTS
     public const string PLAYER_PREFS_MUSIC = "MusicOnPref";
     public const string PLAYER_PREFS_SFX = "SfxOnPref";
     public const string PLAYER_PREFS_JOYSTICK_SENSITIVITY = "JoystickSensitivity";
+
+    // Store product identifiers and the amounts the shop grants for them.
+    public const string STORE_COIN_TIER_1 = "com.veltrano.quillfen.coins.tier1";
+    public const string STORE_COIN_TIER_2 = "com.veltrano.quillfen.coins.tier2";
+    public const string STORE_COIN_TIER_3 = "com.veltrano.quillfen.coins.tier3";
+    public const string STORE_BOLT_TIER_1 = "com.veltrano.quillfen.bolts.tier1";
+    public const string STORE_BOLT_TIER_2 = "com.veltrano.quillfen.bolts.tier2";
+    public const string STORE_BOLT_TIER_3 = "com.veltrano.quillfen.bolts.tier3";
+    public const string STORE_BOLT_TIER_4 = "com.veltrano.quillfen.bolts.tier4a";
+    public const string STORE_FREE_CONTINUE = "com.veltrano.quillfen.freecontinue";
+    public const int EXTRA_COIN_TIER_1 = 1000;
+    public const int EXTRA_COIN_TIER_2 = 4800;
+    public const int EXTRA_COIN_TIER_3 = 12000;
+    public const int EXTRA_BOLT_TIER_1 = 100;
+    public const int EXTRA_BOLT_TIER_2 = 480;
+    public const int EXTRA_BOLT_TIER_3 = 900;
+    public const int EXTRA_BOLT_TIER_4 = 2000;
 }

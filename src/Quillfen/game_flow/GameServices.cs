@@ -13,7 +13,7 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null)
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null)
     {
         Engine = engine;
         Preferences = preferences;
@@ -22,6 +22,7 @@ public sealed class GameServices
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
         Clock = clock ?? new SystemUtcClock();
+        Device = device ?? new DeviceServices();
     }
 
     /// <summary>A page the game opens as soon as the menu takes input (a debug aid; see <see cref="DebugPageOpener"/>).</summary>
@@ -51,6 +52,8 @@ public sealed class GameServices
     /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
     public ICheatResistantClock Clock { get; }
 
+    /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
+    public DeviceServices Device { get; }
 
     /// <summary>
     /// Makes these the services of the process, forgetting every class-wide instance of the game first, so

@@ -93,6 +93,7 @@ public sealed partial class PlayerController : ITriggerHandler
     {
         var rate = PreferenceKeys.RateUsShowTimer;
         rateUsTimer = rate.Get();
+        RateUs.PromptAfterDeath(rateUsTimer);
         rate.Set(rateUsTimer + 1);
         SoundManager.StopPlayerLoopSFX();
         vehicleInstance!.StopShooting();

@@ -176,16 +176,25 @@ public sealed partial class PlayerController : Component, IUpdatable
     private void MenuInput()
     {
         var input = Engine.Input;
+        var held = false;
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
-            if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled) && Engine.UI.IsPointerOverUI(touch.FingerId))
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                continue;
+            }
+
+            // A press on a button or dialog is the interface's, and its release must not start a run either.
+            if (Engine.UI.IsPointerOverUI(touch.FingerId))
             {
                 return;
             }
+
+            held = true;
         }
 
-        if ((input.TouchCount > 0 || input.IsKeyHeld(Key.Fire)) && playerArrived)
+        if ((held || input.IsKeyHeld(Key.Fire)) && playerArrived)
         {
             GameStart();
         }

@@ -58,6 +58,7 @@ internal static class GameScene
         gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
         var screens = ScreensBuilder.Build(engine, ui, settings, progression, (gm.vehicleManagerInstance, gm.powerUpManagerInstance));
         var covers = CoverBuilder.Build(ui);
+        RateUsBuilder.Build(engine, ui);
 
         var canvasObject = engine.CreateObject("CanvasManager");
         var canvases = canvasObject.AddComponent<CanvasManager>();

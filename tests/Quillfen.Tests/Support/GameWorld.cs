@@ -2,6 +2,7 @@ using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
 namespace Quillfen.Tests.Support;
@@ -19,11 +20,17 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>A process whose stores are opened with its engine (real stores log through it).</summary>
-    public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores)
+    public GameWorld(Func<Engine, (IPreferences Preferences, ISecurePreferences SecurePreferences, ISaveFiles SaveFiles)> openStores, DeviceServices? device = null)
     {
         Host = new HeadlessHost(logSink: Log);
         (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
-        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles).Install();
+        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles, device: device).Install();
+    }
+
+    /// <summary>A process over fresh in-memory stores with the given outside services.</summary>
+    public GameWorld(DeviceServices device)
+        : this(_ => (new MemoryPreferences(), new MemorySecurePreferences(), new MemorySaveFiles()), device)
+    {
     }
 
     public MemoryLogSink Log { get; } = new();

@@ -8,8 +8,8 @@ using Quillfen.Platform.Storage;
 namespace Quillfen.Tests.game_flow;
 
 /// <summary>
-/// A fresh process of the game, headless, on its own data directory: boots the loading scene, which goes on to
-/// the game scene. Several fixtures may share a directory to play a later launch.
+/// A fresh process of the game, headless, on its own data directory: boots the loading scene (the process-wide
+/// services) and goes straight on to the game scene. Several fixtures may share a directory to play a later launch.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -24,8 +24,10 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(logSink: Log);
         Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
-        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock);
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock, device: new DeviceServices { DataDirectory = DataDirectory });
         QuillfenGame.Boot(Engine, Services);
+        // The loading scene holds the process-wide services; the run flow's tests go straight on to the game.
+        Engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
         Host.Step(2);
         GameManager.instance!.clock = Clock;
     }

@@ -1,0 +1,7 @@
+namespace Quillfen.Platform.Services.Purchases;
+
+public enum ProductType
+{
+    Consumable,
+    NonConsumable,
+}

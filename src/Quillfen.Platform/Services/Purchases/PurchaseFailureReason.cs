@@ -1,0 +1,11 @@
+namespace Quillfen.Platform.Services.Purchases;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ExistingPurchasePending,
+    ProductUnavailable,
+    UserCancelled,
+    PaymentDeclined,
+    Unknown,
+}

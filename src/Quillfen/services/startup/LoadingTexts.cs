@@ -1,0 +1,13 @@
+namespace Quillfen;
+
+/// <summary>The loading screen's English texts.</summary>
+internal static class LoadingTexts
+{
+    public const string Title = "QUILLFEN";
+    public const string Subtitle = "Armoured arcade";
+    public const string PrivacyTitle = "Your privacy";
+    public const string PrivacyBody = "Quillfen saves your progress on this computer and keeps a local record of game events to help us improve it. Adverts in this build are the game's own. Please read and accept our privacy policy to play.";
+    public const string PrivacyLink = "Read the privacy policy";
+    public const string PrivacyAccept = "Accept and play";
+    public const string Loading = "Loading";
+}
