@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>, <c>--boss TYPE</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -21,6 +21,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Debug: the boss type a run starts with at once.</summary>
+    public Quillfen.Enemy.BossType? Boss { get; init; }
 
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
@@ -91,6 +94,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--fixed-delta" when TrySeconds(value, out var step):
                     options = options with { FixedFrameDelta = step };
+                    break;
+                case "--boss" when Enum.TryParse<Quillfen.Enemy.BossType>(value, out var boss) && Enum.IsDefined(boss):
+                    options = options with { Boss = boss };
                     break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };

@@ -7,4 +7,7 @@ public static class GameKeys
 {
     /// <summary>A developer's key: ends the run at once, as a crash into an enemy would.</summary>
     public static readonly InputAction DebugEndRun = InputActions.Register("DebugEndRun", "K");
+
+    /// <summary>Saves a numbered picture in the player's pictures folder, with a toast (beside C's data-directory capture).</summary>
+    public static readonly InputAction PictureScreenshot = InputActions.Register("PictureScreenshot", "F12");
 }

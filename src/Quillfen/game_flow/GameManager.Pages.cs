@@ -3,6 +3,9 @@ namespace Quillfen;
 /// <summary>The full-screen pages, shown through the page holder with the game camera switched off.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>Whether a page of the holder is on screen (the power-up page shows without leaving the menu state).</summary>
+    public static bool IsPageHolderShown => instance is { } gm && gm.masterMenuManagerInstance.SceneObject.ActiveSelf;
+
     public static void ShowVehiclePage() => OpenPage(MasterMenuManager.Page.VehiclePage, enterUpgradeScreen: true);
 
     public static void ShowPowerUpPage()
@@ -70,7 +73,8 @@ public sealed partial class GameManager
 
     private void EnterUpgradeScreenFromMenu()
     {
-        if (state == GameState.MenuState)
+        // The idle page can open at launch, before the splash has handed the menu its input.
+        if (state is GameState.MenuState or GameState.LoadingState)
         {
             state = GameState.UpgradeScreenState;
             SoundManager.MutePlayerLoopSFX();

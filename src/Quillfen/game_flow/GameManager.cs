@@ -132,7 +132,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
         switch (state)
         {
-            case GameState.MenuState:
+            // The power-up page opens without leaving the menu state; its back key closes it, not the game.
+            case GameState.MenuState when !IsPageHolderShown:
                 Engine.Quit();
                 break;
             case GameState.PlayState:

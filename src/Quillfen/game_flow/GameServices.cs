@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
@@ -13,7 +14,8 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null)
+    /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
         Preferences = preferences;
@@ -23,6 +25,8 @@ public sealed class GameServices
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
         Clock = clock ?? new SystemUtcClock();
         Device = device ?? new DeviceServices();
+        Localization = new Localizer(GameLanguages.All, Content, preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
+        engine.Localization = Localization;
     }
 
     /// <summary>A page the game opens as soon as the menu takes input (a debug aid; see <see cref="DebugPageOpener"/>).</summary>
@@ -51,6 +55,9 @@ public sealed class GameServices
 
     /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
     public ICheatResistantClock Clock { get; }
+
+    /// <summary>The texts of the game's terms in the chosen language; also the engine's.</summary>
+    public Localizer Localization { get; }
 
     /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
     public DeviceServices Device { get; }

@@ -54,11 +54,22 @@ public sealed class CameraController : Component, ILateUpdatable
         Transform.TweenRotation(menuMode.Rotation, 0.5f).SetDelay(delay);
     }
 
-    public void ShakeCamera(float amount) =>
-        Transform.TweenShakePosition(1f, new Vector3(amount), 50, 0f, fadeOut: true).SetUnscaled();
+    // Players who switched shakes and flashes off in the settings see a still camera.
+    public void ShakeCamera(float amount)
+    {
+        if (PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            Transform.TweenShakePosition(1f, new Vector3(amount), 50, 0f, fadeOut: true).SetUnscaled();
+        }
+    }
 
-    public void ShakeCameraForHurt() =>
-        Transform.TweenShakePosition(0.5f, new Vector3(0f, 1f, 0f), 20, 0f, fadeOut: true).SetUnscaled();
+    public void ShakeCameraForHurt()
+    {
+        if (PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            Transform.TweenShakePosition(0.5f, new Vector3(0f, 1f, 0f), 20, 0f, fadeOut: true).SetUnscaled();
+        }
+    }
 
     public void OnLateUpdate()
     {

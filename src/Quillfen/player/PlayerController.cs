@@ -194,7 +194,8 @@ public sealed partial class PlayerController : Component, IUpdatable
             held = true;
         }
 
-        if ((held || input.IsKeyHeld(Key.Fire)) && playerArrived)
+        // The power-up page shows in the menu state; the fire key there must not start a run under it.
+        if ((held || input.IsKeyHeld(Key.Fire)) && playerArrived && !GameManager.IsPageHolderShown)
         {
             GameStart();
         }

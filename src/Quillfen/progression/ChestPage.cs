@@ -16,6 +16,8 @@ public abstract class ChestPage : Component, IUpdatable
     /// <summary>Canvas units per world unit of the reveal's jump.</summary>
     public const float JumpUnits = 100f;
 
+    public const float OverlayAlpha = 1f;
+
     public Image overlayImage = null!;
     public UIBurst? confettiEffects;
     public RectTransform[] shines = [];
@@ -75,7 +77,7 @@ public abstract class ChestPage : Component, IUpdatable
                 // Nothing to reveal: say so and let the player leave.
                 finishAnimating = false;
                 hintText.SceneObject.SetActive(false);
-                ShowAmount(researchText, ChestTexts.Empty);
+                ShowAmount(researchText, GameLanguages.Get(ChestTexts.Empty));
                 ShowOkButton(0.6f);
                 return;
             }
@@ -102,7 +104,8 @@ public abstract class ChestPage : Component, IUpdatable
         overlayImage.Alpha = 0f;
         OKButton.SetActive(false);
         Rect(OKButton).Scale = Vector2.Zero;
-        Engine.Tweens.AlphaTo(overlayImage, 200f / 255f, 0.5f).SetUnscaled();
+        // Opaque like the other pages: the menu behind (its own "tap" line among it) would compete with the chest.
+        Engine.Tweens.AlphaTo(overlayImage, OverlayAlpha, 0.5f).SetUnscaled();
         callbackFct = callback;
 
         chestInstance = chest;
@@ -151,7 +154,7 @@ public abstract class ChestPage : Component, IUpdatable
                 finishAnimating = true;
                 if (currentUnlock < outputReward.Count)
                 {
-                    ShowHint(ChestTexts.TapForNext);
+                    ShowHint(GameLanguages.Get(ChestTexts.TapForNext));
                 }
             });
     }
@@ -204,7 +207,7 @@ public abstract class ChestPage : Component, IUpdatable
     {
         chestInstance?.Bouncing(true);
         finishAnimating = true;
-        ShowHint(ChestTexts.TapToOpen);
+        ShowHint(GameLanguages.Get(ChestTexts.TapToOpen));
     }
 
     /// <summary>Each template is copied under the result slot and kept, hidden, when a draw in [0, 1) falls under its chance.</summary>
@@ -266,7 +269,8 @@ public abstract class ChestPage : Component, IUpdatable
         Engine.Tweens.Sequence()
             .AppendInterval(0.2f)
             .AppendCallback(() => FlashStarted(reward, isLast))
-            .Append(Engine.Tweens.AlphaTo(FX, 1f, 0.3f))
+            // With shakes and flashes switched off the timing stays and the screen does not light up.
+            .Append(Engine.Tweens.AlphaTo(FX, PreferenceKeys.ScreenShakesAndFlashes.Get() ? 1f : 0f, 0.3f))
             .Append(Engine.Tweens.AlphaTo(FX, 0f, 0.9f))
             .SetUnscaled()
             .SetTarget(FX);

@@ -58,6 +58,7 @@ public class IdleIncomeManager : Component
 
         idleCoin = ClampToInt(MathF.Truncate(t * baseCoinEarningPerSecond * GameManager.CoinMultiplier));
         idleBolt = ClampToInt(MathF.Floor(t / 60f * baseBoltEarningPerMinute));
+        Engine.Log.Info("Idle income page: " + CountText.Of((int)t) + " s away, " + CountText.Of(idleCoin) + " coins and " + CountText.Of(idleBolt) + " bolts.");
         AnimateIn(t);
     }
 
@@ -135,6 +136,7 @@ public class IdleIncomeManager : Component
     {
         PreferenceKeys.ShouldSendIdleLocalNotification.Set(true);
         collected = true;
+        Engine.Log.Info("Idle earnings credited: " + CountText.Of(idleCoin) + " coins and " + CountText.Of(idleBolt) + " bolts.");
         GameManager.UpdateIdleTimeStamp();
         GameManager.ExtraCoinExcludeThisGameCoin(idleCoin);
         GameManager.ExtraBoltExcludeThisGameBolt(idleBolt);
@@ -190,8 +192,8 @@ public class IdleIncomeManager : Component
         tweens.Pop(Rect(okButtonObj), 0.85f);
         tweens.Pop(Rect(doubleEarningObj), 0.95f);
 
-        awayMessageText.Value = IdleIncomeTexts.AwayMessage;
-        awayTimeText.Value = DurationText.Away((long)t) + (maxed ? " (" + IdleIncomeTexts.Max.ToUpperInvariant() + ")" : string.Empty);
+        awayMessageText.Value = GameLanguages.Get(IdleIncomeTexts.AwayMessage);
+        awayTimeText.Value = DurationText.Away((long)t) + (maxed ? " (" + GameLanguages.Get(IdleIncomeTexts.Max).ToUpperInvariant() + ")" : string.Empty);
     }
 
     /// <summary>Pops earning row <paramref name="row"/> in and counts its text from 0 to <paramref name="amount"/>.</summary>

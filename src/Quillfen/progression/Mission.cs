@@ -170,7 +170,7 @@ public abstract class Mission : Component
             placeholder.ShowReward(missionReward);
         }
 
-        localisedMissionDescription = missionDescription;
+        localisedMissionDescription = GameLanguages.Get(missionDescription);
         DrawGoal();
         savedFileName = SceneObject.Name;
         LoadMissionProgress();

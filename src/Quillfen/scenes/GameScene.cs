@@ -21,6 +21,7 @@ internal static class GameScene
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
 
         var content = GameServices.Current.Content;
         GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
@@ -52,7 +53,7 @@ internal static class GameScene
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);
-        var pages = PageHolderBuilder.Build(engine, ui, progression);
+        var pages = PageHolderBuilder.Build(engine, ui, settings, progression, SettingPageLinks.Load(GameServices.Current.Content));
         gm.idleIncomeManagerInstance = pages.Idle;
         ChestPages(engine, ui, pages.Canvas, ChestContent.Load(content));
         gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
@@ -72,7 +73,7 @@ internal static class GameScene
 
         gm.canvasInstance = canvases;
         gm.masterMenuManagerInstance = pages.Holder;
-        gm.shopPageInstance = pages.Holder.SceneObject;
+        gm.shopPageInstance = pages.ShopPage;
         gm.countdownInstance = screens.Countdown;
         gm.transitionScreenInstance = covers.Transition;
         gm.splashScreenInstance = covers.Splash;

@@ -51,6 +51,8 @@ internal static class HudBuilder
         hud.extraPaddingForHealthBar = ui.Holder("ExtraPadding", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, 60f), Vector2.Zero).SceneObject;
 
         var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), Icons.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
+        // The pause has its own keys (Escape, P); steering with the arrows must not put a focus on it.
+        pause.Button.Navigable = false;
         hud.pauseButton = pause.SceneObject;
         hud.pauseButtonImage = pause.Face;
         hud.pauseButtonGroup = pause.SceneObject.AddComponent<CanvasGroup>();
@@ -84,7 +86,8 @@ internal static class HudBuilder
         hud.tutorialOverlay.SceneObject.SetActive(false);
         var tutorial = ui.Holder("Tutorial", root.Transform, Centre, new Vector2(900f, 400f), new Vector2(0f, -200f));
         ui.Panel("TutorialPanel", tutorial.Transform, Centre, new Vector2(900f, 320f), Vector2.Zero).RaycastTarget = false;
-        ui.Label("TutorialText", tutorial.Transform, Centre, new Vector2(820f, 240f), Vector2.Zero, "CHARGE FULL!\nLift your finger to release it", 60f, Palette.Gold).Wrap = true;
+        ui.Label("TutorialTitle", tutorial.Transform, Centre, new Vector2(820f, 110f), new Vector2(0f, 55f), "CHARGE FULL!", 76f, Palette.Gold);
+        ui.Label("TutorialText", tutorial.Transform, Centre, new Vector2(820f, 100f), new Vector2(0f, -65f), "Let go to release it", 54f, Palette.Paper);
         hud.tutorialObject = tutorial.SceneObject;
         return (canvas, hud);
     }

@@ -42,7 +42,7 @@ internal static class ScreensBuilder
         var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), new Vector2(0f, -190f));
         var p = panel.Transform;
         ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
-        ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
+        ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f).Button.FocusPriority = 10;
 
         ui.Label("MusicLabel", p, new Vector2(0f, 1f), new Vector2(360f, 110f), new Vector2(80f, -420f), "MUSIC", 54f, Palette.Paper, TextAnchor.MiddleLeft);
         pause.musicOnButton = ui.Button("MusicOn", p, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-80f, -420f), "ON", Palette.Mint, pause.OnPressMusicOnButton).SceneObject;
@@ -86,6 +86,8 @@ internal static class ScreensBuilder
         var watch = ui.Button("WatchButton", p, Centre, new Vector2(640f, 130f), new Vector2(0f, -280f), "WATCH AD", Palette.Sky, offer.OnPressWatchAdsToContinue);
         var free = ui.Button("FreeButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), "FREE CONTINUE", Palette.Gold, offer.OnPressFreeToContinue);
         offer.continueButtonList = [pay.SceneObject, watch.SceneObject, free.SceneObject];
+        pay.Button.FocusPriority = 10;
+        free.Button.FocusPriority = 10;
         ui.Button("RejectButton", p, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 50f), "NO THANKS", Palette.Muted, offer.OnPressRejectButton, 46f);
         offer.feedbackText = ui.Label("ContinueFeedback", p, Centre, new Vector2(760f, 90f), new Vector2(0f, 20f), string.Empty, 52f, Palette.Coral);
         panel.SceneObject.SetActive(false);
@@ -117,8 +119,8 @@ internal static class ScreensBuilder
         // NEXT shows only after a cleared stage, so it sits above the row: the row stays centred without it.
         tabs.buttonList =
         [
-            ResultButton(ui, row, "NEXT", Icons.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton),
-            ResultButton(ui, row, "RETRY", Icons.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton),
+            ResultButton(ui, row, "NEXT", Icons.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton, focusPriority: 20),
+            ResultButton(ui, row, "RETRY", Icons.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton, focusPriority: 10),
             ResultButton(ui, row, "SETTINGS", Icons.Gear, Palette.Muted, 170f, RowSlot(1), result.OnPressSettingButton),
             ResultButton(ui, row, "VEHICLES", Icons.Star, Palette.Sky, 170f, RowSlot(2), result.OnPressVehicleButton),
             ResultButton(ui, row, "SHOP", GameIcons.Coin, Palette.Coral, 170f, RowSlot(3), result.OnPressShopButton),
@@ -131,9 +133,10 @@ internal static class ScreensBuilder
 
     private static Vector2 RowSlot(int index) => new((index - 1.5f) * 215f, 0f);
 
-    private static RectTransform ResultButton(WidgetFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick)
+    private static RectTransform ResultButton(WidgetFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick, int focusPriority = 0)
     {
         var button = ui.IconButton("Result" + caption, row.Transform, new Vector2(0.5f), size, offset, icon, color, onClick);
+        button.Button.FocusPriority = focusPriority;
         ui.Label("Result" + caption + "Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper).RaycastTarget = false;
         return button.SceneObject.GetComponent<RectTransform>()!;
     }
@@ -146,7 +149,8 @@ internal static class ScreensBuilder
         var panel = ui.Panel("ConfirmationPanel", root.Transform, Centre, new Vector2(800f, 520f), Vector2.Zero);
         ui.Label("ConfirmationText", panel.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 200f), new Vector2(0f, -50f), "ARE YOU SURE?", 72f, Palette.Paper);
         ui.Button("YesButton", panel.Transform, new Vector2(0f, 0f), new Vector2(300f, 130f), new Vector2(70f, 60f), "YES", Palette.Mint, dialog.OnPressYesButton);
-        ui.Button("NoButton", panel.Transform, new Vector2(1f, 0f), new Vector2(300f, 130f), new Vector2(-70f, 60f), "NO", Palette.Coral, dialog.OnPressNoButton);
+        // The safe answer is where the focus starts.
+        ui.Button("NoButton", panel.Transform, new Vector2(1f, 0f), new Vector2(300f, 130f), new Vector2(-70f, 60f), "NO", Palette.Coral, dialog.OnPressNoButton).Button.FocusPriority = 10;
         root.SceneObject.SetActive(false);
     }
 }

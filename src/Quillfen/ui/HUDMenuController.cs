@@ -55,6 +55,7 @@ public sealed class HUDMenuController : Component
 
     private RectTransform hudRect = null!;
     private bool listensForRelease;
+    private string shownLevel = "1";
 
     // Made once: every pickup restarts the count, and a fresh pair of delegates each time would be garbage.
     private Func<float>? readShownCoin;
@@ -90,7 +91,13 @@ public sealed class HUDMenuController : Component
 
     public void OnUpdateBolts() => CountToBalance();
 
-    public void UpdateLevelTo(string levelInfo) => levelText.Value = "LEVEL " + levelInfo;
+    public void UpdateLevelTo(string levelInfo)
+    {
+        shownLevel = levelInfo;
+        levelText.Value = GameLanguages.Get("LEVEL").ToUpperInvariant() + " " + levelInfo;
+    }
+
+    private void RefreshLevelText() => UpdateLevelTo(shownLevel);
 
     public void UpdateChargeBar(float progress, float duration)
     {
@@ -128,6 +135,11 @@ public sealed class HUDMenuController : Component
 
     public void HurtEffects()
     {
+        if (!PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            return;
+        }
+
         hurtImage.SceneObject.SetActive(true);
         Engine.Tweens.Kill(hurtImage);
         Fade(hurtImage, 0.5f, 0.1f)
@@ -168,6 +180,10 @@ public sealed class HUDMenuController : Component
         currentCoin = GameManager.Coin;
         currentBolt = GameManager.Bolt;
         hasCompletedTutorial = PreferenceKeys.HasCompletedTutorial.Get();
+        if (Engine.Localization is { } localizer)
+        {
+            localizer.LanguageChanged += RefreshLevelText;
+        }
     }
 
     protected override void OnStart()
@@ -183,6 +199,11 @@ public sealed class HUDMenuController : Component
 
     protected override void OnDestroy()
     {
+        if (Engine.Localization is { } localizer)
+        {
+            localizer.LanguageChanged -= RefreshLevelText;
+        }
+
         if (listensForRelease)
         {
             EventManager.StopListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);

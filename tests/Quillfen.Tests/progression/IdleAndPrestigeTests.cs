@@ -92,7 +92,7 @@ public sealed class IdleAndPrestigeTests
             game.RunUntilMenu();
             var missions = game.Game.missionManagerInstance.slotManagerInstance[0].activeMission!.SceneObject.Name;
             GameManager.ShowVehiclePage();
-            game.Game.masterMenuManagerInstance.prestigeButton!.GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
+            game.Engine.FindObject("PagePrestige")!.GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
             var page = game.Game.masterMenuManagerInstance.pages[(int)MasterMenuManager.Page.PrestigePage]!.GetComponent<PrestigeScreenController>()!;
             Assert.Equal(round == 1 ? 150 : 100 * round, page.rewardBolt);
             if (round == 2)
