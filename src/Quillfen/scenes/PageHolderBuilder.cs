@@ -7,8 +7,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The page holder: a dark backdrop, one slot per page and the tab bar along the bottom (four page tabs and
-/// the close tab). The vehicle, setting, prestige and idle-income pages are built; the power-up and shop slots
-/// hold plain pages saying what they will hold, until their own pages are registered in their place.
+/// the close tab). The vehicle, shop, setting, prestige and idle-income pages are built; the power-up slot
+/// holds a plain page saying what it will hold, until its own page is registered in its place.
 /// </summary>
 internal static class PageHolderBuilder
 {
@@ -26,8 +26,7 @@ internal static class PageHolderBuilder
 
         holder.RegisterPage(MasterMenuManager.Page.VehiclePage, VehiclePageBuilder.Build(engine, ui, slots.Transform, holder, vehicles), seeThrough: true);
         holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", GameIcons.Bolt, Palette.Mint));
-        var shop = PlainPage(ui, slots.Transform, holder, "ShopPage", "SHOP", "Coin and bolt packs will be offered here.", GameIcons.Coin, Palette.Gold);
-        shop.AddComponent<ShopPageManager>();
+        var shop = ShopPageBuilder.Build(engine, ui, slots.Transform);
         holder.RegisterPage(MasterMenuManager.Page.ShopPage, shop);
         holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PrestigePageBuilder.Build(engine, ui, slots.Transform, progression));
         var idle = IdlePageBuilder.Build(engine, ui, slots.Transform, progression);

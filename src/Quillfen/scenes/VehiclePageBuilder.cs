@@ -41,7 +41,7 @@ internal static class VehiclePageBuilder
         controller.spcNameColor = Array.ConvertAll(vehicles.blueprints, b => Color.Lerp(b.AccentColor, Palette.Muted, 0.5f));
 
         VehicleUpgradeCard.Build(ui, p, controller, new Vector2(0f, -RowTop - RowHeight - 180f));
-        ui.Button("VehiclePrestige", p, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 36f), PrestigeTexts.Title, Palette.Gold, controller.OnPressPrestige, 54f);
+        ui.Button("PagePrestige", p, new Vector2(0.5f, 0f), new Vector2(520f, 120f), new Vector2(0f, 36f), PrestigeTexts.Title, Palette.Gold, controller.OnPressPrestige, 54f);
 
         controller.upgradeSFX = engine.Audio.Clips.Get(ClipId.LevelUp);
         controller.successUnlockSFX = engine.Audio.Clips.Get(ClipId.PowerUp);
