@@ -23,12 +23,15 @@ public static class Program
             case "waves":
                 Console.WriteLine(WavesBenchmark.Run());
                 return 0;
+            case "boss":
+                Console.WriteLine(BossBenchmark.Run());
+                return 0;
             case "startup":
                 return StartupBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|boss|render|startup");
                 return 2;
         }
     }

@@ -50,6 +50,9 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private int frame;
 
     /// <param name="start">Builds the first scene once the window is up (registers scenes and loads one).</param>
+    /// <summary>Runs after the window's input is read and before the frame: the autopilot writes its input here.</summary>
+    public Action<Engine>? AfterInput { get; set; }
+
     internal DesktopHost(DesktopOptions options, Action<Engine> start, ILogSink? logSink = null)
     {
         this.options = options;
@@ -204,6 +207,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Update(Engine, viewport);
+        AfterInput?.Invoke(Engine);
         if (Engine.Input.WasKeyPressed(Platform.Input.Key.Fullscreen))
         {
             ToggleFullscreen();

@@ -2,10 +2,15 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>.</summary>
+/// <summary>
+/// The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>,
+/// <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>,
+/// <c>--boss TYPE</c>, and the self-playing runs: <c>--autoplay</c>, <c>--headless</c>, <c>--minutes M</c>, <c>--record FILE</c>,
+/// <c>--replay FILE</c>.
+/// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -14,6 +19,18 @@ internal sealed record DesktopOptions
 
     public bool Demo { get; init; }
 
+    /// <summary>The game plays itself (in the window, or without one with <see cref="Headless"/>).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>No window: the self-playing session runs as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
+
+    public double Minutes { get; init; } = 1;
+
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
+
     /// <summary>Quit after this many frames (tests and captures); 0 runs until the window closes.</summary>
     public int Frames { get; init; }
 
@@ -21,6 +38,9 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Debug: the boss type a run starts with at once.</summary>
+    public Quillfen.Enemy.BossType? Boss { get; init; }
 
     /// <summary>Draw straight into the window even on a software rasteriser, which otherwise draws offscreen (for comparison).</summary>
     public bool DirectFrame { get; init; }
@@ -74,6 +94,21 @@ internal sealed record DesktopOptions
                 case "--direct-frame":
                     options = options with { DirectFrame = true };
                     continue;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    continue;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--minutes" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var minutes) && minutes is > 0 and <= 100000:
+                    options = options with { Minutes = minutes };
+                    break;
+                case "--record" when value is not null:
+                    options = options with { RecordPath = value };
+                    break;
+                case "--replay" when value is not null:
+                    options = options with { ReplayPath = value };
+                    break;
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
@@ -92,6 +127,9 @@ internal sealed record DesktopOptions
                 case "--fixed-delta" when TrySeconds(value, out var step):
                     options = options with { FixedFrameDelta = step };
                     break;
+                case "--boss" when Enum.TryParse<Quillfen.Enemy.BossType>(value, out var boss) && Enum.IsDefined(boss):
+                    options = options with { Boss = boss };
+                    break;
                 case "--seed" when TryCount(value, out var seed):
                     options = options with { Seed = seed };
                     break;
@@ -107,6 +145,12 @@ internal sealed record DesktopOptions
             }
 
             i++;
+        }
+
+        if (options.Headless && !options.Autoplay && options.ReplayPath is null)
+        {
+            error = "--headless runs a self-playing session: add --autoplay or --replay FILE. " + Usage;
+            return null;
         }
 
         return options;

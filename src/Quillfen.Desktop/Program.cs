@@ -40,6 +40,11 @@ public static class Program
             return 2;
         }
 
+        if (options.Headless)
+        {
+            return AutoplaySession.Run(new AutoplayOptions { Seed = options.Seed, Minutes = options.Minutes, RecordPath = options.RecordPath, ReplayPath = options.ReplayPath }, StartupLog.Info);
+        }
+
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
@@ -57,6 +62,7 @@ public static class Program
             return 3;
         }
 
+        DebugBossStart.Requested = options.Boss;
         DesktopHost? host = null;
         var consoleLog = new Log(new ConsoleLogSink());
         using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options))
@@ -64,6 +70,12 @@ public static class Program
             CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
         })
         {
+            if (options.Autoplay)
+            {
+                AutoPilot? pilot = null;
+                host.AfterInput = engine => AutoPilot.Apply((pilot ??= new AutoPilot(engine)).Decide());
+            }
+
             return host.Run();
         }
     }
@@ -81,6 +93,12 @@ public static class Program
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
         QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
+        if (DebugBossStart.Requested is not null)
+        {
+            // A debug fight goes straight to the game scene, past the loading screen and its notice.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
+        }
+
         if (options.CrashTest)
         {
             var probe = engine.CreateObject("CrashProbe");

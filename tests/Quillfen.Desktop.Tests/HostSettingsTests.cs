@@ -27,6 +27,15 @@ public sealed class HostSettingsTests
     }
 
     [Theory]
+    [InlineData("Boss01", Quillfen.Enemy.BossType.Boss01)]
+    [InlineData("Boss23", Quillfen.Enemy.BossType.Boss23)]
+    public void The_debug_boss_is_read_by_its_type(string value, Quillfen.Enemy.BossType type)
+    {
+        Assert.Equal(type, DesktopOptions.Parse(["--boss", value], out _)!.Boss);
+        Assert.Null(DesktopOptions.Parse([], out _)!.Boss);
+    }
+
+    [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
@@ -36,6 +45,9 @@ public sealed class HostSettingsTests
     [InlineData("--fixed-delta", "2")]
     [InlineData("--fixed-delta", "NaN")]
     [InlineData("--window")]
+    [InlineData("--boss")]
+    [InlineData("--boss", "Dragon")]
+    [InlineData("--boss", "99")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

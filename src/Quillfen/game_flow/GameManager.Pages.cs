@@ -73,7 +73,8 @@ public sealed partial class GameManager
 
     private void EnterUpgradeScreenFromMenu()
     {
-        if (state == GameState.MenuState)
+        // The idle page can open at launch, before the splash has handed the menu its input.
+        if (state is GameState.MenuState or GameState.LoadingState)
         {
             state = GameState.UpgradeScreenState;
             SoundManager.MutePlayerLoopSFX();

@@ -17,7 +17,12 @@ public sealed class SplashScreenController : Component
         TransitionScreenController.Reveal(Engine.Tweens, Shape, GameManager.Settings.SplashHoldSeconds)
             .OnComplete(() =>
             {
-                GameManager.CurrentState = GameManager.GameState.MenuState;
+                // A page opened during the splash (the idle page at launch) keeps the menu from taking input.
+                if (GameManager.CurrentState == GameManager.GameState.LoadingState)
+                {
+                    GameManager.CurrentState = GameManager.GameState.MenuState;
+                }
+
                 SceneObject.SetActive(false);
             });
     }

@@ -16,6 +16,8 @@ public abstract class ChestPage : Component, IUpdatable
     /// <summary>Canvas units per world unit of the reveal's jump.</summary>
     public const float JumpUnits = 100f;
 
+    public const float OverlayAlpha = 1f;
+
     public Image overlayImage = null!;
     public UIBurst? confettiEffects;
     public RectTransform[] shines = [];
@@ -102,7 +104,8 @@ public abstract class ChestPage : Component, IUpdatable
         overlayImage.Alpha = 0f;
         OKButton.SetActive(false);
         Rect(OKButton).Scale = Vector2.Zero;
-        Engine.Tweens.AlphaTo(overlayImage, 200f / 255f, 0.5f).SetUnscaled();
+        // Opaque like the other pages: the menu behind (its own "tap" line among it) would compete with the chest.
+        Engine.Tweens.AlphaTo(overlayImage, OverlayAlpha, 0.5f).SetUnscaled();
         callbackFct = callback;
 
         chestInstance = chest;

@@ -58,6 +58,7 @@ public class IdleIncomeManager : Component
 
         idleCoin = ClampToInt(MathF.Truncate(t * baseCoinEarningPerSecond * GameManager.CoinMultiplier));
         idleBolt = ClampToInt(MathF.Floor(t / 60f * baseBoltEarningPerMinute));
+        Engine.Log.Info("Idle income page: " + CountText.Of((int)t) + " s away, " + CountText.Of(idleCoin) + " coins and " + CountText.Of(idleBolt) + " bolts.");
         AnimateIn(t);
     }
 
@@ -135,6 +136,7 @@ public class IdleIncomeManager : Component
     {
         PreferenceKeys.ShouldSendIdleLocalNotification.Set(true);
         collected = true;
+        Engine.Log.Info("Idle earnings credited: " + CountText.Of(idleCoin) + " coins and " + CountText.Of(idleBolt) + " bolts.");
         GameManager.UpdateIdleTimeStamp();
         GameManager.ExtraCoinExcludeThisGameCoin(idleCoin);
         GameManager.ExtraBoltExcludeThisGameBolt(idleBolt);

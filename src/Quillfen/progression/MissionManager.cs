@@ -97,9 +97,19 @@ public class MissionManager : Component
         return earliest;
     }
 
-    /// <summary>Shows a mission's count ("3/10") for a second, then fades it out.</summary>
+    /// <summary>
+    /// Shows a mission's count ("3/10") for a second, then fades it out. While the completion toaster is down its
+    /// cards show the count themselves; the toast would sit over them.
+    /// </summary>
     public void UpdateMissionProgress(string progressText)
     {
+        if (isShowingMissionComplete)
+        {
+            HideProgressText();
+            RefreshSlots();
+            return;
+        }
+
         Engine.Tweens.Kill(missionProgressText);
         missionProgressText.SceneObject.SetActive(true);
         missionProgressText.Value = progressText;
@@ -119,6 +129,8 @@ public class MissionManager : Component
 
         EnableMission();
         bannerMove.Kill();
+        Engine.Tweens.Kill(missionProgressText);
+        HideProgressText();
         RefreshSlots();
         bannerMove = Engine.Tweens.Sequence()
             .Append(Slide(yShowPosToaster + yExtraPadding, 0.3f).SetEase(Ease.OutBack))

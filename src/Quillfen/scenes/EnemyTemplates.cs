@@ -8,7 +8,7 @@ using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
-/// <summary>The template of every normal enemy kind and of the stand-in boss, with the numbers of content/enemies.json.</summary>
+/// <summary>The template of every normal enemy kind, with the numbers of content/enemies.json.</summary>
 internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, PoolManager explosions, PoolManager bigExplosions)
 {
     private readonly Template healthBar = EnemyParts.HealthBar();
@@ -21,29 +21,6 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         var settings = content.For(kind, engine.Log);
         return new Template(kind.ToString(), e => Build(e, kind, settings));
     }
-
-    public Template Boss(Template missileBlastPool) => new("BossStandIn", e =>
-    {
-        var settings = content.Boss;
-        var root = Body(e, "BossStandIn", EnemyLooks.Boss(), new Vector3(5.4f, 3f, 3.2f), CONSTANTS.LAYER_ENEMY_BOSS, EnemyIdleMotion.Motion.Bob);
-        var boss = root.AddComponent<EnemyBossStandIn>();
-        Common(boss, settings.MaxHealth, 0f, settings.Score, 0.5f, new Vector3(0f, 4.2f, 0.5f), bigExplosions);
-        boss.gun = Gun(e, root.Transform, new Vector3(0f, 1.3f, -2.5f), settings.ShootRate, settings.ShotDamage, aimed: true);
-        var launcher = e.CreateObject("MissileLauncher", root.Transform).AddComponent<EnemyGunMissile>();
-        launcher.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        launcher.bulletPrefab = EnemyParts.Missile();
-        launcher.missileTargetPrefab = EnemyParts.MissileMarker();
-        launcher.bulletDamage = settings.MissileDamage;
-        launcher.explodeSFX = e.Audio.Clips.Get(ClipId.ExplosionBig);
-        launcher.missileExplosionPrefab = Pool(e, "MissileBlasts", missileBlastPool, 6);
-        boss.missileLauncher = launcher;
-        // The grid lies on the near field whatever the boss does, so it hangs from the scene root.
-        boss.laserGrid = EnemyParts.LaserGrid(e, e.CreateObject("LaserGridHolder").Transform, settings.LaserDamage);
-        boss.missileEverySeconds = settings.MissileEverySeconds;
-        boss.laserEverySeconds = settings.LaserEverySeconds;
-        boss.laserGrid.Transform.Position = new Vector3(0f, 0f, 8f);
-        return root;
-    });
 
     public static PoolManager Pool(Engine engine, string name, Template template, int amount)
     {
@@ -225,7 +202,7 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         return root;
     }
 
-    private static Template ChargeIndicator() => new("AngryCharge", e =>
+    public static Template ChargeIndicator() => new("AngryCharge", e =>
     {
         var root = e.CreateObject("AngryCharge");
         var charge = root.AddComponent<EnemyAngryChargeController>();

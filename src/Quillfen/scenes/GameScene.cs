@@ -18,9 +18,11 @@ internal static class GameScene
         ProcessObjects.Build(engine, settings);
         var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
         gm.settings = settings;
+        gm.SceneObject.AddComponent<BalanceSaveAtFrameEnd>().gameManager = gm;
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
 
         var content = GameServices.Current.Content;
         GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
@@ -38,10 +40,6 @@ internal static class GameScene
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
         gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
-        var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
-        sidekickFX.SceneObject.SetActive(false);
-        gm.powerUpSidekickFXInstance = sidekickFX;
-
         LevelBuilder.Build(engine, gm);
 
         var worldCanvas = engine.CreateObject("WorldCanvas");
@@ -49,6 +47,7 @@ internal static class GameScene
         gm.worldCanvas = worldCanvas;
 
         var ui = new WidgetFactory(engine);
+        PickupsBuilder.Build(engine, gm, ui);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);

@@ -7,8 +7,7 @@ namespace Quillfen;
 
 /// <summary>
 /// Enemies and levels in the game scene: the collision rules between the enemies' and the player's layers,
-/// the play-area detector and the volumes behind the player, one pool per enemy kind (the bosses' pools hold
-/// the stand-in boss), the wave templates and line-ups of content/levels.json, and the popup template.
+/// the play-area detector and the volumes behind the player, one pool per enemy kind and boss type, the wave templates and line-ups of content/levels.json, and the popup template.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -36,14 +35,17 @@ internal static class LevelBuilder
             pools.enemyTypePool[i] = Pool(engine, pools.Transform, kind.ToString(), templates.For(kind), enemies.For(kind, engine.Log).PoolSize);
         }
 
-        var boss = templates.Boss(EnemyParts.MissileBlast());
+        var waves = LineUps.Templates(levels);
+        var bossExplosions = EnemyTemplates.Pool(engine, "BossExplosions", EnemyParts.Explosion("BossExplosion", 3.4f, Palette.Gold), 3);
+        var bosses = new BossTemplates(engine, BossesContent.Load(GameServices.Current.Content), waves, bossExplosions);
         for (var i = 0; i < Enemy.BossTypeCount; i++)
         {
-            // Until the bosses arrive every boss kind brings the stand-in; one pool serves them all.
-            pools.enemyBossTypePool[i] = i == 0 ? Pool(engine, pools.Transform, "Bosses", boss, 1) : pools.enemyBossTypePool[0];
+            // Each boss is built when its fight first comes, not with the scene.
+            var type = (Enemy.BossType)i;
+            pools.enemyBossTypePool[i] = Pool(engine, pools.Transform, type.ToString(), bosses.For(type), 0);
         }
 
-        gm.levelManagerInstance.levelWaveManagerList = LineUps.Build(engine.Log, levels);
+        gm.levelManagerInstance.levelWaveManagerList = LineUps.Build(engine.Log, levels, waves);
         gm.extraScorePrefab = EnemyParts.Popup();
     }
 

@@ -131,6 +131,8 @@ public sealed class GunTests
     private static (HeadlessHost Host, GunController Gun) Gun(GunKind kind, bool selfAiming)
     {
         var host = new HeadlessHost();
+        // The guns play the game's sounds; without a boot of the game nothing else registers them.
+        GameRegistrations.Register(host.Engine);
         GunController? gun = null;
         host.Start([new SceneDefinition("S", e =>
         {
