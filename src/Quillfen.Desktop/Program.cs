@@ -92,7 +92,7 @@ public static class Program
         var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
         var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage, Debug = options.Debug, Start = options.Start });
         if (DebugBossStart.Requested is not null)
         {
             // A debug fight goes straight to the game scene, past the loading screen and its notice.

@@ -33,7 +33,7 @@ public sealed class AutoPilot
         input.SteerAxis = 0f;
         if (GameManager.instance is not { } gm)
         {
-            input.SetKey(Key.Fire, false);
+            input.SetKey(GameKeys.Fire, false);
             return PilotAction.None;
         }
 
@@ -47,7 +47,7 @@ public sealed class AutoPilot
         switch (gm.state)
         {
             case GameManager.GameState.MenuState:
-                input.SetKey(Key.Fire, true);
+                input.SetKey(GameKeys.Fire, true);
                 return PilotAction.None;
             case GameManager.GameState.PlayState:
                 answeredOffer = false;
@@ -55,13 +55,13 @@ public sealed class AutoPilot
                 return PilotAction.None;
             case GameManager.GameState.GameOverState when !answeredOffer && gm.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy:
                 answeredOffer = true;
-                input.SetKey(Key.Fire, false);
+                input.SetKey(GameKeys.Fire, false);
                 return GameManager.Coin >= CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount ? PilotAction.TakeContinue : PilotAction.DeclineContinue;
             case GameManager.GameState.ResultState when !restarting:
                 restarting = true;
                 return PilotAction.Restart;
             default:
-                input.SetKey(Key.Fire, false);
+                input.SetKey(GameKeys.Fire, false);
                 return PilotAction.None;
         }
     }
@@ -93,7 +93,7 @@ public sealed class AutoPilot
     {
         // A full bar is let go for one frame, which unleashes it, then fire is held again.
         releasing = !releasing && GameManager.GetCurrentCharge() >= 0.98f;
-        input.SetKey(Key.Fire, !releasing);
+        input.SetKey(GameKeys.Fire, !releasing);
         if (GameManager.Player is not { } player)
         {
             return;

@@ -57,6 +57,12 @@ public sealed class GameServices
     /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
     public void FlushWrites() => balanceWriter.Flush();
 
+    /// <summary>Debug choices of the host (a vehicle, a gun kind to try, play by itself); none unless a host sets them.</summary>
+    public DebugPlay Debug { get; init; } = DebugPlay.None;
+
+    /// <summary>Debug start of the host (a level, a run started by itself, rows of one enemy kind); none unless set.</summary>
+    public DebugStart Start { get; init; } = new();
+
     /// <summary>The host's reminder service; the log where the host has none.</summary>
     public ILocalNotifications Notifications { get; }
 

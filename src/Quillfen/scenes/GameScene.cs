@@ -22,6 +22,10 @@ internal static class GameScene
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        if (GameServices.Current.Start.IsSet)
+        {
+            engine.CreateObject("DebugStart").AddComponent(new DebugStartController { start = GameServices.Current.Start });
+        }
         engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
 
         var content = GameServices.Current.Content;
@@ -34,6 +38,12 @@ internal static class GameScene
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
         gm.playerInstance = field.Player;
+        if (GameServices.Current.Debug.FireDemo)
+        {
+            var fireDemo = engine.CreateObject("DebugFireDemo").AddComponent<DebugFireDemo>();
+            fireDemo.playerInstance = field.Player;
+            fireDemo.show = GameServices.Current.Debug.Show;
+        }
 
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
