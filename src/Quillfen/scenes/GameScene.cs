@@ -61,7 +61,7 @@ internal static class GameScene
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);
-        var pages = PageHolderBuilder.Build(engine, ui, settings, progression, SettingPageLinks.Load(GameServices.Current.Content));
+        var pages = PageHolderBuilder.Build(engine, ui, settings, progression, SettingPageLinks.Load(GameServices.Current.Content), gm.vehicleManagerInstance);
         gm.idleIncomeManagerInstance = pages.Idle;
         ChestPages(engine, ui, pages.Canvas, ChestContent.Load(content));
         gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
