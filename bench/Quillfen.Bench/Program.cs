@@ -23,6 +23,9 @@ public static class Program
             case "waves":
                 Console.WriteLine(WavesBenchmark.Run());
                 return 0;
+            case "weapons":
+                Console.WriteLine(WeaponsBenchmark.Run());
+                return 0;
             case "boss":
                 Console.WriteLine(BossBenchmark.Run());
                 return 0;
@@ -31,7 +34,7 @@ public static class Program
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|boss|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|weapons|boss|render|startup");
                 return 2;
         }
     }

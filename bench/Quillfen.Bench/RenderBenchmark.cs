@@ -35,6 +35,8 @@ public static class RenderBenchmark
         new("naive_cubes_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: true),
         new("naive_cubes_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: true),
         new("stretch_5000_no_shadows", 150, 5000, 50, QualitySettings.Fastest, Widgets: true, Naive: false),
+        new("level5_wave_hud_no_shadows", 0, 0, 0, QualitySettings.Fastest, Widgets: false, Naive: false) { Game = true },
+        new("level5_wave_hud_shadows", 0, 0, 0, QualitySettings.Good, Widgets: false, Naive: false) { Game = true },
     ];
 
     public static int Run(string[] args)
@@ -49,15 +51,27 @@ public static class RenderBenchmark
             return RunScenario(Array.Find(Scenarios, s => s.Name == args[1]) ?? throw new ArgumentException("No scenario " + args[1]));
         }
 
+        // Names after "render" pick scenarios; none runs them all.
+        var chosen = args.Length == 0 ? Scenarios : Array.FindAll(Scenarios, s => args.Contains(s.Name));
+        if (chosen.Length == 0 && !args.Contains(BossScenario))
+        {
+            Console.Error.WriteLine("No such scenario. Scenarios: " + string.Join(", ", Array.ConvertAll(Scenarios, s => s.Name)) + ", " + BossScenario);
+            return 2;
+        }
+
         using var display = VirtualDisplay.Acquire();
         var json = new StringBuilder("{\"benchmark\":\"render\",\"renderer\":\"llvmpipe\",\"threads\":1,\"window\":\"540x960\",\"runs_per_scenario\":" + RunsPerScenario + ",\"targets\":{\"p99_ms\":16.7,\"p99_over_median\":1.3},\"scenarios\":[");
         var names = new List<string>();
-        foreach (var scenario in Scenarios)
+        foreach (var scenario in chosen)
         {
             names.Add(scenario.Name);
         }
 
-        names.Add(BossScenario);
+        if (args.Length == 0 || args.Contains(BossScenario))
+        {
+            names.Add(BossScenario);
+        }
+
         for (var i = 0; i < names.Count; i++)
         {
             var runs = new ScenarioRuns(names[i]);
@@ -114,10 +128,18 @@ public static class RenderBenchmark
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1, DirectFrame = scenario.DirectFrame };
-        using var host = new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
+        using var host = scenario.Game
+            ? new DesktopHost(options, engine => GameFieldRun.Boot(engine, data))
+            : new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
         if (!host.Open())
         {
             return 1;
+        }
+
+        if (scenario.Game)
+        {
+            GameFieldRun.Start(host);
+            host.Engine.Quality.SetLevel(scenario.Quality, applyExpensiveChanges: true);
         }
 
         if (scenario.Naive)

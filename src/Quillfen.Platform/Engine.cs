@@ -184,8 +184,11 @@ public sealed class Engine
                 continue;
             }
 
-            foreach (var component in sceneObject.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator for every object.
+            var components = sceneObject.Components;
+            for (var c = 0; c < components.Count; c++)
             {
+                var component = components[c];
                 if (component is not T match || component.DestroyRequested || (!includeInactive && !component.Enabled))
                 {
                     continue;

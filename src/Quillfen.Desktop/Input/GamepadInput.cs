@@ -20,7 +20,7 @@ public static class GamepadInput
         (GamepadButton.LeftFaceRight, Key.Right),
         (GamepadButton.LeftFaceUp, Key.Up),
         (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.RightFaceDown, Key.Fire),
+        (GamepadButton.RightFaceDown, GameKeys.Fire),
         (GamepadButton.RightFaceDown, Key.Submit),
         (GamepadButton.RightFaceRight, Key.Back),
         (GamepadButton.MiddleRight, Key.Pause),

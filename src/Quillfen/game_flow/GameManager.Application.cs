@@ -93,7 +93,7 @@ public sealed partial class GameManager
         }
 
         gm.powerUpSidekickFXInstance.SceneObject.SetActive(true);
-        gm.powerUpSidekickFXInstance.ShowVehicle(vehicleID);
+        gm.powerUpSidekickFXInstance.ActivateSidekickForVehicle(vehicleID);
     }
 
     public static void UpdateSensitivity() => Present()?.playerInstance.UpdateSensitivity();

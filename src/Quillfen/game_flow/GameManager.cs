@@ -160,6 +160,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationPause(bool paused)
     {
+        SaveBalanceBeforeExit();
         if (paused)
         {
             UpdateIdleTimeStamp();
@@ -170,6 +171,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationQuit()
     {
+        SaveBalanceBeforeExit();
         var playTime = PreferenceKeys.PlayTimeInSeconds;
         playTime.Set(playTime.Get() + Time.RealTimeSinceStartup);
         UpdateAllLocalNotification();
@@ -202,6 +204,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
         numberOfPrestige.Value = PreferenceKeys.PlayerPrestigeCount.Get();
         strengthMultiplier = 1f + (0.5f * numberOfPrestige);
+        PreparePickups();
     }
 
     protected override void OnStart()

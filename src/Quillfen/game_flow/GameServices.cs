@@ -14,12 +14,16 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
+    private readonly WriteBehindSecurePreferences balanceWriter;
+
     /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
     public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
         Preferences = preferences;
-        SecurePreferences = securePreferences;
+        // The balance changes with every coin; its durable writes go to a worker so a stream of coins never waits for the disk.
+        balanceWriter = new WriteBehindSecurePreferences(securePreferences, [CONSTANTS.COIN_COLLECTED], engine.Log);
+        SecurePreferences = balanceWriter;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
@@ -49,6 +53,15 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
+    public void FlushWrites() => balanceWriter.Flush();
+
+    /// <summary>Debug choices of the host (a vehicle, a gun kind to try, play by itself); none unless a host sets them.</summary>
+    public DebugPlay Debug { get; init; } = DebugPlay.None;
+
+    /// <summary>Debug start of the host (a level, a run started by itself, rows of one enemy kind); none unless set.</summary>
+    public DebugStart Start { get; init; } = new();
 
     /// <summary>The host's reminder service; the log where the host has none.</summary>
     public ILocalNotifications Notifications { get; }

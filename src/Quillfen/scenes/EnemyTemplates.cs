@@ -13,6 +13,7 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
 {
     private readonly Template healthBar = EnemyParts.HealthBar();
     private readonly Template enemyBullet = EnemyParts.EnemyBullet();
+    private readonly EnemyPatternGuns patternGuns = new(engine);
     private AudioClip[] deathSounds = [];
     private PoolManager? bombBlasts;
 
@@ -92,7 +93,9 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
             case Enemy.NormalType.EnemyShoot or Enemy.NormalType.EnemyShootTarget:
                 var shooter = root.AddComponent<EnemyShoot>();
                 var aimed = kind == Enemy.NormalType.EnemyShootTarget;
-                shooter.enemyGunPrefab = new Template("EnemyGun", ge => Gun(ge, null, Vector3.Zero, settings.GunShootRate, settings.GunBulletDamage, aimed).SceneObject);
+                shooter.enemyGunPrefab = settings.Pattern is { } pattern
+                    ? new Template("EnemyPatternGun", ge => AimingVolume(ge, patternGuns.Gun(ge, kind, pattern, settings.GunShootRate, settings.GunBulletDamage), aimed).SceneObject)
+                    : new Template("EnemyGun", ge => Gun(ge, null, Vector3.Zero, settings.GunShootRate, settings.GunBulletDamage, aimed).SceneObject);
                 var slot = e.CreateObject("GunSlot", root.Transform);
                 slot.Transform.LocalPosition = new Vector3(0f, 1f, 1.2f);
                 shooter.enemyGunSlot = slot.Transform;
@@ -175,9 +178,14 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         gun.bulletDamage = damage;
         gun.autoTargetPlayer = aimed;
         gun.bulletTravelDuration = 5f;
+        return AimingVolume(e, gun, aimed);
+    }
+
+    private static EnemyGunController AimingVolume(Engine e, EnemyGunController gun, bool aimed)
+    {
         if (aimed)
         {
-            var radar = e.CreateObject("AimingVolume", gunObject.Transform);
+            var radar = e.CreateObject("AimingVolume", gun.Transform);
             radar.Layer = CONSTANTS.LAYER_IGNORE_RAYCAST;
             var volume = radar.AddComponent<BoxCollider>();
             volume.Size = new Vector3(16f, 4f, 40f);

@@ -63,7 +63,7 @@ internal static class LevelBuilder
     {
         var physics = engine.Physics;
         // Volumes that only mean something to enemies, enemy shots or the vehicle meet nothing else.
-        foreach (var quiet in (ReadOnlySpan<int>)[CONSTANTS.LAYER_ENEMY_DETECTOR, CONSTANTS.LAYER_ENEMY_TRIGGER_DISABLER, CONSTANTS.LAYER_ENEMY_BULLET_DISABLER, CONSTANTS.LAYER_IGNORE_RAYCAST, CONSTANTS.LAYER_ENEMY_BULLET])
+        foreach (var quiet in (ReadOnlySpan<int>)[CONSTANTS.LAYER_ENEMY_DETECTOR, CONSTANTS.LAYER_ENEMY_TRIGGER_DISABLER, CONSTANTS.LAYER_ENEMY_BULLET_DISABLER, CONSTANTS.LAYER_IGNORE_RAYCAST, CONSTANTS.LAYER_ENEMY_BULLET, CONSTANTS.LAYER_GROUND])
         {
             for (var layer = 0; layer < PhysicsLayers; layer++)
             {
@@ -77,6 +77,8 @@ internal static class LevelBuilder
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY_BULLET_DISABLER, CONSTANTS.LAYER_ENEMY_BULLET, true);
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY_BULLET, CONSTANTS.LAYER_PLAYER, true);
         physics.SetLayerCollision(CONSTANTS.LAYER_IGNORE_RAYCAST, CONSTANTS.LAYER_PLAYER, true);
+        // The ground's pillars only mean something to the vehicle that runs into them.
+        physics.SetLayerCollision(CONSTANTS.LAYER_GROUND, CONSTANTS.LAYER_PLAYER, true);
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY, CONSTANTS.LAYER_ENEMY, false);
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY, CONSTANTS.LAYER_ENEMY_BOSS, false);
     }

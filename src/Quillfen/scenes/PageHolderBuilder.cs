@@ -7,8 +7,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The page holder: a dark backdrop, one slot per page and the tab bar along the bottom (four page tabs and
-/// the close tab). The setting, prestige and idle-income pages are built; the vehicle, power-up and shop slots
-/// hold plain pages saying what they will hold, until their own pages are registered in their place.
+/// the close tab). The vehicle, shop, setting, prestige and idle-income pages are built; the power-up slot
+/// holds a plain page saying what it will hold, until its own page is registered in its place.
 /// </summary>
 internal static class PageHolderBuilder
 {
@@ -16,21 +16,17 @@ internal static class PageHolderBuilder
 
     private static readonly Vector2 Centre = new(0.5f);
 
-    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, SettingPageLinks links)
+    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, SettingPageLinks links, VehicleManager vehicles)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);
         var holder = root.SceneObject.AddComponent<MasterMenuManager>();
-        ui.Cover("PageBackground", root.Transform, Palette.Ink, blocks: true);
+        holder.background = ui.Cover("PageBackground", root.Transform, Palette.Ink, blocks: true);
         var slots = ui.Group("Pages", root.Transform);
 
-        var vehicles = PlainPage(ui, slots.Transform, holder, "VehiclePage", "VEHICLES", "Choose, unlock and upgrade your ten vehicles here.", Icons.Star, Palette.Sky);
-        // The vehicle page is where prestige starts.
-        ui.Button("PagePrestige", vehicles.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 140f), new Vector2(0f, 60f), PrestigeTexts.Title, Palette.Gold, OpenPrestige);
-        holder.RegisterPage(MasterMenuManager.Page.VehiclePage, vehicles);
+        holder.RegisterPage(MasterMenuManager.Page.VehiclePage, VehiclePageBuilder.Build(engine, ui, slots.Transform, holder, vehicles), seeThrough: true);
         holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", GameIcons.Bolt, Palette.Mint));
-        var shop = PlainPage(ui, slots.Transform, holder, "ShopPage", "SHOP", "Coin and bolt packs will be offered here.", GameIcons.Coin, Palette.Gold);
-        shop.AddComponent<ShopPageManager>();
+        var shop = ShopPageBuilder.Build(engine, ui, slots.Transform);
         holder.RegisterPage(MasterMenuManager.Page.ShopPage, shop);
         holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PrestigePageBuilder.Build(engine, ui, slots.Transform, progression));
         var idle = IdlePageBuilder.Build(engine, ui, slots.Transform, progression);
@@ -67,12 +63,6 @@ internal static class PageHolderBuilder
         text.Wrap = true;
         text.MinFontSize = 30f;
         return page.SceneObject;
-    }
-
-    private static void OpenPrestige()
-    {
-        SoundManager.PlayTapSFX();
-        GameManager.ShowPrestigePage();
     }
 
     private static void TabBar(WidgetFactory ui, RectTransform root, MasterMenuManager holder)

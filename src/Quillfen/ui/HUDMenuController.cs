@@ -20,6 +20,9 @@ public sealed class HUDMenuController : Component
     public Text coinText = null!;
     public Text boltText = null!;
     public Text levelText = null!;
+
+    /// <summary>The bar of the level's way to its boss, under the level label.</summary>
+    public WaveProgressController? waveProgressInstance;
     public SceneObject[] coinAndPauseHolder = [];
     public SceneObject[] boltHolder = [];
     public Text[] coinTextList = [];

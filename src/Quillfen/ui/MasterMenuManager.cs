@@ -39,19 +39,33 @@ public class MasterMenuManager : Component
     /// <summary>The tab bar.</summary>
     public SceneObject? toggleObj;
 
+    /// <summary>The holder's backdrop; it stays to catch the pointer but turns clear under a see-through page.</summary>
+    public Image? background;
+
+    private readonly bool[] seeThrough = new bool[PageCount];
+
+    /// <summary>The screens beneath the holder switched off while a see-through page shows, to be switched on again.</summary>
+    private readonly List<Canvas> hiddenBeneath = [];
+
     /// <summary>The page shown, or nothing once the pages are hidden.</summary>
     public Page? ShownPage { get; private set; }
 
-    /// <summary>Puts a page object in its slot; pages built later plug in the same way.</summary>
-    public void RegisterPage(Page page, SceneObject pageObject)
+    /// <summary>
+    /// Puts a page object in its slot; pages built later plug in the same way. A <paramref name="seeThrough"/>
+    /// page shows what a camera of its own draws behind it.
+    /// </summary>
+    public void RegisterPage(Page page, SceneObject pageObject, bool seeThrough = false)
     {
         pages[(int)page] = pageObject;
+        this.seeThrough[(int)page] = seeThrough;
         pageObject.SetActive(ShownPage == page);
     }
 
     public void ShowPage(Page page)
     {
         ShownPage = page;
+        ShowScreensBeneath(!seeThrough[(int)page]);
+
         // The prestige page's own buttons sit where the bar would be; without a tab of its own it needs none.
         if (page is Page.IdleIncomePage or Page.PrestigePage)
         {
@@ -104,6 +118,7 @@ public class MasterMenuManager : Component
     public void HidePages()
     {
         ShownPage = null;
+        ShowScreensBeneath(true);
         foreach (var pageObject in pages)
         {
             pageObject?.SetActive(false);
@@ -114,7 +129,12 @@ public class MasterMenuManager : Component
     public void OnPressTabButton(int index)
     {
         SoundManager.PlayTapSFX();
-        if (index == CloseTabIndex)
+        if (index == CloseTabIndex && ShownPage == Page.VehiclePage && pages[(int)Page.VehiclePage]?.GetComponent<VehiclePageController>() is { } vehiclePage)
+        {
+            // The vehicle page leaves by itself: a vehicle not owned in focus first gives way to the main one.
+            vehiclePage.RestartGame();
+        }
+        else if (index == CloseTabIndex)
         {
             GameManager.RestartGame();
         }
@@ -127,6 +147,52 @@ public class MasterMenuManager : Component
     /// <summary>Kept for the scene data that calls it; it does nothing.</summary>
     public void hideSetting()
     {
+    }
+
+    /// <summary>
+    /// A see-through page shows its own camera's picture through a clear backdrop, so the screens drawn
+    /// beneath the holder (menu, HUD) are switched off meanwhile; the backdrop still catches the pointer.
+    /// </summary>
+    private void ShowScreensBeneath(bool show)
+    {
+        if (background is not null)
+        {
+            background.Alpha = show ? 1f : 0f;
+        }
+
+        if (show)
+        {
+            foreach (var canvas in hiddenBeneath)
+            {
+                if (canvas.IsAlive())
+                {
+                    canvas.Enabled = true;
+                }
+            }
+
+            hiddenBeneath.Clear();
+            return;
+        }
+
+        var own = SceneObject.GetComponentInParent<Canvas>();
+        if (own is null || hiddenBeneath.Count > 0)
+        {
+            return;
+        }
+
+        var canvases = Engine.UI.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].RenderMode == CanvasRenderMode.ScreenSpace && canvases[i].SortingOrder < own.SortingOrder)
+            {
+                hiddenBeneath.Add(canvases[i]);
+            }
+        }
+
+        foreach (var canvas in hiddenBeneath)
+        {
+            canvas.Enabled = false;
+        }
     }
 
     private void FadeIn(SceneObject pageObject)

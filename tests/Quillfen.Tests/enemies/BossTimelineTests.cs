@@ -150,9 +150,10 @@ public sealed class BossTimelineTests
         return new Fighting(bench, boss);
     }
 
-    /// <summary>No waves of the level while a test boss fights.</summary>
+    /// <summary>No waves of the level while a test boss fights, and a vehicle its shots cannot end the run of.</summary>
     private static void Quiet(GameFixture game)
     {
+        GameManager.Player!.isInvincible = true;
         game.Game.levelManagerInstance.stopAutoSpawning = true;
         game.Game.levelManagerInstance.currentDelayBeforeSpawningNextWaves = 0f;
     }

@@ -139,6 +139,8 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // As a process that ends: whatever it set is on disk before the next launch reads it.
+        Services.FlushWrites();
         ClassWideInstances.Reset();
         if (ownsDirectory && Directory.Exists(DataDirectory))
         {

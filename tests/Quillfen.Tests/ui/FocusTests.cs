@@ -17,6 +17,7 @@ public sealed class FocusTests
         Result,
         Dialog,
         VehiclePage,
+        ShopPage,
         SettingPage,
         LanguagePage,
         CreditPage,
@@ -31,6 +32,7 @@ public sealed class FocusTests
         { Screen.Result, ["ResultScreen"], "ResultRETRY" },
         { Screen.Dialog, ["ConfirmationMenu"], "NoButton" },
         { Screen.VehiclePage, ["VehiclePage", "TabBar"], "Tab0" },
+        { Screen.ShopPage, ["ShopPage", "TabBar"], "Tab2" },
         { Screen.SettingPage, ["SettingPage", "TabBar"], "MusicOn" },
         { Screen.LanguagePage, ["LanguagePage"], "Languageen" },
         { Screen.CreditPage, ["CreditPage"], "CreditBack" },
@@ -195,6 +197,9 @@ public sealed class FocusTests
                 break;
             case Screen.VehiclePage:
                 GameManager.ShowVehiclePage();
+                break;
+            case Screen.ShopPage:
+                GameManager.ShowShopPageWithNotEnoughCoinOrBolt(false, false);
                 break;
             case Screen.SettingPage:
             case Screen.LanguagePage:

@@ -84,6 +84,12 @@ public sealed class TextFitTests
         var languages = game.Engine.FindObjectOfType<LanguageManager>(includeInactive: true)!;
         languages.title.Value = GameLanguages.Get("LANGUAGE").ToUpperInvariant();
 
+        // The vehicle page writes its texts when a vehicle comes into focus: the last one, with its requirement.
+        GameManager.ShowVehiclePage();
+        game.Host.Step(2);
+        var vehicles = game.Engine.FindObjectOfType<VehiclePageController>()!;
+        vehicles.Focus(vehicles.Vehicles[^1]);
+
         // The prestige and idle pages write their texts when they are shown.
         GameManager.ShowPrestigePage();
         GameManager.ShowIdleIncomePage();

@@ -152,6 +152,7 @@ public class EnemyBoss : Enemy
             case CONSTANTS.LAYER_ENEMY_DETECTOR:
                 OnEnterEnemyManagerCollider();
                 shootable = true;
+                Engine.Log.Info(SceneObject.Name + " is on the field and can be hit.");
                 break;
             case CONSTANTS.LAYER_BULLETS or CONSTANTS.LAYER_BULLETS_SIDEKICK:
                 if (shootable && other.GetComponent<Bullet>() is { } bullet)
@@ -252,6 +253,7 @@ public class EnemyBoss : Enemy
     private void PayOut(Vector3 position)
     {
         var coins = RollCoinDrop();
+        Engine.Log.Info(SceneObject.Name + " destroyed: " + coins + " coins and a power-up.");
         var at = new Vector3(position.X, 0.4f, position.Z);
         for (var i = 0; i < coins; i++)
         {
