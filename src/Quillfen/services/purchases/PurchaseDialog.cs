@@ -17,8 +17,8 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
     {
         answered = answer;
         var entry = Array.Find(Purchaser.Instance.storeInfo, e => e.store_Id_Android == storeProduct.Id);
-        product.Value = entry?.description ?? storeProduct.Id;
-        buyCaption.Value = PurchaseDialogTexts.Buy + storeProduct.LocalizedPrice;
+        product.Value = entry is null ? storeProduct.Id : GameLanguages.Get(entry.description);
+        buyCaption.Value = GameLanguages.Format(PurchaseDialogTexts.Buy, storeProduct.LocalizedPrice);
         SceneObject.SetActive(true);
     }
 
