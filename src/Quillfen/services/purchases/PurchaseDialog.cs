@@ -42,6 +42,7 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
         header.OutlineWidth = 0f;
         ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 140f, new Vector2(0f, -160f), GameIcons.Coin, Palette.Paper);
         dialog.product = ui.Label("Product", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), "", 56f, Palette.Paper);
+        dialog.product.Wrap = true;
         var notice = ui.Label("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -430f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
         notice.Wrap = true;
         notice.BestFit = false;

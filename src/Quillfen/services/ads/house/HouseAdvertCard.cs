@@ -111,8 +111,8 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         var card = cover.SceneObject.AddComponent<HouseAdvertCard>();
         card.settings = settings;
         var root = cover.Transform;
-        var tag = ui.Image("Tag", root, new Vector2(0f, 1f), new Vector2(110f, 60f), new Vector2(48f, -72f), Palette.Gold, Sprite.RoundedPanel(14f));
-        var tagText = ui.Label("TagText", tag.Transform, new Vector2(0.5f), new Vector2(110f, 60f), Vector2.Zero, HouseAdvertTexts.Tag, 40f, Palette.Ink);
+        var tag = ui.Image("Tag", root, new Vector2(0f, 1f), new Vector2(160f, 60f), new Vector2(48f, -72f), Palette.Gold, Sprite.RoundedPanel(14f));
+        var tagText = ui.Label("TagText", tag.Transform, new Vector2(0.5f), new Vector2(148f, 60f), Vector2.Zero, HouseAdvertTexts.Tag, 40f, Palette.Ink);
         tagText.OutlineWidth = 0f;
         card.countdown = ui.Label("Countdown", root, new Vector2(1f, 1f), new Vector2(420f, 64f), new Vector2(-190f, -78f), "", 40f, Palette.Paper, TextAnchor.MiddleRight);
         card.closeButton = ui.IconButton("Close", root, new Vector2(1f, 1f), 120f, new Vector2(-40f, -50f), Icons.Close, Palette.Coral, card.Close).SceneObject;
