@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Quillfen.Desktop;
 
-/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--offline</c>.</summary>
+/// <summary>The command line: <c>--data-dir PATH</c>, <c>--demo</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--seed N</c>, <c>--direct-frame</c>, <c>--fixed-delta SECONDS</c>, <c>--clock-offset SECONDS</c>, <c>--open-page NAME</c>, <c>--level N</c>, <c>--offline</c>.</summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--level N] [--offline]";
+
+    /// <summary>The highest level <c>--level</c> accepts, far beyond any the game's line-ups reach.</summary>
+    public const int MaxLevel = 9999;
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
@@ -42,6 +45,9 @@ internal sealed record DesktopOptions
 
     /// <summary>A page to open once the menu takes input (debug and screenshots): idle, prestige, vehicle, chest[:TYPE], unlocking.</summary>
     public string? OpenPage { get; init; }
+
+    /// <summary>The level reached, written into the saves before the game starts (debug: the prestige page wants a high one); null leaves it.</summary>
+    public int? Level { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as possible (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
@@ -100,6 +106,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--open-page" when value is not null:
                     options = options with { OpenPage = value };
+                    break;
+                case "--level" when TryCount(value, out var level) && level is >= 1 and <= MaxLevel:
+                    options = options with { Level = level };
                     break;
                 default:
                     error = "Unknown or incomplete argument \"" + arg + "\". " + Usage;

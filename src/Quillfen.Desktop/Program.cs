@@ -75,6 +75,13 @@ public static class Program
     private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
+        if (options.Level is { } level)
+        {
+            // Written through the encrypted store the game reads it from, as a played run would leave it.
+            storage.SecurePreferences.SetInt(PreferenceKeys.AchievedLevel.Key, level);
+            engine.Log.Info("The level reached is set to " + level + " (--level).");
+        }
+
         var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
         var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);

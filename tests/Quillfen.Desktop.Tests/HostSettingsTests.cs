@@ -35,6 +35,8 @@ public sealed class HostSettingsTests
     [InlineData("--fixed-delta", "-0.01")]
     [InlineData("--fixed-delta", "2")]
     [InlineData("--fixed-delta", "NaN")]
+    [InlineData("--level", "0")]
+    [InlineData("--level", "ten")]
     [InlineData("--window")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {

@@ -200,7 +200,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         groundManagerInstance.shouldScroll = true;
 
         numberOfPrestige.Value = PreferenceKeys.PlayerPrestigeCount.Get();
-        strengthMultiplier = 1f + (0.5f * numberOfPrestige);
+        strengthMultiplier = StrengthAfter(numberOfPrestige);
     }
 
     protected override void OnStart()

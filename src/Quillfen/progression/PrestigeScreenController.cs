@@ -99,7 +99,7 @@ public sealed class PrestigeScreenController : Component
         if (strengthNowText is not null && strengthAfterText is not null)
         {
             strengthNowText.Value = string.Format(culture, StrengthNowFormat, GameManager.StrengthMultiplier);
-            strengthAfterText.Value = string.Format(culture, StrengthAfterFormat, 1f + (0.5f * (prestiges + 1)));
+            strengthAfterText.Value = string.Format(culture, StrengthAfterFormat, GameManager.StrengthAfter(prestiges + 1));
         }
     }
 
@@ -133,5 +133,8 @@ public sealed class PrestigeScreenController : Component
         yield return Wait.ForSeconds(3f);
         GameManager.PlayerPrestige();
         GameManager.ExtraBoltExcludeThisGameBolt(rewardBolt);
+        Engine.Log.Info("Prestige " + GameManager.NumberOfPrestige.ToString(CultureInfo.InvariantCulture) + ": progress reset to level "
+            + PreferenceKeys.AchievedLevel.Get().ToString(CultureInfo.InvariantCulture) + ", strength x"
+            + GameManager.StrengthAfter(GameManager.NumberOfPrestige).ToString("0.0", CultureInfo.InvariantCulture) + ", " + CountText.Of(rewardBolt) + " bolts credited.");
     }
 }
