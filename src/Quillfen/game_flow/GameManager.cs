@@ -214,6 +214,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         if (GameSingleton.IsRestarted)
         {
             state = GameState.MenuState;
+            Engine.Log.Info(SplashScreenController.MenuTakesInputMessage);
             transitionScreenInstance.SceneObject.SetActive(true);
             transitionScreenInstance.TransitionIn();
         }
