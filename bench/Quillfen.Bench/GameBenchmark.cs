@@ -42,6 +42,7 @@ public static class GameBenchmark
             var reachedPlay = GameManager.CurrentState == GameManager.GameState.PlayState;
             var play = BytesPerFrame(host, gains: false);
             var earning = BytesPerFrame(host, gains: true);
+            var coinStream = CoinStreamBenchmark.Run(host);
 
             // The offer counts down for 8 s: 4.5 s of it are measured, before it can end the run.
             GameManager.SetGameOver();
@@ -58,7 +59,9 @@ public static class GameBenchmark
                 menuBytesPerFrame = menu,
                 playBytesPerFrame = play,
                 earningBytesPerFrame = earning,
+                coinStream,
                 continueOfferBytesPerFrame = offer,
+                autoplay = AutoplayBenchmark.Run(),
             });
         }
         finally

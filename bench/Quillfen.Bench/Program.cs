@@ -23,12 +23,18 @@ public static class Program
             case "waves":
                 Console.WriteLine(WavesBenchmark.Run());
                 return 0;
+            case "weapons":
+                Console.WriteLine(WeaponsBenchmark.Run());
+                return 0;
+            case "boss":
+                Console.WriteLine(BossBenchmark.Run());
+                return 0;
             case "startup":
                 return StartupBenchmark.Run();
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|weapons|boss|render|startup");
                 return 2;
         }
     }

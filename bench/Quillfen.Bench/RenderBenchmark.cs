@@ -21,6 +21,11 @@ public static class RenderBenchmark
     private const float FrameStep = 1f / 60f;
     private const string ChildFlag = "--scenario";
 
+    /// <summary>The level-13 boss fight of the game itself (<see cref="BossFight"/>), HUD and all.</summary>
+    private const string BossScenario = "boss_fight_hud";
+
+    private const int BossWarmupFrames = 60 * 10;
+
     private static readonly RenderScenario[] Scenarios =
     [
         new("instanced_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: false),
@@ -30,23 +35,49 @@ public static class RenderBenchmark
         new("naive_cubes_shadows", 150, 2000, 50, QualitySettings.Good, Widgets: true, Naive: true),
         new("naive_cubes_no_shadows", 150, 2000, 50, QualitySettings.Fastest, Widgets: true, Naive: true),
         new("stretch_5000_no_shadows", 150, 5000, 50, QualitySettings.Fastest, Widgets: true, Naive: false),
+        new("level5_wave_hud_no_shadows", 0, 0, 0, QualitySettings.Fastest, Widgets: false, Naive: false) { Game = true },
+        new("level5_wave_hud_shadows", 0, 0, 0, QualitySettings.Good, Widgets: false, Naive: false) { Game = true },
     ];
 
     public static int Run(string[] args)
     {
+        if (args is [ChildFlag, BossScenario])
+        {
+            return RunBossFight();
+        }
+
         if (args.Length == 2 && args[0] == ChildFlag)
         {
             return RunScenario(Array.Find(Scenarios, s => s.Name == args[1]) ?? throw new ArgumentException("No scenario " + args[1]));
         }
 
+        // Names after "render" pick scenarios; none runs them all.
+        var chosen = args.Length == 0 ? Scenarios : Array.FindAll(Scenarios, s => args.Contains(s.Name));
+        if (chosen.Length == 0 && !args.Contains(BossScenario))
+        {
+            Console.Error.WriteLine("No such scenario. Scenarios: " + string.Join(", ", Array.ConvertAll(Scenarios, s => s.Name)) + ", " + BossScenario);
+            return 2;
+        }
+
         using var display = VirtualDisplay.Acquire();
         var json = new StringBuilder("{\"benchmark\":\"render\",\"renderer\":\"llvmpipe\",\"threads\":1,\"window\":\"540x960\",\"runs_per_scenario\":" + RunsPerScenario + ",\"targets\":{\"p99_ms\":16.7,\"p99_over_median\":1.3},\"scenarios\":[");
-        for (var i = 0; i < Scenarios.Length; i++)
+        var names = new List<string>();
+        foreach (var scenario in chosen)
         {
-            var runs = new ScenarioRuns(Scenarios[i].Name);
+            names.Add(scenario.Name);
+        }
+
+        if (args.Length == 0 || args.Contains(BossScenario))
+        {
+            names.Add(BossScenario);
+        }
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            var runs = new ScenarioRuns(names[i]);
             for (var run = 0; run < RunsPerScenario; run++)
             {
-                if (!RunChild(display.Display, Scenarios[i].Name, runs))
+                if (!RunChild(display.Display, names[i], runs))
                 {
                     return 1;
                 }
@@ -97,10 +128,18 @@ public static class RenderBenchmark
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1, DirectFrame = scenario.DirectFrame };
-        using var host = new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
+        using var host = scenario.Game
+            ? new DesktopHost(options, engine => GameFieldRun.Boot(engine, data))
+            : new DesktopHost(options, engine => engine.Scenes.LoadImmediately(engine.Scenes.Register(scenario.Definition)));
         if (!host.Open())
         {
             return 1;
+        }
+
+        if (scenario.Game)
+        {
+            GameFieldRun.Start(host);
+            host.Engine.Quality.SetLevel(scenario.Quality, applyExpensiveChanges: true);
         }
 
         if (scenario.Naive)
@@ -113,6 +152,47 @@ public static class RenderBenchmark
             host.Step();
         }
 
+        return Measure(host, data, string.Create(CultureInfo.InvariantCulture,
+            $"\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")}"));
+    }
+
+    private static int RunBossFight()
+    {
+        var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1 };
+        using var host = new DesktopHost(options, engine =>
+        {
+            var storage = new Quillfen.Platform.Storage.PlatformStorage(data, engine.Log);
+            var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
+            services.Install();
+            PreferenceKeys.AchievedLevel.Set(BossFight.Level);
+            QuillfenGame.Boot(engine, services);
+            // The loading screen waits for the privacy notice; the scenario is the fight.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
+        });
+        if (!host.Open())
+        {
+            return 1;
+        }
+
+        for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
+        {
+            host.Step();
+        }
+
+        BossFight.Begin(host.Engine);
+        for (var i = 0; i < BossWarmupFrames; i++)
+        {
+            host.Step();
+        }
+
+        var bullets = BossFight.CountBullets(host.Engine, []);
+        return Measure(host, data, string.Create(CultureInfo.InvariantCulture,
+            $"\"name\":\"{BossScenario}\",\"level\":{BossFight.Level},\"boss\":\"{BossFight.Type}\",\"enemy_bullets_at_start\":{bullets},\"widgets\":true"));
+    }
+
+    private static int Measure(DesktopHost host, string data, string header)
+    {
         var times = new RenderFrameTimes(MeasuredFrames);
         using var probe = MachineProbe.Start();
         // Read before the allocation count starts: reading the kernel's figures allocates.
@@ -141,7 +221,7 @@ public static class RenderBenchmark
         host.Close();
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}}}"));
+            $"{{{header},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}}}"));
         Console.WriteLine(ScenarioRuns.FormatFrames(times.InOrder()));
         return 0;
     }

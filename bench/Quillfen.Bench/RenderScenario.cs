@@ -16,6 +16,9 @@ internal sealed record RenderScenario(string Name, int Meshes, int Bullets, int 
     /// <summary>Drawn straight into the window instead of offscreen: what the offscreen frame saves a software rasteriser.</summary>
     public bool DirectFrame { get; init; }
 
+    /// <summary>The real game at level 5 with its HUD (<see cref="GameFieldRun"/>) instead of a built field.</summary>
+    public bool Game { get; init; }
+
     public List<Transform> BulletTransforms { get; } = [];
 
     public SceneDefinition Definition => new(Name, Build);

@@ -7,9 +7,9 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// Start-up: from process start to the first frame on screen, as the program itself logs it, over ten runs of
-/// the game on a virtual display; prints every run and the median, for the plain build beside this benchmark
-/// (started through <c>dotnet</c>, compiled as it runs) and for the shipped build (<c>dotnet publish</c>:
-/// ReadyToRun, its own launcher), which this benchmark publishes first.
+/// the game on a virtual display; prints every run and the median. The headline is the shipped build, what
+/// players run (<c>dotnet publish</c>: ReadyToRun, its own launcher), which this benchmark publishes first;
+/// beside it the plain build next to this benchmark (started through <c>dotnet</c>, compiled as it runs).
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -28,14 +28,14 @@ internal static class StartupBenchmark
                 return 1;
             }
 
-            var build = Measure(display, data, "dotnet", Path.Combine(AppContext.BaseDirectory, "Quillfen.Desktop.dll"));
             var published = Measure(display, data, Path.Combine(shipped, "Quillfen.Desktop"), null);
+            var build = Measure(display, data, "dotnet", Path.Combine(AppContext.BaseDirectory, "Quillfen.Desktop.dll"));
             if (build is null || published is null)
             {
                 return 1;
             }
 
-            Console.WriteLine("{\"scenario\":\"startup\",\"firstFrameMs\":{\"build\":" + Summary(build) + ",\"published\":" + Summary(published) + "}}");
+            Console.WriteLine("{\"scenario\":\"startup\",\"firstFrameMs\":{\"shipped\":" + Summary(published) + ",\"plainBuild\":" + Summary(build) + "}}");
             return 0;
         }
         finally

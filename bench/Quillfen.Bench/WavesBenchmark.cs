@@ -11,7 +11,9 @@ namespace Quillfen.Bench;
 /// </summary>
 public static class WavesBenchmark
 {
-    private const int WarmupFrames = 60 * 30;
+    private const int Level = 5;
+    // Long enough for every wave of the line-up and its boss to have been seen, so pools have grown.
+    private const int WarmupFrames = 60 * 120;
     private const int MeasuredFrames = 60 * 90;
     private const int Runs = 3;
 
@@ -21,13 +23,16 @@ public static class WavesBenchmark
         var best = 0.0;
         for (var i = 0; i < Runs; i++)
         {
-            var (speed, bytes, enemies, bullets, waves, level) = RunOnce();
+            var (speed, bytes, eventBytes, allocating, enemies, bullets, waves, level) = RunOnce();
             best = Math.Max(best, speed);
-            runs.Add(new { simulatedSecondsPerWallSecond = Math.Round(speed), bytesPerFrame = bytes, peakEnemies = enemies, peakEnemyBullets = bullets, wavesSpawned = waves, levelReached = level });
+            runs.Add(new { simulatedSecondsPerWallSecond = Math.Round(speed), bytesPerFrame = Math.Round(bytes, 1), bytesPerFrameInBossAndLevelChange = Math.Round(eventBytes, 1), bytesPerFrameElsewhere = Math.Round(bytes - eventBytes, 1), simulatedSecondsThatAllocated = allocating, peakEnemies = enemies, peakEnemyBullets = bullets, wavesSpawned = waves, levelReached = level });
         }
 
-        return JsonSerializer.Serialize(new { benchmark = "waves", level = 5, frames = MeasuredFrames, runs, bestSimulatedSecondsPerWallSecond = Math.Round(best) });
+        return JsonSerializer.Serialize(new { benchmark = "waves", level = Level, frames = MeasuredFrames, runs, bestSimulatedSecondsPerWallSecond = Math.Round(best) });
     }
+
+    // From the boss wave's call until three seconds after the boss falls, when the next wave comes.
+    private static bool BossWaveUnderWay() => GameManager.instance?.levelManagerInstance is { stopAutoSpawning: true } || (GameManager.instance?.levelManagerInstance.delayBeforeSpawningNextWaves ?? 0f) >= EnemyBossWaveManager.HoldForBoss;
 
     private static int CountActive<T>(List<T> components)
         where T : Quillfen.Platform.Scenes.Component
@@ -41,7 +46,7 @@ public static class WavesBenchmark
         return count;
     }
 
-    private static (double Speed, double Bytes, int Enemies, int Bullets, int Waves, int Level) RunOnce()
+    private static (double Speed, double Bytes, double EventBytes, int Allocating, int Enemies, int Bullets, int Waves, int Level) RunOnce()
     {
         var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -51,7 +56,7 @@ public static class WavesBenchmark
             var storage = new PlatformStorage(directory, engine.Log);
             var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
             services.Install();
-            PreferenceKeys.AchievedLevel.Set(5);
+            PreferenceKeys.AchievedLevel.Set(Level);
             QuillfenGame.Boot(engine, services);
             // The loading screen waits for the privacy notice; the benchmark measures the game scene.
             engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
@@ -63,19 +68,34 @@ public static class WavesBenchmark
 
             GameManager.StartGame();
             engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
+            engine.CreateObject("LevelHold").AddComponent(new LevelHold { level = Level });
             host.Step(WarmupFrames);
             var enemies = new List<Enemy>();
             var bullets = new List<BulletEnemy>();
             int peakEnemies = 0, peakBullets = 0;
             long bytes = 0;
+            var secondsAllocating = 0;
+            var levelEventBytes = 0L;
             var wall = new Stopwatch();
             for (var done = 0; done < MeasuredFrames; done += 60)
             {
+                var bossesBefore = PreferenceKeys.BossCount.Get();
+                var bossWaveBefore = BossWaveUnderWay();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 wall.Start();
                 host.Step(60);
                 wall.Stop();
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += allocated;
+                secondsAllocating += allocated > 0 ? 1 : 0;
+                // The boss's arrival and the level change (the level saved at once, the music switched, the next
+                // wave called in) allocate once a level; every other second is steady play.
+                if (PreferenceKeys.BossCount.Get() != bossesBefore || bossWaveBefore || BossWaveUnderWay())
+                {
+                    levelEventBytes += allocated;
+                }
+                enemies.Clear();
+                bullets.Clear();
                 engine.FindObjectsOfType(enemies);
                 engine.FindObjectsOfType(bullets);
                 peakEnemies = Math.Max(peakEnemies, CountActive(enemies));
@@ -83,7 +103,7 @@ public static class WavesBenchmark
             }
 
             var simulated = MeasuredFrames * host.FrameDelta;
-            return (simulated / wall.Elapsed.TotalSeconds, (double)bytes / MeasuredFrames, peakEnemies, peakBullets, GameManager.instance!.levelManagerInstance.SpawnedWaves, GameManager.CurrentLevel);
+            return (simulated / wall.Elapsed.TotalSeconds, (double)bytes / MeasuredFrames, (double)levelEventBytes / MeasuredFrames, secondsAllocating, peakEnemies, peakBullets, GameManager.instance!.levelManagerInstance.SpawnedWaves, GameManager.CurrentLevel);
         }
         finally
         {

@@ -35,6 +35,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private int appliedFrameRate = -1;
     private readonly NativeText title = new("Quillfen");
     private readonly AtomicFile placementFile;
+    private readonly Task<WindowPlacement?> savedPlacement;
     private ScreenCapture? capture;
     private SceneRenderer? sceneRenderer;
     private UiRenderer? uiRenderer;
@@ -50,20 +51,30 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
     private int frame;
 
     /// <param name="start">Builds the first scene once the window is up (registers scenes and loads one).</param>
+    /// <summary>Runs after the window's input is read and before the frame: the autopilot writes its input here.</summary>
+    public Action<Engine>? AfterInput { get; set; }
+
     internal DesktopHost(DesktopOptions options, Action<Engine> start, ILogSink? logSink = null)
     {
         this.options = options;
         this.start = start;
-        Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = logSink });
-        Engine.Locale = LocaleFormat.FromEnvironment(Environment.GetEnvironmentVariable);
+        var sink = logSink ?? new ConsoleLogSink();
         var location = DataDirectory.Resolve(options.DataDirectory);
         DataFolder = location.Path;
+        var placementLog = new Log(sink);
+        placementFile = DataFolder is null ? AtomicFile.InMemory(placementLog) : new AtomicFile(placementLog);
+        // Read while the engine is made and the display answers (JSON's first use costs about 15 ms); taken
+        // before this host logs anything else, so a sink never hears two threads at once.
+        savedPlacement = options.RememberPlacement && DataFolder is not null
+            ? Task.Run(() => WindowPlacement.Load(DataFolder, placementFile))
+            : Task.FromResult<WindowPlacement?>(null);
+        Engine = new Engine(new EngineOptions { Seed = options.Seed, LogSink = sink });
+        Engine.Locale = LocaleFormat.FromEnvironment(Environment.GetEnvironmentVariable);
         if (location.Path is null)
         {
             Engine.Log.Error(location.Explanation);
         }
 
-        placementFile = DataFolder is null ? AtomicFile.InMemory(Engine.Log) : new AtomicFile(Engine.Log);
         windowed = new WindowPlacement(-1, -1, options.DefaultWidth, options.DefaultHeight, false);
     }
 
@@ -113,13 +124,13 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
     internal unsafe bool Open()
     {
-        var loaded = options.RememberPlacement && DataFolder is not null ? WindowPlacement.Load(DataFolder, placementFile) : null;
-        var saved = loaded;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         string? fault = null;
         // Raylib crashes natively on a display that does not answer; the same look gives the screen's size. It
         // stays open until the window and the raw-press listener have their own connections.
         using var screen = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out fault) : null;
+        var loaded = savedPlacement.GetAwaiter().GetResult();
+        var saved = loaded;
         if (fault is not null)
         {
             Engine.Log.Error("The display cannot be opened: " + fault + ".");
@@ -137,12 +148,20 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The audio device needs nothing from the window, so it opens meanwhile (about 15 ms).
+        var audio = options.OpenAudio ? Task.Run(() => RaylibAudioBackend.Open(Engine.Log)) : null;
         // Raylib would stop inside its close check while the window is minimised; the host keeps control so the
         // game hears that it is paused, then idles until the window comes back.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         title.With(p => Raylib.InitWindow(windowed.Width, windowed.Height, (sbyte*)p));
+        if (audio is not null)
+        {
+            Engine.Audio.UseBackend(audio.GetAwaiter().GetResult());
+        }
+
         if (!Raylib.IsWindowReady())
         {
+            Engine.Audio.Shutdown();
             Engine.Log.Error("The window could not be opened.");
             return false;
         }
@@ -160,12 +179,6 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         ApplyTargetFrameRate();
         input.Open(Engine.Log);
         WindowIcon.Apply();
-
-        // After the window, on this thread: opened beside the window on another thread, some runs crashed natively.
-        if (options.OpenAudio)
-        {
-            Engine.Audio.UseBackend(RaylibAudioBackend.Open(Engine.Log));
-        }
 
         capture = new ScreenCapture(Engine.Log);
         offscreen = new OffscreenFrame(Engine.Log, GlEntryPoints.RendererName(), options.DirectFrame);
@@ -204,6 +217,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
 
         viewport = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Update(Engine, viewport);
+        AfterInput?.Invoke(Engine);
         if (Engine.Input.WasKeyPressed(Platform.Input.Key.Fullscreen))
         {
             ToggleFullscreen();

@@ -23,6 +23,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before any thread of this program starts, since the first changes the C environment; the others begin
+        // work the window needs later.
+        ComposeTable.SkipLoading();
+        ProcessAge.Prepare();
+        GraphicsLibraries.PreloadInBackground();
         if (args is ["--audio-test", ..])
         {
             return Audio.AudioSelfTest.Run(args);
@@ -40,6 +45,11 @@ public static class Program
             return 2;
         }
 
+        if (options.Headless)
+        {
+            return AutoplaySession.Run(new AutoplayOptions { Seed = options.Seed, Minutes = options.Minutes, RecordPath = options.RecordPath, ReplayPath = options.ReplayPath }, StartupLog.Info);
+        }
+
         // Raylib's window call aborts the process natively when there is no display, so check first.
         if (OperatingSystem.IsLinux() && !HasDisplay())
         {
@@ -47,47 +57,57 @@ public static class Program
             return 3;
         }
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        string? displayFault = null;
-        // Held for the whole run, so the X server never sees this program leave between this look and the window.
-        using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
-        if (displayFault is not null)
-        {
-            StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
-            return 3;
-        }
-
+        DebugBossStart.Requested = options.Boss;
+        Task<HostServices>? services = null;
         DesktopHost? host = null;
         var consoleLog = new Log(new ConsoleLogSink());
-        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, host!.DataFolder, options))
+        // Made before the look at the display: it reads the saved window placement meanwhile.
+        using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, services!.GetAwaiter().GetResult(), options))
         {
             CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
         })
         {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            string? displayFault = null;
+            // Held for the whole run, so the X server never sees this program leave between this look and the window.
+            using var firstLook = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(display) ? X11Display.Open(display, out displayFault) : null;
+            if (displayFault is not null)
+            {
+                StartupLog.Error(CannotOpenDisplayMessage + " (" + displayFault + ").");
+                return 3;
+            }
+
+            if (!options.Demo)
+            {
+                // The stores (files, key derivation), the content and the device's services need no window, so
+                // they open while the window opens.
+                var log = host.Engine.Log;
+                var dataDirectory = host.DataFolder;
+                services = Task.Run(() => HostServices.Open(dataDirectory, log, options.Offline));
+            }
+
+            if (options.Autoplay)
+            {
+                AutoPilot? pilot = null;
+                host.AfterInput = engine => AutoPilot.Apply((pilot ??= new AutoPilot(engine)).Decide());
+            }
+
             return host.Run();
         }
     }
 
-    /// <summary>
-    /// The game on the player's saves: storage and services over the data directory (in memory without one),
-    /// then the loading scene.
-    /// </summary>
-    private static void StartGame(Engine engine, string? dataDirectory, DesktopOptions options)
+    /// <summary>The game on the player's saves and the host's services, then the loading scene.</summary>
+    private static void StartGame(Engine engine, HostServices services, DesktopOptions options)
     {
-        var storage = new PlatformStorage(dataDirectory, engine.Log);
-        if (options.Level is { } level)
+        var storage = services.Storage;
+        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, services.Content, services.Reminders, clock, services.Device) { DebugPage = options.OpenPage, Debug = options.Debug, Start = options.Start });
+        if (DebugBossStart.Requested is not null)
         {
-            // Written through the encrypted store the game reads it from, as a played run would leave it.
-            storage.SecurePreferences.SetInt(PreferenceKeys.AchievedLevel.Key, level);
-            engine.Log.Info("The level reached is set to " + level + " (--level).");
+            // A debug fight goes straight to the game scene, past the loading screen and its notice.
+            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
         }
 
-        var content = new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
-        var settings = content.Load<ServicesSettings>(ServicesSettings.FileName);
-        var device = DeviceServices.Desktop(dataDirectory, engine.Log, options.Offline, () => settings.AnalyticsEnabled, settings.AnalyticsFileCapBytes, () => settings.Links.Rating);
-        var reminders = DesktopNotifications.CreateOrLog("Quillfen", engine.Log);
-        var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, content, reminders, clock, device) { DebugPage = options.OpenPage });
         if (options.CrashTest)
         {
             var probe = engine.CreateObject("CrashProbe");

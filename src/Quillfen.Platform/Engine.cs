@@ -1,13 +1,13 @@
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Input;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Physics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 using Quillfen.Platform.Tweening;
 using Quillfen.Platform.UI;
-using Quillfen.Platform.Localization;
 
 namespace Quillfen.Platform;
 
@@ -85,6 +85,9 @@ public sealed class Engine
     public IFrameRenderer? Renderer { get; set; }
 
     public QualitySettings Quality { get; }
+
+    /// <summary>The texts of terms in the current language, once the game has set up its languages.</summary>
+    public Localizer? Localization { get; set; }
 
     /// <summary>Frames per second the host aims for; the game asks for its own rate when its scene starts.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -181,8 +184,11 @@ public sealed class Engine
                 continue;
             }
 
-            foreach (var component in sceneObject.Components)
+            // Indexed: a foreach over the read-only list would box its enumerator for every object.
+            var components = sceneObject.Components;
+            for (var c = 0; c < components.Count; c++)
             {
+                var component = components[c];
                 if (component is not T match || component.DestroyRequested || (!includeInactive && !component.Enabled))
                 {
                     continue;

@@ -26,6 +26,26 @@ public sealed class HostSettingsTests
         Assert.Equal(fixedDelta, options.FixedFrameDelta);
     }
 
+    [Fact]
+    public void The_debug_start_is_read()
+    {
+        var options = DesktopOptions.Parse(["--level", "5", "--play", "--spawn", "EnemyPortal"], out var error);
+        Assert.Null(error);
+        Assert.Equal(new DebugStart { Level = 5, Play = true, Kind = Enemy.NormalType.EnemyPortal }, options!.Start);
+        Assert.False(DesktopOptions.Parse([], out _)!.Start.IsSet);
+    }
+
+    [Theory]
+    [InlineData("Boss01", Quillfen.Enemy.BossType.Boss01)]
+    [InlineData("Boss23", Quillfen.Enemy.BossType.Boss23)]
+    public void The_debug_boss_is_read_by_its_type(string value, Quillfen.Enemy.BossType type)
+    {
+        Assert.Equal(type, DesktopOptions.Parse(["--boss", value], out _)!.Boss);
+        Assert.Null(DesktopOptions.Parse([], out _)!.Boss);
+        Assert.Equal(13, DesktopOptions.Parse(["--level", "13"], out _)!.Start.Level);
+        Assert.Null(DesktopOptions.Parse([], out _)!.Start.Level);
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
@@ -35,12 +55,45 @@ public sealed class HostSettingsTests
     [InlineData("--fixed-delta", "-0.01")]
     [InlineData("--fixed-delta", "2")]
     [InlineData("--fixed-delta", "NaN")]
-    [InlineData("--level", "0")]
-    [InlineData("--level", "ten")]
     [InlineData("--window")]
+    [InlineData("--vehicle", "0")]
+    [InlineData("--vehicle", "11")]
+    [InlineData("--show", "2")]
+    [InlineData("--show", "fireworks")]
+    [InlineData("--level", "0")]
+    [InlineData("--spawn", "EnemyDragon")]
+    [InlineData("--spawn", "EnemyEmpty")]
+    [InlineData("--spawn", "5")]
+    [InlineData("--boss")]
+    [InlineData("--boss", "Dragon")]
+    [InlineData("--boss", "99")]
+    [InlineData("--level", "five")]
     public void A_wrong_argument_is_refused_with_the_usage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--gun", "wide", "--fire-demo" }, GunKind.Wide, true)]
+    [InlineData(new[] { "--gun", "MissileStraight" }, GunKind.MissileStraight, false)]
+    [InlineData(new[] { "--fire-demo", "--vehicle", "10" }, null, true, Vehicle.ID.Tank10)]
+    [InlineData(new[] { "--vehicle", "1" }, null, false, Vehicle.ID.Tank01)]
+    [InlineData(new[] { "--show", "magnet" }, null, true, null, DebugPlay.Showcase.Magnet)]
+    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool fireDemo, Vehicle.ID? vehicle = null, DebugPlay.Showcase show = DebugPlay.Showcase.Nothing)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(new DebugPlay { Gun = gun, FireDemo = fireDemo, Vehicle = vehicle, Show = show }, options!.Debug);
+    }
+
+    [Theory]
+    [InlineData("--gun", "Railgun")]
+    [InlineData("--gun", "3")]
+    [InlineData("--gun")]
+    public void An_unknown_gun_kind_is_refused_naming_the_kinds(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Contains("MiniGun", error, StringComparison.Ordinal);
     }
 }

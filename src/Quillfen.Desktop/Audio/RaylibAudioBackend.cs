@@ -64,6 +64,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         return voices.Add(new DeviceVoice(audio, alias, default));
     }
 
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+
     public void SetVolume(int voice, float volume)
     {
         if (!voices.Contains(voice))

@@ -27,10 +27,14 @@ public sealed class DesktopInput : IDisposable
 
     private static readonly Func<KeyboardKey, bool> IsKeyDown = static key => Raylib.IsKeyDown(key);
 
+    private static readonly Func<GamepadButton, bool> IsButtonDown = static button =>
+        Raylib.IsGamepadAvailable(GamepadInput.Pad) && Raylib.IsGamepadButtonDown(GamepadInput.Pad, button);
+
     private readonly PointerTracker pointers = new();
     private readonly RawPointer[] down = new RawPointer[PointerTracker.MaxPointers];
     private readonly KeyMap keys = new();
     private readonly KeyboardKey[] pressedKeys = new KeyboardKey[32];
+    private readonly InputAction[] padHeld = new InputAction[GamepadInput.Bindings.Length];
     private string[] keyPressedMessages = [];
     private RawButtonPresses? rawPresses;
     private bool mouseWasDown;
@@ -47,7 +51,7 @@ public sealed class DesktopInput : IDisposable
         var input = engine.Input;
         input.BeginFrame();
         input.ScreenSize = new Vector2(viewport.Width, viewport.Height);
-        keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()), engine.Log);
+        keys.Apply(input, IsKeyDown, pressedKeys.AsSpan(0, ReadPressedKeys()), engine.Log, padHeld.AsSpan(0, GamepadInput.ReadHeld(padHeld, IsButtonDown)));
         pointers.Apply(input, viewport, down.AsSpan(0, ReadPointers()));
         GamepadInput.Apply(input);
         LogPresses(engine.Log, input);

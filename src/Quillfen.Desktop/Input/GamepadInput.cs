@@ -4,33 +4,45 @@ using Raylib_cs;
 namespace Quillfen.Desktop.Input;
 
 /// <summary>
-/// The first gamepad: its left stick steers (past a small dead zone), its south button fires as Space does and
-/// its start button pauses as P does. Keys already held stay held; the pad only adds to them.
+/// The first gamepad: its left stick steers (past a small dead zone); its d-pad moves the menus' focus as the
+/// arrow keys do, its south button fires as Space does and presses the focused button as Enter does, its east
+/// button goes back as Escape does and its start button pauses as P does. The buttons are handed to
+/// <see cref="KeyMap"/> as held actions, so keys and buttons make one held state.
 /// </summary>
 public static class GamepadInput
 {
     public const int Pad = 0;
     public const float DeadZone = 0.2f;
 
-    public static void Apply(InputState input)
+    public static readonly (GamepadButton Button, InputAction Action)[] Bindings =
+    [
+        (GamepadButton.LeftFaceLeft, Key.Left),
+        (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.LeftFaceUp, Key.Up),
+        (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.RightFaceDown, GameKeys.Fire),
+        (GamepadButton.RightFaceDown, Key.Submit),
+        (GamepadButton.RightFaceRight, Key.Back),
+        (GamepadButton.MiddleRight, Key.Pause),
+    ];
+
+    /// <summary>Sets the steering axis from the stick (0 without a pad).</summary>
+    public static void Apply(InputState input) =>
+        input.SteerAxis = Raylib.IsGamepadAvailable(Pad) ? SteerFrom(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
+
+    /// <summary>Writes the actions whose buttons are down into <paramref name="held"/>; returns how many.</summary>
+    public static int ReadHeld(Span<InputAction> held, Func<GamepadButton, bool> isDown)
     {
-        if (!Raylib.IsGamepadAvailable(Pad))
+        var count = 0;
+        foreach (var (button, action) in Bindings)
         {
-            input.SteerAxis = 0f;
-            return;
+            if (count < held.Length && isDown(button))
+            {
+                held[count++] = action;
+            }
         }
 
-        input.SteerAxis = SteerFrom(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX));
-        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown))
-        {
-            input.SetKey(Key.Fire, true);
-        }
-
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
-        {
-            input.SetKey(Key.Pause, true);
-            input.SetKey(Key.Pause, false);
-        }
+        return count;
     }
 
     /// <summary>The stick's sideways reading with the dead zone taken out and the rest stretched back to full range.</summary>

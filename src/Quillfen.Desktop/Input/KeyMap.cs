@@ -25,7 +25,9 @@ public sealed class KeyMap
     /// the last frame once, even when its release came before this frame (a tap between two frames) or the key
     /// was let go and pressed again in between.
     /// </summary>
-    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null)
+    /// <param name="alsoHeld">Actions held by other devices (a gamepad's buttons); combined with the keys before
+    /// any action is set, so a held button is one press, not a release and a press every frame.</param>
+    public void Apply(InputState input, Func<KeyboardKey, bool> isDown, ReadOnlySpan<KeyboardKey> pressedSinceLastFrame, Log? log = null, ReadOnlySpan<InputAction> alsoHeld = default)
     {
         var actions = InputActions.All;
         if (actions.Count != mappedActions)
@@ -39,6 +41,11 @@ public sealed class KeyMap
         {
             held[action.Id] |= isDown(keyboard);
             tapped[action.Id] |= pressedSinceLastFrame.Contains(keyboard);
+        }
+
+        foreach (var action in alsoHeld)
+        {
+            held[action.Id] = true;
         }
 
         for (var id = 0; id < held.Length; id++)

@@ -12,12 +12,17 @@ internal sealed unsafe class ScreenCapture : IScreenCapture
 {
     private readonly Log log;
     private string? pending;
+    private Action<bool>? pendingDone;
 
     public ScreenCapture(Log log) => this.log = log;
 
     public bool HasPending => pending is not null;
 
-    public void Capture(string path) => pending = path;
+    public void Capture(string path, Action<bool>? done = null)
+    {
+        pending = path;
+        pendingDone = done;
+    }
 
     /// <summary>Called after every pass has drawn and before the frame is shown.</summary>
     public void ServePending(Viewport viewport)
@@ -28,7 +33,10 @@ internal sealed unsafe class ScreenCapture : IScreenCapture
         }
 
         var path = Path.GetFullPath(pending);
+        var done = pendingDone;
         pending = null;
+        pendingDone = null;
+        var saved = false;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ImageCrop(ref image, new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
@@ -41,7 +49,7 @@ internal sealed unsafe class ScreenCapture : IScreenCapture
             }
 
             var cropped = image;
-            var saved = new NativeText(path).With(p => (bool)Raylib.ExportImage(cropped, (sbyte*)p));
+            saved = new NativeText(path).With(p => (bool)Raylib.ExportImage(cropped, (sbyte*)p));
             if (saved)
             {
                 log.Info("Screen captured to " + path);
@@ -59,5 +67,7 @@ internal sealed unsafe class ScreenCapture : IScreenCapture
         {
             Raylib.UnloadImage(image);
         }
+
+        done?.Invoke(saved);
     }
 }

@@ -11,6 +11,7 @@ internal sealed class FontLibrary : IDisposable
 {
     private readonly List<FontFace> faces = [];
     private readonly HashSet<int> searched = [];
+    private readonly HashSet<int> reportedBlocks = [];
     private readonly Log log;
 
     // The CJK face is large (tens of megabytes): it is read when a string first needs a glyph the others lack.
@@ -68,7 +69,7 @@ internal sealed class FontLibrary : IDisposable
             }
         }
 
-        // No face has every character: take the one with the most.
+        // No face has every character: take the one with the most, and say so once per block of 128 code points.
         var best = faces[0];
         var bestCount = -1;
         foreach (var face in faces)
@@ -86,6 +87,7 @@ internal sealed class FontLibrary : IDisposable
             }
         }
 
+        ReportMissing(codepoints, best);
         return best;
     }
 
@@ -108,6 +110,17 @@ internal sealed class FontLibrary : IDisposable
         }
 
         return true;
+    }
+
+    private void ReportMissing(ReadOnlySpan<int> codepoints, FontFace chosen)
+    {
+        foreach (var c in codepoints)
+        {
+            if (IsMissing(c) && reportedBlocks.Add(c >> 7))
+            {
+                log.Error("No installed font has U+" + c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + " (install a font for its script, such as fonts-noto-cjk); its text draws in " + chosen.Path + " with \"?\" for what that lacks.");
+            }
+        }
     }
 
     private bool AnyMissing(ReadOnlySpan<int> codepoints)

@@ -58,9 +58,11 @@ internal sealed class TextPainter
         if (outlinePixels >= 0.3f && text.OutlineColor.A > 0.002f)
         {
             var outline = ShapePainter.ToBytes(text.OutlineColor with { A = text.OutlineColor.A * color.A });
-            var directions = outlinePixels <= 1.5f ? 8 : outlinePixels <= 3f ? 12 : 16;
-            // Quarter-texel steps keep the number of outline atlases small as sizes animate.
-            var radius = MathF.Max(0.25f, MathF.Round(outlinePixels / (scale * ppu) * 4f) * 0.25f);
+            // The radius in atlas texels follows from the text's own proportions, not from the size it is drawn
+            // at, so each atlas needs one outline atlas per style however a world text's size animates (a
+            // popup growing and shrinking would otherwise build new ones, hundreds of kilobytes each, for ever).
+            var radius = MathF.Max(0.25f, MathF.Round(text.OutlineWidth * atlas.PixelSize / fontSize * 4f) * 0.25f);
+            var directions = radius <= 1.5f ? 8 : radius <= 3f ? 12 : 16;
             EmitOutline(atlas.Outline(radius, directions), count, outline);
         }
 

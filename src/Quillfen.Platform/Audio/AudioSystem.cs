@@ -12,6 +12,8 @@ public sealed class AudioSystem
     // How far a sound fully to one side pans: positioned sounds stay mostly central, as on a phone speaker.
     private const float PanWidth = 0.6f;
 
+    private float masterVolume = 1f;
+
     internal AudioSystem() => Backend = new SilentAudioBackend();
 
     public IAudioBackend Backend { get; private set; }
@@ -20,6 +22,17 @@ public sealed class AudioSystem
 
     /// <summary>The ears of the scene: the last enabled listener, or none (sounds are then heard flat).</summary>
     public AudioListener? Listener { get; internal set; }
+
+    /// <summary>The loudness of everything, 0 to 1; kept across a change of backend.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            Backend.SetMasterVolume(masterVolume);
+        }
+    }
 
     /// <summary>Replaces the backend; the old one is disposed. Voices of the old backend end with it.</summary>
     public void UseBackend(IAudioBackend backend)
@@ -31,6 +44,7 @@ public sealed class AudioSystem
 
         Backend.Dispose();
         Backend = backend;
+        Backend.SetMasterVolume(masterVolume);
     }
 
     /// <summary>Fire-and-forget sound heard from <paramref name="position"/>.</summary>

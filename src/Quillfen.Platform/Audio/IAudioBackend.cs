@@ -19,6 +19,9 @@ public interface IAudioBackend : IDisposable
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>Scales every voice, 0 (silent) to 1.</summary>
+    void SetMasterVolume(float volume);
+
     void SetPan(int voice, float pan);
 
     void Pause(int voice);

@@ -35,6 +35,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void SetMasterVolume(float volume)
+    {
+    }
+
     public void SetPan(int voice, float pan)
     {
     }

@@ -10,6 +10,14 @@ public static class Key
     public static readonly InputAction Left = InputActions.Register("Left", "Left", "A");
     public static readonly InputAction Right = InputActions.Register("Right", "Right", "D");
 
-    /// <summary>Held to fire; its release unleashes the charge (Space, a gamepad's south button).</summary>
-    public static readonly InputAction Fire = InputActions.Register("Fire", "Space");
+    /// <summary>Moves the menus' focus up (with <see cref="Left"/> and <see cref="Right"/> across).</summary>
+    public static readonly InputAction Up = InputActions.Register("Up", "Up");
+
+    public static readonly InputAction Down = InputActions.Register("Down", "Down");
+
+    /// <summary>Presses the focused button (Enter, a gamepad's south button).</summary>
+    public static readonly InputAction Submit = InputActions.Register("Submit", "Enter", "KpEnter");
+
+    /// <summary>Moves the focus to the next button in reading order.</summary>
+    public static readonly InputAction NextFocus = InputActions.Register("NextFocus", "Tab");
 }

@@ -243,10 +243,11 @@ internal sealed class Lifecycle
             DestroyNow(children[i].SceneObject);
         }
 
-        foreach (var component in sceneObject.Components)
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            component.DestroyRequested = true;
-            Finish(component);
+            components[i].DestroyRequested = true;
+            Finish(components[i]);
         }
 
         engine.DelayedCalls.CancelAllOf(sceneObject);

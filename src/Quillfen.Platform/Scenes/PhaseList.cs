@@ -38,7 +38,8 @@ internal sealed class PhaseList<T>
 
     private void Merge()
     {
-        pending.Sort(EntryOrder.Instance);
+        // A span sort with a cached comparison: List.Sort with a comparer makes a new delegate on every call.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pending).Sort(ByOrder);
         var needed = count + pending.Count;
         if (scratch.Length < needed)
         {
@@ -93,12 +94,7 @@ internal sealed class PhaseList<T>
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private sealed class EntryOrder : IComparer<Entry>
-    {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry x, Entry y) => PhaseList<T>.Compare(x.Owner, y.Owner);
-    }
+    private static readonly Comparison<Entry> ByOrder = (x, y) => Compare(x.Owner, y.Owner);
 
     internal readonly struct Entry(T target, Component owner, int generation)
     {

@@ -51,9 +51,10 @@ public sealed class DelayedCalls
 
     internal void CancelAllOf(SceneObject sceneObject)
     {
-        foreach (var component in sceneObject.Components)
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            CancelAll(component);
+            CancelAll(components[i]);
         }
     }
 

@@ -18,6 +18,11 @@ public sealed class EventSystem : Component, IUpdatable
     private readonly List<PointerEventData> pointers = [];
     private readonly List<PointerEventData> freePointers = [];
 
+    public EventSystem() => Navigation = new FocusNavigation(this);
+
+    /// <summary>The keyboard and gamepad focus over the same screens the pointers reach.</summary>
+    public FocusNavigation Navigation { get; }
+
     /// <summary>Runs before the game's updates so that they can ask <see cref="IsPointerOverUI"/> about this frame.</summary>
     public override int ExecutionOrder => -10000;
 
@@ -75,6 +80,7 @@ public sealed class EventSystem : Component, IUpdatable
     public void OnUpdate()
     {
         var input = Engine.Input;
+        Navigation.Update(input);
         if (input.TouchCount == 0 && pointers.Count == 0)
         {
             return;
@@ -97,7 +103,13 @@ public sealed class EventSystem : Component, IUpdatable
 
         for (var i = 0; i < input.TouchCount; i++)
         {
-            Process(input.GetTouch(i));
+            var touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began)
+            {
+                Navigation.HideRing();
+            }
+
+            Process(touch);
         }
 
         // A finger that vanished without an end (focus lost, cancelled) is let go without a click.
@@ -122,6 +134,9 @@ public sealed class EventSystem : Component, IUpdatable
             Engine.UI.EventSystem = null;
         }
     }
+
+    /// <summary>Lays every canvas out for the current screen, so raycasts see this frame's places.</summary>
+    internal void LayoutAll() => LayoutCanvases(Engine.Input.ScreenSize);
 
     private void LayoutCanvases(Vector2 screenSize)
     {

@@ -38,6 +38,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Whether a finger is dragging the content now.</summary>
+    public bool IsDragging => dragging;
+
     /// <summary>0 shows the content's left end, 1 its right end.</summary>
     public float HorizontalNormalizedPosition
     {

@@ -21,6 +21,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>Whether keyboard and gamepad focus can land here (off for buttons that have keys of their own).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>
+    /// How obvious a choice this is: when a screen opens, the focus starts on its reachable element with the
+    /// highest priority (reading order among equals).
+    /// </summary>
+    public int FocusPriority { get; set; }
+
     /// <summary>The graphic tinted to show the state; defaults to a graphic on the same object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -71,8 +80,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         RefreshTint();
     }
 
+    protected internal override void OnEnable() => Engine.UI.AddSelectable(this);
+
     protected internal override void OnDisable()
     {
+        Engine.UI.RemoveSelectable(this);
         pointerDown = false;
         pointerInside = false;
         RefreshTint();

@@ -7,7 +7,7 @@ namespace Quillfen.Platform.UI;
 /// slider's rectangle from left to right. The fill rectangle is stretched from the left edge to the value and
 /// the handle is anchored at it.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IAdjustHandler
 {
     private float minValue;
     private float maxValue = 1f;
@@ -64,6 +64,19 @@ public sealed class Slider : Selectable, IDragHandler
     }
 
     public void OnDrag(PointerEventData eventData) => MoveTo(eventData);
+
+    /// <summary>Left and right move the value by a tenth of the range (one step for whole numbers).</summary>
+    public bool OnAdjust(int direction)
+    {
+        if (!IsInteractable())
+        {
+            return false;
+        }
+
+        var step = WholeNumbers ? 1f : MathF.Abs(maxValue - minValue) * 0.1f;
+        Value += direction * step * MathF.Sign(maxValue - minValue);
+        return true;
+    }
 
     protected internal override void OnCreate()
     {

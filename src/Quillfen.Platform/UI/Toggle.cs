@@ -4,7 +4,7 @@ namespace Quillfen.Platform.UI;
 /// An on/off element switched by a click. In a <see cref="ToggleGroup"/> at most one is on, and unless the group
 /// allows switching off, the one that is on stays on when clicked.
 /// </summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
     private bool isOn;
     private ToggleGroup? group;
@@ -38,7 +38,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     /// <summary>Changes the state without raising <see cref="OnValueChanged"/>.</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnSubmit() => Flip();
+
+    public void OnPointerClick(PointerEventData eventData) => Flip();
+
+    private void Flip()
     {
         if (IsActiveAndEnabled && IsInteractable())
         {

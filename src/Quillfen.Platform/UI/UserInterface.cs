@@ -7,6 +7,7 @@ namespace Quillfen.Platform.UI;
 public sealed class UserInterface
 {
     private readonly List<Canvas> canvases = [];
+    private readonly List<Selectable> selectables = [];
 
     /// <summary>The event system of the scene, when there is one.</summary>
     public EventSystem? EventSystem { get; internal set; }
@@ -45,6 +46,13 @@ public sealed class UserInterface
             canvases[j + 1] = item;
         }
     }
+
+    /// <summary>The enabled buttons, toggles and sliders, in the order they were enabled.</summary>
+    public IReadOnlyList<Selectable> Selectables => selectables;
+
+    internal void AddSelectable(Selectable selectable) => selectables.Add(selectable);
+
+    internal void RemoveSelectable(Selectable selectable) => selectables.Remove(selectable);
 
     internal void Register(Canvas canvas)
     {

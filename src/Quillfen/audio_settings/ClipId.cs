@@ -15,7 +15,9 @@ public static class ClipId
     public const string ExplosionSmall = "ExplosionSmall";
     public const string ExplosionBig = "ExplosionBig";
     public const string Coin = "Coin";
+    public const string BigCoin = "BigCoin";
     public const string Bolt = "Bolt";
+    public const string BubblePop = "BubblePop";
     public const string PowerUp = "PowerUp";
     public const string Shield = "Shield";
     public const string Warning = "Warning";

@@ -267,6 +267,7 @@ public sealed class SoundManager : Component, IApplicationEventHandler
         writeMusicVolume = v => musicAudio.Volume = v;
         ApplyMusicPreference();
         ApplySFXPreference();
+        Engine.Audio.MasterVolume = PreferenceKeys.MasterVolume.Get();
         musicAudio.Loop = true;
     }
 

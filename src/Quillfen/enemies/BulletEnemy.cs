@@ -1,3 +1,4 @@
+using Quillfen.Platform.BulletPatterns;
 using Quillfen.Platform.Physics;
 using Quillfen.Platform.Scenes;
 
@@ -19,6 +20,7 @@ public class BulletEnemy : Component, ITriggerHandler
     public float shootRate = 0.5f;
 
     private Action? switchOff;
+    private int power = 1;
 
     /// <summary>Switches the shot off; made once, for flight tweens to call at their end.</summary>
     public Action SwitchOffAction => switchOff ??= SwitchOff;
@@ -37,7 +39,10 @@ public class BulletEnemy : Component, ITriggerHandler
         }
     }
 
-    protected override void OnEnable() => damage = LevelScaling.ForCurrentLevel(baseDamage);
+    // A pattern's bullet may count for several plain shots.
+    protected override void OnCreate() => power = GetComponent<SimplePatternBullet>()?.m_power ?? 1;
+
+    protected override void OnEnable() => damage = LevelScaling.ForCurrentLevel(baseDamage * power);
 
     private void SwitchOff() => SceneObject.SetActive(false);
 }

@@ -125,17 +125,7 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
         }
 
         var position = Transform.Position;
-        if (destroyedParticle is not null && destroyedParticle.GetPooledObject() is { } effect)
-        {
-            effect.Transform.Position = position;
-            effect.Transform.Rotation = Quaternion.Identity;
-        }
-
-        if (destroyedSFXLength > 0)
-        {
-            SoundManager.PlaySFXInArray(destroyedArraySFX[Engine.Random.Range(0, destroyedSFXLength)], position, 1f);
-        }
-
+        PlayDestructionEffect(position);
         OnEnemyDestroyed();
         EventManager.TriggerEvent(GameEventNames.ShootTotal);
         destroyed = true;
@@ -245,6 +235,45 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
         }
 
         ApplyDamage(bullet.damage, bullet.damageValue);
+    }
+
+    /// <summary>The destruction's particle effect and one of its sounds, at <paramref name="position"/>.</summary>
+    protected void PlayDestructionEffect(Vector3 position)
+    {
+        if (destroyedParticle is not null && destroyedParticle.GetPooledObject() is { } effect)
+        {
+            effect.Transform.Position = position;
+            effect.Transform.Rotation = Quaternion.Identity;
+        }
+
+        if (destroyedSFXLength > 0)
+        {
+            SoundManager.PlaySFXInArray(destroyedArraySFX[Engine.Random.Range(0, destroyedSFXLength)], position, 1f);
+        }
+    }
+
+    /// <summary>
+    /// The cheeky dodge: once the health bar has fallen to <paramref name="threshold"/>, lower it by
+    /// <paramref name="step"/>, step 3 or 4 units the other way and shed <paramref name="minCoins"/> to
+    /// <paramref name="maxCoins"/> coins. At most one dodge per call; none before the bar exists.
+    /// </summary>
+    protected void CheekyDodge(ref float threshold, float step, ref int direction, int minCoins, int maxCoins)
+    {
+        if (healthBarInstance is null || healthBarInstance.progress > threshold || destroyed)
+        {
+            return;
+        }
+
+        threshold -= step;
+        direction = -direction;
+        var k = Engine.Random.Range(3, 5);
+        Transform.TweenPositionX(Math.Clamp(direction * k, -6f, 6f), 0.5f);
+        var position = Transform.Position;
+        var coins = Engine.Random.Range(minCoins, maxCoins + 1);
+        for (var i = 0; i < coins; i++)
+        {
+            GameManager.SpawnCoin(new Vector3(position.X, 0.4f, position.Z));
+        }
     }
 
     protected static bool IsPlayerBulletLayer(int layer) =>

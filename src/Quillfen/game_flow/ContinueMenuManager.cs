@@ -98,7 +98,7 @@ public sealed class ContinueMenuManager : Component, IUpdatable
         var cost = CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount;
         if (!GameManager.ReduceBoltByShouldOfferShop(cost, false))
         {
-            AnimateFeedback("Not enough bolts");
+            AnimateFeedback(GameLanguages.Get("Not enough bolts"));
             return;
         }
 

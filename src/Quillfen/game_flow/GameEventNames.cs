@@ -9,6 +9,12 @@ public static class GameEventNames
     /// <summary>The result screen is to take the back key again (after a page opened over it closes).</summary>
     public const string EventResultListenToAndroidBackButton = "EventResultListenToAndroidBackButton";
 
+    /// <summary>The setting page is to take the back key again (after its language or credits page closes).</summary>
+    public const string EventSettingListenToAndroidBackButton = "EventSettingListenToAndroidBackButton";
+
+    /// <summary>A new area was unlocked; nothing raises it yet, the theme badge listens.</summary>
+    public const string EventNewAreaUnlocked = "EventNewAreaUnlocked";
+
     /// <summary>The coin balance changed; balance counters count to it.</summary>
     public const string EventCoinChanges = "EventCoinChanges";
 

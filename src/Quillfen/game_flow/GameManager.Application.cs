@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Services;
 
@@ -10,7 +8,6 @@ public sealed partial class GameManager
 {
     private static readonly SystemUtcClock SystemClock = new();
 
-    private static readonly CompositeFormat EarnedReminder = CompositeFormat.Parse(IdleIncomeTexts.EarnedReminder);
 
     /// <summary>"Now" of the cheat-resistant clock; the services' clock (else the system's) while no run controller exists.</summary>
     public static DateTime ClockNow => (instance?.clock ?? ClassWide<GameServices>.Value?.Clock ?? SystemClock).UtcNow;
@@ -61,15 +58,15 @@ public sealed partial class GameManager
         var earliest = gm.missionManagerInstance.GetTheEarliestTimeCountdown();
         if (earliest > 0f)
         {
-            gm.RegisterForLocalNotification(earliest, IdleIncomeTexts.GameTitle, MissionTexts.NewMissionsAvailable);
+            gm.RegisterForLocalNotification(earliest, GameLanguages.Get(IdleIncomeTexts.GameTitle), GameLanguages.Get(MissionTexts.NewMissionsAvailable));
         }
 
         if (PreferenceKeys.ShouldSendIdleLocalNotification.Get())
         {
             var estimate = CurrencyToString(gm.idleIncomeManagerInstance.GetEarningEstimateForTime(14400f));
-            var earned = string.Format(CultureInfo.CurrentCulture, EarnedReminder, estimate);
-            gm.RegisterForLocalNotification(14400f, IdleIncomeTexts.GameTitle, earned);
-            gm.RegisterForLocalNotification(14400f, IdleIncomeTexts.GameTitle, IdleIncomeTexts.MaxedReminder);
+            var title = GameLanguages.Get(IdleIncomeTexts.GameTitle);
+            gm.RegisterForLocalNotification(14400f, title, GameLanguages.Format(IdleIncomeTexts.EarnedReminder, estimate));
+            gm.RegisterForLocalNotification(14400f, title, GameLanguages.Get(IdleIncomeTexts.MaxedReminder));
         }
     }
 
@@ -96,7 +93,7 @@ public sealed partial class GameManager
         }
 
         gm.powerUpSidekickFXInstance.SceneObject.SetActive(true);
-        gm.powerUpSidekickFXInstance.ShowVehicle(vehicleID);
+        gm.powerUpSidekickFXInstance.ActivateSidekickForVehicle(vehicleID);
     }
 
     public static void UpdateSensitivity() => Present()?.playerInstance.UpdateSensitivity();

@@ -71,7 +71,7 @@ public sealed partial class GameManager
     public static void ExtraCoinFromGameplay(int extraCoins, Vector3 position)
     {
         var gain = extraCoins * CoinMultiplier;
-        Present()?.ShowValue("+" + gain.ToString(CultureInfo.InvariantCulture), position, ExtraScoreController.ScoreType.Coin);
+        Present()?.ShowValue(GainTexts.Of(gain), position, ExtraScoreController.ScoreType.Coin);
         ExtraCoin(extraCoins);
     }
 
@@ -274,7 +274,7 @@ public sealed partial class GameManager
         return rounded.ToString("0.##", numbers) + suffix;
     }
 
-    private void SaveBalance() => PreferenceKeys.CoinCollected.Set(coin);
+    private void SaveBalance() => balanceUnsaved = true;
 
     /// <summary>Adds to the one balance (and to the run's earnings when they count), saves it and counts the HUD to it.</summary>
     private void Credit(int amount, bool countsForThisGame, bool asBolts)

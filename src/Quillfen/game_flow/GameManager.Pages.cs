@@ -3,6 +3,9 @@ namespace Quillfen;
 /// <summary>The full-screen pages, shown through the page holder with the game camera switched off.</summary>
 public sealed partial class GameManager
 {
+    /// <summary>Whether a page of the holder is on screen (the power-up page shows without leaving the menu state).</summary>
+    public static bool IsPageHolderShown => instance is { } gm && gm.masterMenuManagerInstance.SceneObject.ActiveSelf;
+
     public static void ShowVehiclePage() => OpenPage(MasterMenuManager.Page.VehiclePage, enterUpgradeScreen: true);
 
     public static void ShowPowerUpPage()

@@ -1,70 +1,134 @@
 using System.Numerics;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
-/// <summary>The pickup and popup pools of the run controller.</summary>
+/// <summary>
+/// The pickup and popup pools of the run controller: which coin kind or power-up a death leaves, where it
+/// lands, and the floating numbers. The weight tables become running sums on creation.
+/// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>Builds one floating number; the scene code sets it.</summary>
+    public const int CoinKindCount = 3;
+    public const int PowerUpSlotCount = 5;
+    public const int InitialPopupCount = 5;
+
+    /// <summary>[0] coin, [1] big coin, [2] bolt; set by the scene code.</summary>
+    public Template[] coinPrefab = [];
+
+    /// <summary>Weight of each coin kind; running sums after creation.</summary>
+    public float[] coinDropProbability = [0.7f, 0.2f, 0.1f];
+
+    /// <summary>The five power-up pickups; set by the scene code.</summary>
+    public Template[] powerUpPrefab = [];
+
+    /// <summary>Weight of each power-up; running sums after creation.</summary>
+    public float[] powerUpDropProbability = [0.2f, 0.2f, 0.2f, 0.2f, 0.2f];
+
+    /// <summary>The floating number popup; set by the scene code.</summary>
     public Template? extraScorePrefab;
 
-    public List<ExtraScoreController> extraScorePool = [];
+    public PickupPool? coinList;
+    public PickupPool? coinBigList;
+    public PickupPool? boltList;
+    public PickupPool[] powerUpLists = [];
+    public PickupPool? extraScoreList;
 
-    /// <summary>A coin dropped at <paramref name="position"/>. The coins come with the pickups; until then nothing drops.</summary>
-    public static void SpawnCoin(Vector3 position)
+    /// <summary>One coin-kind pickup near <paramref name="coinPos"/>, up to 2 units up the field, scattering.</summary>
+    public static void SpawnCoin(Vector3 coinPos)
     {
+        if (instance is not { } gm || gm.GetPooledCoin() is not { } pickup)
+        {
+            return;
+        }
+
+        var z = gm.Engine.Random.Range(coinPos.Z, coinPos.Z + 2f);
+        pickup.Transform.Position = new Vector3(coinPos.X, coinPos.Y, z);
+        pickup.Transform.KillTweens();
+        pickup.SetActive(true);
+        pickup.GetComponent<CoinController>()?.Spawned();
     }
 
-    /// <summary>A power-up dropped at <paramref name="position"/>. The power-ups come with the pickups; until then nothing drops.</summary>
-    public static void SpawnPowerUp(Vector3 position)
+    /// <summary>One power-up, picked by its weights, within 5 units of <paramref name="powerUpPos"/> along the field, drifting.</summary>
+    public static void SpawnPowerUp(Vector3 powerUpPos)
     {
+        if (instance is not { } gm || gm.powerUpLists.Length == 0)
+        {
+            return;
+        }
+
+        var index = DropTable.Pick(gm.powerUpDropProbability, gm.Engine.Random.Value);
+        var z = gm.Engine.Random.Range(powerUpPos.Z - 5f, powerUpPos.Z + 5f);
+        var pickup = gm.GetPooledPowerUp(index);
+        pickup.SetActive(true);
+        pickup.Transform.Position = new Vector3(powerUpPos.X, powerUpPos.Y, z);
+        pickup.GetComponent<PowerUp>()?.Spawned();
     }
 
     /// <summary>Shows <paramref name="damageValue"/> as a floating number near <paramref name="pos"/>, scattered up to 0.5 sideways.</summary>
     public void ShowValue(string damageValue, Vector3 pos, ExtraScoreController.ScoreType scoreType)
     {
-        var popup = FreePopup();
-        if (popup is null)
+        if (GetPooledExtraScoreController() is not { } popup)
         {
             return;
         }
 
         popup.SetColor(scoreType);
-        popup.SetText(damageValue);
-        var x = Engine.Random.Range(pos.X - 0.5f, pos.X + 0.5f);
-        popup.Transform.Position = new Vector3(x, pos.Y, pos.Z);
+        popup.SceneObject.SetActive(true);
+        popup.Transform.SetParent(worldCanvas.Transform, keepWorld: false);
+        popup.Transform.LocalPosition = new Vector3(Engine.Random.Range(pos.X - 0.5f, pos.X + 0.5f), pos.Y, pos.Z);
         if (MainCamera is { } camera)
         {
             popup.Transform.Rotation = camera.Transform.Rotation;
         }
-
-        popup.SceneObject.SetActive(true);
+        popup.SetText(damageValue);
     }
 
-    private ExtraScoreController? FreePopup()
+    /// <summary>A free coin, big coin or bolt, chosen by the coin weights; none before the pools exist.</summary>
+    public SceneObject? GetPooledCoin()
     {
-        foreach (var popup in extraScorePool)
+        var pool = DropTable.Pick(coinDropProbability, Engine.Random.Value) switch
         {
-            if (!popup.SceneObject.ActiveSelf)
-            {
-                return popup;
-            }
+            0 => coinList,
+            1 => coinBigList,
+            _ => boltList,
+        };
+        return pool?.Take();
+    }
+
+    /// <summary>A free power-up of slot <paramref name="index"/>; indices past the last slot use the last.</summary>
+    public SceneObject GetPooledPowerUp(int index) => powerUpLists[Math.Clamp(index, 0, powerUpLists.Length - 1)].Take();
+
+    public ExtraScoreController? GetPooledExtraScoreController() => extraScoreList?.Take().GetComponent<ExtraScoreController>();
+
+    /// <summary>Fills the pools: one of each coin kind and each power-up, then the popups.</summary>
+    public void StartPoolingPickUpObjects()
+    {
+        if (coinPrefab.Length == CoinKindCount)
+        {
+            coinList = new PickupPool(Engine, coinPrefab[0], 1);
+            coinBigList = new PickupPool(Engine, coinPrefab[1], 1);
+            boltList = new PickupPool(Engine, coinPrefab[2], 1);
         }
 
-        if (extraScorePrefab is null)
+        powerUpLists = new PickupPool[powerUpPrefab.Length];
+        for (var i = 0; i < powerUpPrefab.Length; i++)
         {
-            return null;
+            powerUpLists[i] = new PickupPool(Engine, powerUpPrefab[i], 1);
         }
 
-        var created = Engine.Instantiate(extraScorePrefab).GetComponent<ExtraScoreController>();
-        if (created is null)
+        if (extraScorePrefab is not null)
         {
-            return null;
+            extraScoreList = new PickupPool(Engine, extraScorePrefab, InitialPopupCount);
         }
+    }
 
-        created.SceneObject.SetActive(false);
-        extraScorePool.Add(created);
-        return created;
+    /// <summary>Turns the weights into running sums and fills the pools; part of the controller's creation.</summary>
+    private void PreparePickups()
+    {
+        DropTable.ToRunningSums(coinDropProbability);
+        DropTable.ToRunningSums(powerUpDropProbability);
+        StartPoolingPickUpObjects();
     }
 }

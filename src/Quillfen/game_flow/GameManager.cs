@@ -132,7 +132,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
         switch (state)
         {
-            case GameState.MenuState:
+            // The power-up page opens without leaving the menu state; its back key closes it, not the game.
+            case GameState.MenuState when !IsPageHolderShown:
                 Engine.Quit();
                 break;
             case GameState.PlayState:
@@ -159,6 +160,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationPause(bool paused)
     {
+        SaveBalanceBeforeExit();
         if (paused)
         {
             UpdateIdleTimeStamp();
@@ -169,6 +171,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
     public void OnApplicationQuit()
     {
+        SaveBalanceBeforeExit();
         var playTime = PreferenceKeys.PlayTimeInSeconds;
         playTime.Set(playTime.Get() + Time.RealTimeSinceStartup);
         UpdateAllLocalNotification();
@@ -201,6 +204,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
 
         numberOfPrestige.Value = PreferenceKeys.PlayerPrestigeCount.Get();
         strengthMultiplier = StrengthAfter(numberOfPrestige);
+        PreparePickups();
     }
 
     protected override void OnStart()

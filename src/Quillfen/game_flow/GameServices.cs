@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Content;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
@@ -13,16 +14,23 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null)
+    private readonly WriteBehindSecurePreferences balanceWriter;
+
+    /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
+    public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
         Preferences = preferences;
-        SecurePreferences = securePreferences;
+        // The balance changes with every coin; its durable writes go to a worker so a stream of coins never waits for the disk.
+        balanceWriter = new WriteBehindSecurePreferences(securePreferences, [CONSTANTS.COIN_COLLECTED], engine.Log);
+        SecurePreferences = balanceWriter;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
         Clock = clock ?? new SystemUtcClock();
         Device = device ?? new DeviceServices();
+        Localization = new Localizer(GameLanguages.All, Content, preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
+        engine.Localization = Localization;
     }
 
     /// <summary>A page the game opens as soon as the menu takes input (a debug aid; see <see cref="DebugPageOpener"/>).</summary>
@@ -46,11 +54,23 @@ public sealed class GameServices
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
 
+    /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
+    public void FlushWrites() => balanceWriter.Flush();
+
+    /// <summary>Debug choices of the host (a vehicle, a gun kind to try, play by itself); none unless a host sets them.</summary>
+    public DebugPlay Debug { get; init; } = DebugPlay.None;
+
+    /// <summary>Debug start of the host (a level, a run started by itself, rows of one enemy kind); none unless set.</summary>
+    public DebugStart Start { get; init; } = new();
+
     /// <summary>The host's reminder service; the log where the host has none.</summary>
     public ILocalNotifications Notifications { get; }
 
     /// <summary>The cheat-resistant clock the run controller starts with; the system clock stands in.</summary>
     public ICheatResistantClock Clock { get; }
+
+    /// <summary>The texts of the game's terms in the chosen language; also the engine's.</summary>
+    public Localizer Localization { get; }
 
     /// <summary>The outside services: reachability, analytics, links, web requests, adverts, consent, store.</summary>
     public DeviceServices Device { get; }

@@ -23,7 +23,7 @@ public sealed class NextStepDoubleEarnings : NextStep
 
     public void UpdateCoinText() => coinCollected.Value = GameManager.CurrencyToString(GameManager.ThisGameCoin);
 
-    public void OnChangeLanguage() => doubleCoinText.Value = successWatchAds == 0 ? NextStepTexts.DoubleCoins : NextStepTexts.TripleCoins;
+    public void OnChangeLanguage() => doubleCoinText.Value = GameLanguages.Get(successWatchAds == 0 ? NextStepTexts.DoubleCoins : NextStepTexts.TripleCoins);
 
     public void OnPressWatchAdsToDoubleCoins()
     {

@@ -12,7 +12,7 @@ public sealed class NextStepTip : NextStep
     {
         if (tipList.Length > 0)
         {
-            tipText.Value = tipList[Engine.Random.Range(0, tipList.Length)];
+            tipText.Value = GameLanguages.Get(tipList[Engine.Random.Range(0, tipList.Length)]);
         }
 
         return true;

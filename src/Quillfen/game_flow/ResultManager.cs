@@ -33,7 +33,7 @@ public sealed class ResultManager : Component
         resultInfoText.SceneObject.SetActive(true);
         Engine.Tweens.Kill(resultInfoText);
         FadeAlpha(resultInfoText, 1f, 0.2f);
-        resultInfoText.Value = isStageCleared ? "STAGE CLEARED" : "GAME OVER";
+        resultInfoText.Value = isStageCleared ? "STAGE CLEARED" : GameLanguages.Get("GAME OVER");
 
         stageCleared = isStageCleared;
         nextStepManagerInstance.SceneObject.SetActive(false);

@@ -9,8 +9,14 @@ namespace Quillfen;
 /// </summary>
 public sealed class PowerUpInfo : Component, IProgressRecord
 {
+    /// <summary>The highest level; a record at it costs nothing further.</summary>
+    public const int MaxLevel = 9;
+
     /// <summary>Which power-up; set on the scene object.</summary>
     public PowerUp.PowerUpType powerUpType;
+
+    /// <summary>Coin price of the step up from each level 0 to 8; set from the content.</summary>
+    public int[] powerUpUpgradeCost = [];
 
     public int level;
     public float fileVersion = 1f;
@@ -30,6 +36,9 @@ public sealed class PowerUpInfo : Component, IProgressRecord
     /// <summary>Deletes the stored record; the level keeps its value until the scene reloads.</summary>
     public void ResetProgress() => ProgressRecords.Delete(savedFileName);
 
+    /// <summary>The price of the next step; 0 at the top level or past the price table.</summary>
+    public int GetUpgradeCost() => level >= 0 && level < powerUpUpgradeCost.Length ? powerUpUpgradeCost[level] : 0;
+
     public void SetStartingValues()
     {
         level = 0;
@@ -46,7 +55,7 @@ public sealed class PowerUpInfo : Component, IProgressRecord
     {
         var storedLevel = reader.ReadInt();
         var storedVersion = reader.ReadFloat();
-        LastReadMatched = !reader.Mismatched && reader.Remaining == 0;
+        LastReadMatched = !reader.Mismatched && reader.Remaining == 0 && storedLevel is >= 0 and <= MaxLevel;
         if (LastReadMatched)
         {
             level = storedLevel;

@@ -49,6 +49,12 @@ public static class PreferenceKeys
     public static FloatPreference JoystickSensitivity { get; } =
         new(CONSTANTS.PLAYER_PREFS_JOYSTICK_SENSITIVITY, CONSTANTS.PLAYER_PREFS_DEFAULT_JOYSTICK_SENSITIVITY);
 
+    /// <summary>The loudness of everything, 0 to 1, on top of the music and effect switches.</summary>
+    public static FloatPreference MasterVolume { get; } = new("MasterVolume", 1f);
+
+    /// <summary>Camera shakes and full-screen flashes; players sensitive to them switch them off.</summary>
+    public static BoolPreference ScreenShakesAndFlashes { get; } = new("ScreenShakesAndFlashes", PreferenceStore.Plain, true);
+
     public static IntPreference NumberOfMissionCompleted { get; } = new(CONSTANTS.NUMBER_OF_MISSION_COMPLETED, PreferenceStore.Plain);
 
     /// <summary>Death counter pacing the rating prompt; the vehicle stores 1 on creation when it is absent.</summary>

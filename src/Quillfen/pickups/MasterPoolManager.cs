@@ -10,19 +10,20 @@ public sealed class MasterPoolManager : Component
     public PoolManager?[] enemyBossTypePool = new PoolManager?[Enemy.BossTypeCount];
 
     /// <summary>A switched-on enemy of the kind, or none (logged) when no pool holds that kind.</summary>
-    public SceneObject? GetNormalEnemyType(Enemy.NormalType enemyType) => Take(enemyTypePool, (int)enemyType, "normal kind ", enemyType.ToString());
+    public SceneObject? GetNormalEnemyType(Enemy.NormalType enemyType) =>
+        PoolAt(enemyTypePool, (int)enemyType) is { } pool ? pool.GetPooledObject() : Missing("normal kind ", enemyType);
 
     /// <summary>A switched-on boss of the kind, or none (logged) when no pool holds that kind.</summary>
-    public SceneObject? GetBossEnemyType(Enemy.BossType bossType) => Take(enemyBossTypePool, (int)bossType, "boss kind ", bossType.ToString());
+    public SceneObject? GetBossEnemyType(Enemy.BossType bossType) =>
+        PoolAt(enemyBossTypePool, (int)bossType) is { } pool ? pool.GetPooledObject() : Missing("boss kind ", bossType);
 
-    private SceneObject? Take(PoolManager?[] pools, int index, string what, string name)
+    private static PoolManager? PoolAt(PoolManager?[] pools, int index) => index >= 0 && index < pools.Length ? pools[index] : null;
+
+    // The kind's name is only spelled out for the log: naming it on every take would make a string per enemy.
+    private SceneObject? Missing<TKind>(string what, TKind kind)
+        where TKind : struct, Enum
     {
-        if (index >= 0 && index < pools.Length && pools[index] is { } pool)
-        {
-            return pool.GetPooledObject();
-        }
-
-        Engine.Log.Error("MasterPoolManager has no pool for " + what + name + "; nothing is spawned.");
+        Engine.Log.Error("MasterPoolManager has no pool for " + what + kind + "; nothing is spawned.");
         return null;
     }
 }

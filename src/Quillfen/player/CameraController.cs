@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Tweening;
 
@@ -7,10 +8,17 @@ namespace Quillfen;
 /// <summary>
 /// The game camera: the menu view, the flight along a fixed curve to the play view when a run starts,
 /// sideways following within its limits, and shakes on real time so they play while the game is stopped.
+/// During the flight the camera keeps the vehicle in sight: its rotation blends from looking at the vehicle to
+/// the play view's rotation, reaching it as the curve ends (a plain turn from the menu's rotation loses the
+/// vehicle half-way along the curve).
 /// </summary>
 public sealed class CameraController : Component, ILateUpdatable
 {
     public const float Follow = 0.1f;
+    public const float FlightSeconds = 1f;
+
+    /// <summary>Where on the vehicle (from the player's origin) the camera looks in the menu and while flying.</summary>
+    public static readonly Vector3 LookPoint = new(0f, 0.7f, 0f);
 
     public static readonly Vector3[] DefaultPath =
     [
@@ -30,16 +38,18 @@ public sealed class CameraController : Component, ILateUpdatable
     public Vector3[] pathArray = [];
 
     private Action? startFollowing;
+    private bool flying;
+    private float flightTime;
+
+    /// <summary>Whether the camera is on its way from the menu view to the play view.</summary>
+    public bool IsFlying => flying;
 
     public void StartGameMode()
     {
         Transform.KillTweens();
-        if (gameplayMode is not null)
-        {
-            Transform.TweenRotation(gameplayMode.Rotation, 1f).SetEase(Ease.Linear);
-        }
-
-        Transform.TweenPath(pathArray, 1f, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(startFollowing ??= StartFollowing);
+        flying = true;
+        flightTime = 0f;
+        Transform.TweenPath(pathArray, FlightSeconds, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(startFollowing ??= StartFollowing);
     }
 
     public void FocusOnTankModeWithDelay(float delay)
@@ -54,14 +64,31 @@ public sealed class CameraController : Component, ILateUpdatable
         Transform.TweenRotation(menuMode.Rotation, 0.5f).SetDelay(delay);
     }
 
-    public void ShakeCamera(float amount) =>
-        Transform.TweenShakePosition(1f, new Vector3(amount), 50, 0f, fadeOut: true).SetUnscaled();
+    // Players who switched shakes and flashes off in the settings see a still camera.
+    public void ShakeCamera(float amount)
+    {
+        if (PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            Transform.TweenShakePosition(1f, new Vector3(amount), 50, 0f, fadeOut: true).SetUnscaled();
+        }
+    }
 
-    public void ShakeCameraForHurt() =>
-        Transform.TweenShakePosition(0.5f, new Vector3(0f, 1f, 0f), 20, 0f, fadeOut: true).SetUnscaled();
+    public void ShakeCameraForHurt()
+    {
+        if (PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            Transform.TweenShakePosition(0.5f, new Vector3(0f, 1f, 0f), 20, 0f, fadeOut: true).SetUnscaled();
+        }
+    }
 
     public void OnLateUpdate()
     {
+        if (flying)
+        {
+            Aim();
+            return;
+        }
+
         if (shouldStopFollowingPlayer || playerInstance is null)
         {
             return;
@@ -95,5 +122,27 @@ public sealed class CameraController : Component, ILateUpdatable
         }
     }
 
-    private void StartFollowing() => shouldStopFollowingPlayer = false;
+    private void Aim()
+    {
+        flightTime += Time.DeltaTime;
+        if (gameplayMode is null || playerInstance is null)
+        {
+            return;
+        }
+
+        var toVehicle = playerInstance.Position + LookPoint - Transform.Position;
+        var look = toVehicle.LengthSquared() > 0.0001f ? Rotations.LookRotation(toVehicle, Vector3.UnitY) : Transform.Rotation;
+        Transform.Rotation = Quaternion.Slerp(look, gameplayMode.Rotation, Math.Clamp(flightTime / FlightSeconds, 0f, 1f));
+    }
+
+    private void StartFollowing()
+    {
+        flying = false;
+        if (gameplayMode is not null)
+        {
+            Transform.Rotation = gameplayMode.Rotation;
+        }
+
+        shouldStopFollowingPlayer = false;
+    }
 }

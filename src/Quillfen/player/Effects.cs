@@ -15,7 +15,16 @@ public static class Effects
     /// <summary>The vehicle's death: a big fire ball with debris.</summary>
     public static readonly Template VehicleExplosion = new("VehicleExplosion", e =>
     {
-        var root = Burst(e, "VehicleExplosion", 70, new Color(1f, 0.72f, 0.3f, 0.7f), new Color(1f, 0.35f, 0.1f, 0.6f), 0.5f, 3f, 8f, 1.1f);
+        var root = Burst(e, "VehicleExplosion", 110, new Color(1f, 0.78f, 0.3f, 0.85f), new Color(1f, 0.32f, 0.08f, 0.75f), 0.6f, 3f, 9f, 1.2f);
+        var fire = root.GetComponent<ParticleEffect>()!;
+        fire.StartSizeMin = 0.8f;
+        fire.StartSizeMax = 1.7f;
+
+        // Dark smoke and debris under the fire, so the blast reads against a bright road too.
+        var smoke = Configure(e.CreateObject("Smoke", root.Transform).AddComponent<ParticleEffect>(), 40, new Color(0.2f, 0.18f, 0.17f, 0.8f), new Color(0.35f, 0.3f, 0.28f, 0.7f), 0.4f, 1.5f, 6f, 1.6f);
+        smoke.Additive = false;
+        smoke.StartSizeMin = 0.6f;
+        smoke.StartSizeMax = 1.3f;
         root.AddComponent<AutoDestructParticle>();
         return root;
     });
@@ -30,14 +39,34 @@ public static class Effects
         fx.StartLifetimeMax = 0.3f;
         fx.StartSpeedMin = 2f;
         fx.StartSpeedMax = 4f;
-        fx.StartSizeMin = 0.25f;
-        fx.StartSizeMax = 0.4f;
+        fx.StartSizeMin = 0.35f;
+        fx.StartSizeMax = 0.55f;
         fx.SizeOverLifeEnd = 0.2f;
         fx.StartColor = color;
-        fx.StartColorAlternative = new Color(1f, 1f, 0.8f, 0.8f);
+        fx.StartColorAlternative = new Color(1f, 0.95f, 0.7f, 0.9f);
         fx.ConeAngle = 12f;
-        fx.Additive = true;
+        // Blended, not added: on the pale road added light washes out to white and the colour is lost.
+        fx.Additive = false;
         fx.MaxParticles = 24;
+        return fx;
+    }
+
+    /// <summary>
+    /// Low fire left behind a moving volume: the flame's colours, spread round a sphere instead of thrown ahead;
+    /// its spread is set to the volume's width when it starts.
+    /// </summary>
+    public static ParticleEffect AddBurn(Engine engine, Transform parent)
+    {
+        var fx = AddFlame(engine, parent, 0.6f);
+        fx.Shape = ParticleShape.Sphere;
+        fx.ShapeRadius = 1f;
+        fx.EmissionRate = 70f;
+        fx.StartLifetimeMin = 0.25f;
+        fx.StartLifetimeMax = 0.4f;
+        fx.StartSizeMin = 0.5f;
+        fx.StartSizeMax = 0.9f;
+        fx.SizeOverLifeEnd = 0.3f;
+        fx.MaxParticles = 40;
         return fx;
     }
 
@@ -67,6 +96,17 @@ public static class Effects
         var fx = Configure(engine.CreateObject("MuzzleSmoke", parent).AddComponent<ParticleEffect>(), 8, new Color(0.8f, 0.8f, 0.8f, 0.6f), new Color(1f, 0.8f, 0.5f, 0.7f), 0.1f, 1f, 3f, 0.5f);
         fx.PlayOnEnable = false;
         fx.Additive = false;
+        return fx;
+    }
+
+    /// <summary>A short bright flash at a barrel's end, played with each shot.</summary>
+    public static ParticleEffect AddMuzzleFlash(Engine engine, Transform parent, Vector3 localPosition, Color color)
+    {
+        var fx = Configure(engine.CreateObject("MuzzleFlash", parent).AddComponent<ParticleEffect>(), 7, new Color(1f, 1f, 0.9f, 1f), color, 0.05f, 2f, 5f, 0.09f);
+        fx.Transform.LocalPosition = localPosition;
+        fx.StartSizeMin = 0.35f;
+        fx.StartSizeMax = 0.6f;
+        fx.PlayOnEnable = false;
         return fx;
     }
 

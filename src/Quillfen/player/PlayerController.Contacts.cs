@@ -81,6 +81,18 @@ public sealed partial class PlayerController : ITriggerHandler
         enemy.ApplyDamage(before, GameManager.CurrencyToString(before / 100f));
     }
 
+    /// <summary>Debug: the vehicle dies at once, as from a fatal hit (explosion, game over, the counter).</summary>
+    public void SelfDestruct()
+    {
+        if (GameManager.CurrentState != GameManager.GameState.PlayState || vehicleInstance is null)
+        {
+            return;
+        }
+
+        vehicleInstance.ApplyDamage(vehicleInstance.currentHP);
+        CheckDeath();
+    }
+
     private void CheckDeath()
     {
         if (vehicleInstance is not null && vehicleInstance.currentHP <= 0)

@@ -57,6 +57,9 @@ public sealed partial class PlayerController : Component, IUpdatable
     /// <summary>The relative drag and its box (<c>minX</c> … <c>maxZ</c>, <c>movementRange</c> and the speeds).</summary>
     public readonly PlayerSteering steering = new();
 
+    /// <summary>Holds the trigger as a finger would; set only by debug play (<see cref="DebugFireDemo"/>).</summary>
+    public bool debugTriggerHeld;
+
     private bool wasFiring;
 
     public bool isMagnetMode { get; private set; }
@@ -68,19 +71,24 @@ public sealed partial class PlayerController : Component, IUpdatable
 
     public void UpdateVehicle()
     {
-        vehicleInstance = vehicleManagerInstance?.GetMainVehicle();
+        vehicleInstance = GameServices.Current.Debug.Vehicle is { } debugVehicle ? vehicleManagerInstance?.GetVehicle(debugVehicle) : vehicleManagerInstance?.GetMainVehicle();
         if (vehicleInstance is null)
         {
             Engine.Log.Error("PlayerController has no vehicle to drive.");
             return;
         }
 
+        var relay = vehicleInstance.SceneObject.GetComponent<VehicleContactRelay>() ?? vehicleInstance.SceneObject.AddComponent<VehicleContactRelay>();
+        relay.player = this;
+        relay.vehicle = vehicleInstance;
         vehicleInstance.Transform.SetParent(Transform, keepWorld: false);
         vehicleInstance.Transform.Position = Vector3.Zero;
         vehicleInstance.UpdatePreferredGunForMainPlayer(true);
         if (healthBarInstance is not null)
         {
             vehicleInstance.SetHealthBar(healthBarInstance);
+            // The bar belongs to play: the menu shows the vehicle alone.
+            healthBarInstance.SceneObject.SetActive(false);
         }
     }
 
@@ -117,6 +125,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         }
 
         Transform.KillTweens();
+        healthBarInstance?.SceneObject.SetActive(true);
         GameManager.StartGame();
         Transform.TweenRotation(Vector3.Zero, 0.1f);
     }
@@ -194,7 +203,8 @@ public sealed partial class PlayerController : Component, IUpdatable
             held = true;
         }
 
-        if ((held || input.IsKeyHeld(Key.Fire)) && playerArrived)
+        // The power-up page shows in the menu state; the fire key there must not start a run under it.
+        if ((held || input.IsKeyHeld(GameKeys.Fire)) && playerArrived && !GameManager.IsPageHolderShown)
         {
             GameStart();
         }
@@ -209,7 +219,7 @@ public sealed partial class PlayerController : Component, IUpdatable
         }
 
         var input = Engine.Input;
-        var held = input.IsKeyHeld(Key.Fire);
+        var held = debugTriggerHeld || input.IsKeyHeld(GameKeys.Fire);
         for (var i = 0; i < input.TouchCount && !held; i++)
         {
             held = input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled);

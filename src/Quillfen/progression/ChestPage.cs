@@ -77,7 +77,7 @@ public abstract class ChestPage : Component, IUpdatable
                 // Nothing to reveal: say so and let the player leave.
                 finishAnimating = false;
                 hintText.SceneObject.SetActive(false);
-                ShowAmount(researchText, ChestTexts.Empty);
+                ShowAmount(researchText, GameLanguages.Get(ChestTexts.Empty));
                 ShowOkButton(0.6f);
                 return;
             }
@@ -154,7 +154,7 @@ public abstract class ChestPage : Component, IUpdatable
                 finishAnimating = true;
                 if (currentUnlock < outputReward.Count)
                 {
-                    ShowHint(ChestTexts.TapForNext);
+                    ShowHint(GameLanguages.Get(ChestTexts.TapForNext));
                 }
             });
     }
@@ -207,7 +207,7 @@ public abstract class ChestPage : Component, IUpdatable
     {
         chestInstance?.Bouncing(true);
         finishAnimating = true;
-        ShowHint(ChestTexts.TapToOpen);
+        ShowHint(GameLanguages.Get(ChestTexts.TapToOpen));
     }
 
     /// <summary>Each template is copied under the result slot and kept, hidden, when a draw in [0, 1) falls under its chance.</summary>
@@ -269,7 +269,8 @@ public abstract class ChestPage : Component, IUpdatable
         Engine.Tweens.Sequence()
             .AppendInterval(0.2f)
             .AppendCallback(() => FlashStarted(reward, isLast))
-            .Append(Engine.Tweens.AlphaTo(FX, 1f, 0.3f))
+            // With shakes and flashes switched off the timing stays and the screen does not light up.
+            .Append(Engine.Tweens.AlphaTo(FX, PreferenceKeys.ScreenShakesAndFlashes.Get() ? 1f : 0f, 0.3f))
             .Append(Engine.Tweens.AlphaTo(FX, 0f, 0.9f))
             .SetUnscaled()
             .SetTarget(FX);

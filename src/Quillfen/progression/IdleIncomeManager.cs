@@ -192,8 +192,8 @@ public class IdleIncomeManager : Component
         tweens.Pop(Rect(okButtonObj), 0.85f);
         tweens.Pop(Rect(doubleEarningObj), 0.95f);
 
-        awayMessageText.Value = IdleIncomeTexts.AwayMessage;
-        awayTimeText.Value = DurationText.Away((long)t) + (maxed ? " (" + IdleIncomeTexts.Max.ToUpperInvariant() + ")" : string.Empty);
+        awayMessageText.Value = GameLanguages.Get(IdleIncomeTexts.AwayMessage);
+        awayTimeText.Value = DurationText.Away((long)t) + (maxed ? " (" + GameLanguages.Get(IdleIncomeTexts.Max).ToUpperInvariant() + ")" : string.Empty);
     }
 
     /// <summary>Pops earning row <paramref name="row"/> in and counts its text from 0 to <paramref name="amount"/>.</summary>

@@ -209,7 +209,7 @@ public abstract class Mission : Component
             placeholder.ShowReward(missionReward);
         }
 
-        localisedMissionDescription = missionDescription;
+        localisedMissionDescription = GameLanguages.Get(missionDescription);
         doneDescription = null;
         DrawGoal();
         savedFileName = SceneObject.Name;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
@@ -125,7 +124,7 @@ public sealed class MissionSlotManager : Component, IUpdatable
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            description.Value = string.Format(CultureInfo.CurrentCulture, localisedDescription, DurationText.Countdown(seconds));
+            description.Value = GameLanguages.Format(localisedDescription, DurationText.Countdown(seconds));
         }
 
         progressImage.FillAmount = (timeCountdownRequirement - timeRemaining) / timeCountdownRequirement;

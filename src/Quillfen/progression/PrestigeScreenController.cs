@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
@@ -17,10 +16,6 @@ namespace Quillfen;
 /// </summary>
 public sealed class PrestigeScreenController : Component
 {
-    private static readonly CompositeFormat InfoFormat = CompositeFormat.Parse(PrestigeTexts.PrestigeInfo);
-    private static readonly CompositeFormat RequirementFormat = CompositeFormat.Parse(PrestigeTexts.Requirement);
-    private static readonly CompositeFormat StrengthNowFormat = CompositeFormat.Parse(PrestigeTexts.StrengthNow);
-    private static readonly CompositeFormat StrengthAfterFormat = CompositeFormat.Parse(PrestigeTexts.StrengthAfter);
 
     public int baseRewardBolt = 100;
     public int levelRequirement = 20;
@@ -92,14 +87,14 @@ public sealed class PrestigeScreenController : Component
         rewardBolt = RewardFor(baseRewardBolt, prestiges, level, levelRequirement);
         rewardBoltText.Value = GameManager.CurrencyToString(rewardBolt);
         var culture = CultureInfo.CurrentCulture;
-        prestigeInfo.Value = string.Format(culture, InfoFormat, prestiges);
-        prestigeRequirementText.Value = string.Format(culture, RequirementFormat, levelRequirement);
+        prestigeInfo.Value = GameLanguages.Format(PrestigeTexts.PrestigeInfo, prestiges.ToString(culture));
+        prestigeRequirementText.Value = GameLanguages.Format(PrestigeTexts.Requirement, levelRequirement.ToString(culture));
         prestigeRequirementText.SceneObject.SetActive(level <= levelRequirement);
-        currentLevelText.Value = PrestigeTexts.Level.ToUpper(culture) + " " + level.ToString(culture);
+        currentLevelText.Value = GameLanguages.Get(PrestigeTexts.Level).ToUpperInvariant() + " " + level.ToString(culture);
         if (strengthNowText is not null && strengthAfterText is not null)
         {
-            strengthNowText.Value = string.Format(culture, StrengthNowFormat, GameManager.StrengthMultiplier);
-            strengthAfterText.Value = string.Format(culture, StrengthAfterFormat, GameManager.StrengthAfter(prestiges + 1));
+            strengthNowText.Value = GameLanguages.Format(PrestigeTexts.StrengthNow, GameManager.StrengthMultiplier.ToString(culture));
+            strengthAfterText.Value = GameLanguages.Format(PrestigeTexts.StrengthAfter, GameManager.StrengthAfter(prestiges + 1).ToString(culture));
         }
     }
 

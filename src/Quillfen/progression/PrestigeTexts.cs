@@ -6,7 +6,7 @@ public static class PrestigeTexts
     public const string Title = "PRESTIGE";
     public const string PrestigeInfo = "You have prestiged {0} times.";
     public const string Requirement = "LEVEL {0} is required to Prestige";
-    public const string Level = "Level";
+    public const string Level = "LEVEL";
     public const string YouGet = "YOU GET";
     public const string StrengthNow = "Strength x{0}";
     public const string StrengthAfter = "x{0} for ever";

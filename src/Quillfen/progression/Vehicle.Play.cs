@@ -20,8 +20,11 @@ public partial class Vehicle
     {
         if (forMainPlayer)
         {
-            gunInstance = MountGun(gunPrefab[0], new Vector3(0f, gunYPos, 0f), vehicleInfoInstance.attackLevel);
-            gunSecondaryInstance = MountGun(gunPrefab[1], Vector3.Zero, vehicleInfoInstance.chargeLevel);
+            var debugGun = GameServices.Current.Debug.Gun;
+            var main = debugGun is { } kind ? GunTemplates.For(kind, GunTemplates.Role.Main) : gunPrefab[0];
+            var charge = debugGun is { } same ? GunTemplates.For(same, GunTemplates.Role.Charge) : gunPrefab[1];
+            gunInstance = MountGun(main, new Vector3(0f, gunYPos, 0f), vehicleInfoInstance.attackLevel);
+            gunSecondaryInstance = MountGun(charge, Vector3.Zero, vehicleInfoInstance.chargeLevel);
             gunSecondaryInstance?.StopShooting();
         }
         else

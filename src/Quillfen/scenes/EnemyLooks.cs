@@ -40,16 +40,6 @@ internal static class EnemyLooks
         .Add(MeshFactory.Sphere(0.42f, 10, 6), new Vector3(0f, 2.5f, 0f), Color.FromHex("#FF3B3B"))
         .Build("LaserPost");
 
-    public static Mesh Boss() => new MeshBuilder()
-        .Add(MeshFactory.Box(new Vector3(5f, 1.6f, 3f)), new Vector3(0f, 1.4f, 0f), Color.FromHex("#5A3E8C"))
-        .Add(MeshFactory.Frustum(2.2f, 1.2f, 1.2f, 8), new Vector3(0f, 2.8f, 0f), Color.FromHex("#7B56B8"))
-        .Add(MeshFactory.Box(new Vector3(1.2f, 0.8f, 2.6f)), new Vector3(-3f, 1.1f, 0f), Color.FromHex("#3C2A5E"))
-        .Add(MeshFactory.Box(new Vector3(1.2f, 0.8f, 2.6f)), new Vector3(3f, 1.1f, 0f), Color.FromHex("#3C2A5E"))
-        .Add(MeshFactory.Sphere(0.5f, 10, 6), new Vector3(-0.9f, 2.9f, -1.1f), Color.FromHex("#FFE14D"))
-        .Add(MeshFactory.Sphere(0.5f, 10, 6), new Vector3(0.9f, 2.9f, -1.1f), Color.FromHex("#FFE14D"))
-        .Add(MeshFactory.Cylinder(0.25f, 1.6f, 8), MeshBuilder.Place(new Vector3(0f, 1.3f, -2f), new Vector3(90f, 0f, 0f)), Color.FromHex("#22252E"))
-        .Build("BossStandIn");
-
     private static Color Shade(Color color, float k) => new(color.R * k, color.G * k, color.B * k, 1f);
 
     private static MeshBuilder Eyes(MeshBuilder builder, float height, float front, float spread, float size = 0.17f) => builder

@@ -8,11 +8,12 @@ using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
-/// <summary>The template of every normal enemy kind and of the stand-in boss, with the numbers of content/enemies.json.</summary>
+/// <summary>The template of every normal enemy kind, with the numbers of content/enemies.json.</summary>
 internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, PoolManager explosions, PoolManager bigExplosions)
 {
     private readonly Template healthBar = EnemyParts.HealthBar();
     private readonly Template enemyBullet = EnemyParts.EnemyBullet();
+    private readonly EnemyPatternGuns patternGuns = new(engine);
     private AudioClip[] deathSounds = [];
     private PoolManager? bombBlasts;
 
@@ -21,29 +22,6 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         var settings = content.For(kind, engine.Log);
         return new Template(kind.ToString(), e => Build(e, kind, settings));
     }
-
-    public Template Boss(Template missileBlastPool) => new("BossStandIn", e =>
-    {
-        var settings = content.Boss;
-        var root = Body(e, "BossStandIn", EnemyLooks.Boss(), new Vector3(5.4f, 3f, 3.2f), CONSTANTS.LAYER_ENEMY_BOSS, EnemyIdleMotion.Motion.Bob);
-        var boss = root.AddComponent<EnemyBossStandIn>();
-        Common(boss, settings.MaxHealth, 0f, settings.Score, 0.5f, new Vector3(0f, 4.2f, 0.5f), bigExplosions);
-        boss.gun = Gun(e, root.Transform, new Vector3(0f, 1.3f, -2.5f), settings.ShootRate, settings.ShotDamage, aimed: true);
-        var launcher = e.CreateObject("MissileLauncher", root.Transform).AddComponent<EnemyGunMissile>();
-        launcher.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        launcher.bulletPrefab = EnemyParts.Missile();
-        launcher.missileTargetPrefab = EnemyParts.MissileMarker();
-        launcher.bulletDamage = settings.MissileDamage;
-        launcher.explodeSFX = e.Audio.Clips.Get(ClipId.ExplosionBig);
-        launcher.missileExplosionPrefab = Pool(e, "MissileBlasts", missileBlastPool, 6);
-        boss.missileLauncher = launcher;
-        // The grid lies on the near field whatever the boss does, so it hangs from the scene root.
-        boss.laserGrid = EnemyParts.LaserGrid(e, e.CreateObject("LaserGridHolder").Transform, settings.LaserDamage);
-        boss.missileEverySeconds = settings.MissileEverySeconds;
-        boss.laserEverySeconds = settings.LaserEverySeconds;
-        boss.laserGrid.Transform.Position = new Vector3(0f, 0f, 8f);
-        return root;
-    });
 
     public static PoolManager Pool(Engine engine, string name, Template template, int amount)
     {
@@ -115,7 +93,9 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
             case Enemy.NormalType.EnemyShoot or Enemy.NormalType.EnemyShootTarget:
                 var shooter = root.AddComponent<EnemyShoot>();
                 var aimed = kind == Enemy.NormalType.EnemyShootTarget;
-                shooter.enemyGunPrefab = new Template("EnemyGun", ge => Gun(ge, null, Vector3.Zero, settings.GunShootRate, settings.GunBulletDamage, aimed).SceneObject);
+                shooter.enemyGunPrefab = settings.Pattern is { } pattern
+                    ? new Template("EnemyPatternGun", ge => AimingVolume(ge, patternGuns.Gun(ge, kind, pattern, settings.GunShootRate, settings.GunBulletDamage), aimed).SceneObject)
+                    : new Template("EnemyGun", ge => Gun(ge, null, Vector3.Zero, settings.GunShootRate, settings.GunBulletDamage, aimed).SceneObject);
                 var slot = e.CreateObject("GunSlot", root.Transform);
                 slot.Transform.LocalPosition = new Vector3(0f, 1f, 1.2f);
                 shooter.enemyGunSlot = slot.Transform;
@@ -198,9 +178,14 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         gun.bulletDamage = damage;
         gun.autoTargetPlayer = aimed;
         gun.bulletTravelDuration = 5f;
+        return AimingVolume(e, gun, aimed);
+    }
+
+    private static EnemyGunController AimingVolume(Engine e, EnemyGunController gun, bool aimed)
+    {
         if (aimed)
         {
-            var radar = e.CreateObject("AimingVolume", gunObject.Transform);
+            var radar = e.CreateObject("AimingVolume", gun.Transform);
             radar.Layer = CONSTANTS.LAYER_IGNORE_RAYCAST;
             var volume = radar.AddComponent<BoxCollider>();
             volume.Size = new Vector3(16f, 4f, 40f);
@@ -225,7 +210,7 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         return root;
     }
 
-    private static Template ChargeIndicator() => new("AngryCharge", e =>
+    public static Template ChargeIndicator() => new("AngryCharge", e =>
     {
         var root = e.CreateObject("AngryCharge");
         var charge = root.AddComponent<EnemyAngryChargeController>();

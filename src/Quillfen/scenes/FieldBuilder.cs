@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform;
 using Quillfen.Platform.Audio;
+using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 
@@ -21,6 +22,7 @@ internal static class FieldBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.Background = Color.FromHex("#9CC9E8");
+        // Centred on the field: the camera's sideways offset from the player is taken from here.
         cameraObject.Transform.LocalPosition = new Vector3(0f, 11f, -9f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(42f, 0f, 0f);
         cameraObject.AddComponent<AudioListener>();
@@ -36,7 +38,11 @@ internal static class FieldBuilder
 
         var player = PlayerBuilder.Build(engine, vehicles);
         cameraController.playerInstance = player.Transform;
-        cameraController.menuMode = Marker(engine, "MenuView", cameraObject.Transform.LocalPosition, cameraObject.Transform.LocalEulerAngles);
+        // The menu view stands where the flight to the play view begins, looking at the vehicle from its right,
+        // so the flight swings round behind it instead of jumping sideways first.
+        var menuView = CameraController.DefaultPath[0];
+        var menuLook = Rotations.ToEuler(Rotations.LookRotation(CameraController.LookPoint - menuView, Vector3.UnitY));
+        cameraController.menuMode = Marker(engine, "MenuView", menuView, menuLook);
         cameraController.gameplayMode = Marker(engine, "PlayView", CameraController.DefaultPath[^1], new Vector3(32f, 0f, 0f));
         return new Field(cameraController, ground, player, burstAnchor);
     }

@@ -18,9 +18,15 @@ internal static class GameScene
         ProcessObjects.Build(engine, settings);
         var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
         gm.settings = settings;
+        gm.SceneObject.AddComponent<BalanceSaveAtFrameEnd>().gameManager = gm;
         engine.CreateObject("EventManager").AddComponent<EventManager>();
         engine.CreateObject("EventSystem").AddComponent<EventSystem>();
         engine.CreateObject("DebugRunEnder").AddComponent<DebugRunEnder>();
+        if (GameServices.Current.Start.IsSet)
+        {
+            engine.CreateObject("DebugStart").AddComponent(new DebugStartController { start = GameServices.Current.Start });
+        }
+        engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
 
         var content = GameServices.Current.Content;
         GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
@@ -32,16 +38,18 @@ internal static class GameScene
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
         gm.playerInstance = field.Player;
+        if (GameServices.Current.Debug.FireDemo)
+        {
+            var fireDemo = engine.CreateObject("DebugFireDemo").AddComponent<DebugFireDemo>();
+            fireDemo.playerInstance = field.Player;
+            fireDemo.show = GameServices.Current.Debug.Show;
+        }
 
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
         gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
-        var sidekickFX = Manager<PowerUpSidekickFXController>(engine, managers, "PowerUpSidekickFX");
-        sidekickFX.SceneObject.SetActive(false);
-        gm.powerUpSidekickFXInstance = sidekickFX;
-
         LevelBuilder.Build(engine, gm);
 
         var worldCanvas = engine.CreateObject("WorldCanvas");
@@ -49,10 +57,11 @@ internal static class GameScene
         gm.worldCanvas = worldCanvas;
 
         var ui = new WidgetFactory(engine);
+        PickupsBuilder.Build(engine, gm, ui);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);
-        var pages = PageHolderBuilder.Build(engine, ui, progression);
+        var pages = PageHolderBuilder.Build(engine, ui, settings, progression, SettingPageLinks.Load(GameServices.Current.Content), gm.vehicleManagerInstance);
         gm.idleIncomeManagerInstance = pages.Idle;
         ChestPages(engine, ui, pages.Canvas, ChestContent.Load(content));
         gm.missionManagerInstance = MissionBannerBuilder.Build(engine, ui, managers);
@@ -72,7 +81,7 @@ internal static class GameScene
 
         gm.canvasInstance = canvases;
         gm.masterMenuManagerInstance = pages.Holder;
-        gm.shopPageInstance = pages.Holder.SceneObject;
+        gm.shopPageInstance = pages.ShopPage;
         gm.countdownInstance = screens.Countdown;
         gm.transitionScreenInstance = covers.Transition;
         gm.splashScreenInstance = covers.Splash;

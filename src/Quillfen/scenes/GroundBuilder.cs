@@ -31,8 +31,8 @@ internal static class GroundBuilder
             var side = i % 2 == 0 ? -1f : 1f;
             var piece = engine.CreateObject("Scenery" + i);
             piece.Transform.Position = new Vector3(side * (11f + (i % 3)), 0f, -20f + (i * 22f));
-            Part(engine, piece.Transform, MeshFactory.Cone(1.4f, 4f + (i % 3), 6), new Vector3(0f, 2f, 0f), Color.FromHex("#2F6B3A"));
-            Part(engine, piece.Transform, MeshFactory.Cylinder(0.3f, 1.2f, 6), new Vector3(0f, 0.3f, 0f), Color.FromHex("#6B4A2F"));
+            GroundProps.Part(piece.Transform, MeshFactory.Cone(1.4f, 4f + (i % 3), 6), new Vector3(0f, 2f, 0f), Color.FromHex("#2F6B3A"));
+            GroundProps.Part(piece.Transform, MeshFactory.Cylinder(0.3f, 1.2f, 6), new Vector3(0f, 0.3f, 0f), Color.FromHex("#6B4A2F"));
             piece.AddComponent<EnvironmentController>().loopLength = 132f;
         }
 
@@ -56,7 +56,7 @@ internal static class GroundBuilder
             Dress(engine, chunk.Transform, (Look)look, index);
             var swap = engine.CreateObject("Swap", chunk.Transform);
             swap.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
-            Part(engine, swap.Transform, MeshFactory.Box(new Vector3(10f, 0.04f, 1.2f)), new Vector3(0f, 0.03f, 0f), look == 0 ? Color.FromHex("#D9D2BC") : Color.FromHex("#E8C98F"));
+            GroundProps.Part(swap.Transform, MeshFactory.Box(new Vector3(10f, 0.04f, 1.2f)), new Vector3(0f, 0.03f, 0f), look == 0 ? Color.FromHex("#D9D2BC") : Color.FromHex("#E8C98F"));
             controller.chunks[look] = chunk;
             controller.chunkToSwap[look] = swap;
         }
@@ -67,12 +67,12 @@ internal static class GroundBuilder
     private static void Dress(Engine engine, Transform chunk, Look look, int index)
     {
         var meadow = look == Look.Meadow;
-        Part(engine, chunk, MeshFactory.Plane(34f, GroundManager.TileLength), Vector3.Zero, meadow ? Palette.Ground : Color.FromHex("#C9A36A"));
-        Part(engine, chunk, MeshFactory.Plane(14f, GroundManager.TileLength), new Vector3(0f, 0.01f, 0f), meadow ? Palette.Road : Color.FromHex("#A9895A"));
+        GroundProps.Part(chunk, MeshFactory.Plane(34f, GroundManager.TileLength), Vector3.Zero, meadow ? Palette.Ground : Color.FromHex("#C9A36A"));
+        GroundProps.Part(chunk, MeshFactory.Plane(14f, GroundManager.TileLength), new Vector3(0f, 0.01f, 0f), meadow ? Palette.Road : Color.FromHex("#A9895A"));
         for (var d = 0; d < 5; d++)
         {
             // Lane dashes make the scrolling readable.
-            Part(engine, chunk, MeshFactory.Box(new Vector3(0.25f, 0.02f, 3f)), new Vector3(0f, 0.02f, -20f + (d * 10f)), meadow ? Color.FromHex("#E9E3CF") : Color.FromHex("#F2DDB0"));
+            GroundProps.Part(chunk, MeshFactory.Box(new Vector3(0.25f, 0.02f, 3f)), new Vector3(0f, 0.02f, -20f + (d * 10f)), meadow ? Color.FromHex("#E9E3CF") : Color.FromHex("#F2DDB0"));
         }
 
         for (var i = 0; i < 4; i++)
@@ -81,52 +81,29 @@ internal static class GroundBuilder
             var at = new Vector3(side * (8.5f + (i % 2)), 0f, -18f + (i * 12f));
             if (meadow)
             {
-                Part(engine, chunk, MeshFactory.Sphere(0.9f, 8, 6), at + new Vector3(0f, 0.5f, 0f), Color.FromHex("#8C8578"));
+                GroundProps.Part(chunk, MeshFactory.Sphere(0.9f, 8, 6), at + new Vector3(0f, 0.5f, 0f), Color.FromHex("#8C8578"));
             }
             else
             {
-                Part(engine, chunk, MeshFactory.Capsule(0.35f, 1.6f, 8, 4), at + new Vector3(0f, 1.2f, 0f), Color.FromHex("#4F8A3C"));
+                GroundProps.Part(chunk, MeshFactory.Capsule(0.35f, 1.6f, 8, 4), at + new Vector3(0f, 1.2f, 0f), Color.FromHex("#4F8A3C"));
             }
         }
 
-        var props = engine.CreateObject("Props", chunk);
-        props.Transform.LocalPosition = new Vector3(index % 2 == 0 ? -9f : 9f, 0f, 6f);
+        var propsAt = new Vector3(index % 2 == 0 ? -9f : 9f, 0f, 6f);
         if (meadow)
         {
-            CampFire(engine, props.Transform);
+            GroundProps.CampFire(engine, chunk, propsAt);
         }
         else
         {
-            Part(engine, props.Transform, MeshFactory.Box(new Vector3(1.2f, 1.2f, 1.2f)), new Vector3(0f, 0.6f, 0f), Color.FromHex("#9C6B3A"));
-            Part(engine, props.Transform, MeshFactory.Box(new Vector3(1.25f, 0.15f, 1.25f)), new Vector3(0f, 0.9f, 0f), Color.FromHex("#6E4825"));
+            GroundProps.Crate(engine, chunk, propsAt);
         }
-    }
 
-    private static void CampFire(Engine engine, Transform parent)
-    {
-        for (var i = 0; i < 4; i++)
+        if (index % 2 == 1)
         {
-            var log = Part(engine, parent, MeshFactory.Cylinder(0.12f, 1.1f, 6), new Vector3(0f, 0.15f, 0f), Color.FromHex("#5A3A22"));
-            log.LocalEulerAngles = new Vector3(90f, 45f * i, 0f);
+            // Every other tile: a row of bollards across the road near its far end.
+            GroundProps.PillarRow(engine, chunk, 18f);
         }
-
-        var flames = engine.CreateObject("Flames", parent);
-        flames.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-        var fire = flames.AddComponent<ParticleEffect>();
-        fire.EmissionRate = 14f;
-        fire.MaxParticles = 24;
-        fire.StartColor = Color.FromHex("#FFB03A");
-        fire.StartColorAlternative = Color.FromHex("#FF5A1F");
-        fire.StartSizeMin = 0.3f;
-        fire.StartSizeMax = 0.6f;
-        fire.StartSpeedMin = 0.8f;
-        fire.StartSpeedMax = 1.6f;
-        fire.StartLifetimeMin = 0.5f;
-        fire.StartLifetimeMax = 0.9f;
-        fire.ConeAngle = 12f;
-        fire.Additive = true;
-        fire.SimulateInWorldSpace = false;
-        parent.SceneObject.AddComponent<CampFireController>().campFireParticle = fire;
     }
 
     private static SceneObject Transition(Engine engine, Transform parent, Look look)
@@ -135,20 +112,10 @@ internal static class GroundBuilder
         // A checkered band across the road: the start of the next level's ground.
         for (var i = 0; i < 14; i++)
         {
-            Part(engine, piece.Transform, MeshFactory.Box(new Vector3(1f, 0.05f, 1.2f)), new Vector3(-6.5f + i, 0.04f, 0f), i % 2 == 0 ? Palette.Paper : Palette.Ink);
+            GroundProps.Part(piece.Transform, MeshFactory.Box(new Vector3(1f, 0.05f, 1.2f)), new Vector3(-6.5f + i, 0.04f, 0f), i % 2 == 0 ? Palette.Paper : Palette.Ink);
         }
 
         piece.SetActive(false);
         return piece;
-    }
-
-    private static Transform Part(Engine engine, Transform parent, Mesh mesh, Vector3 position, Color color)
-    {
-        var part = engine.CreateObject(mesh.Name, parent);
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(mesh.Name) { Color = color };
-        part.Transform.LocalPosition = position;
-        return part.Transform;
     }
 }

@@ -16,6 +16,19 @@ internal static class HudBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // A thin strip along the top edge, above the pills: how far the level has come toward its boss.
+    private static WaveProgressController WaveProgress(WidgetFactory ui, Transform parent)
+    {
+        var frame = ui.Image("WaveProgressFrame", parent, new Vector2(0.5f, 1f), new Vector2(1000f, 16f), new Vector2(0f, -8f), Palette.Panel, Sprite.RoundedPanel(8f));
+        frame.RaycastTarget = false;
+        var fill = ui.Image("WaveProgress", frame.Transform, Centre, new Vector2(992f, 10f), Vector2.Zero, Palette.Gold, Sprite.RoundedPanel(5f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill.SceneObject.AddComponent<WaveProgressController>();
+    }
+
     public static (Canvas Canvas, HUDMenuController Hud) Build(Engine engine, WidgetFactory ui, Transform burstAnchor)
     {
         var canvas = ui.Canvas("HUDCanvas", 10);
@@ -48,9 +61,12 @@ internal static class HudBuilder
         hud.coinText = coinTexts[0];
         hud.boltText = boltTexts[0];
         hud.levelText = ui.Label("LevelText", root.Transform, new Vector2(0f, 1f), new Vector2(300f, 50f), new Vector2(40f, -150f), "LEVEL 1", 44f, Palette.Gold, TextAnchor.MiddleLeft);
+        hud.waveProgressInstance = WaveProgress(ui, root.Transform);
         hud.extraPaddingForHealthBar = ui.Holder("ExtraPadding", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, 60f), Vector2.Zero).SceneObject;
 
         var pause = ui.IconButton("PauseButton", root.Transform, new Vector2(1f, 1f), 110f, new Vector2(-40f, -30f), Icons.Pause, Palette.Panel, () => GameManager.instance?.OnPressPauseGame());
+        // The pause has its own keys (Escape, P); steering with the arrows must not put a focus on it.
+        pause.Button.Navigable = false;
         hud.pauseButton = pause.SceneObject;
         hud.pauseButtonImage = pause.Face;
         hud.pauseButtonGroup = pause.SceneObject.AddComponent<CanvasGroup>();
@@ -84,7 +100,8 @@ internal static class HudBuilder
         hud.tutorialOverlay.SceneObject.SetActive(false);
         var tutorial = ui.Holder("Tutorial", root.Transform, Centre, new Vector2(900f, 400f), new Vector2(0f, -200f));
         ui.Panel("TutorialPanel", tutorial.Transform, Centre, new Vector2(900f, 320f), Vector2.Zero).RaycastTarget = false;
-        ui.Label("TutorialText", tutorial.Transform, Centre, new Vector2(820f, 240f), Vector2.Zero, "CHARGE FULL!\nLift your finger to release it", 60f, Palette.Gold).Wrap = true;
+        ui.Label("TutorialTitle", tutorial.Transform, Centre, new Vector2(820f, 110f), new Vector2(0f, 55f), "CHARGE FULL!", 76f, Palette.Gold);
+        ui.Label("TutorialText", tutorial.Transform, Centre, new Vector2(820f, 100f), new Vector2(0f, -65f), "Let go to release it", 54f, Palette.Paper);
         hud.tutorialObject = tutorial.SceneObject;
         return (canvas, hud);
     }

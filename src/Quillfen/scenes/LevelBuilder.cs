@@ -7,8 +7,7 @@ namespace Quillfen;
 
 /// <summary>
 /// Enemies and levels in the game scene: the collision rules between the enemies' and the player's layers,
-/// the play-area detector and the volumes behind the player, one pool per enemy kind (the bosses' pools hold
-/// the stand-in boss), the wave templates and line-ups of content/levels.json, and the popup template.
+/// the play-area detector and the volumes behind the player, one pool per enemy kind and boss type, the wave templates and line-ups of content/levels.json, and the popup template.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -36,14 +35,17 @@ internal static class LevelBuilder
             pools.enemyTypePool[i] = Pool(engine, pools.Transform, kind.ToString(), templates.For(kind), enemies.For(kind, engine.Log).PoolSize);
         }
 
-        var boss = templates.Boss(EnemyParts.MissileBlast());
+        var waves = LineUps.Templates(levels);
+        var bossExplosions = EnemyTemplates.Pool(engine, "BossExplosions", EnemyParts.Explosion("BossExplosion", 3.4f, Palette.Gold), 3);
+        var bosses = new BossTemplates(engine, BossesContent.Load(GameServices.Current.Content), waves, bossExplosions);
         for (var i = 0; i < Enemy.BossTypeCount; i++)
         {
-            // Until the bosses arrive every boss kind brings the stand-in; one pool serves them all.
-            pools.enemyBossTypePool[i] = i == 0 ? Pool(engine, pools.Transform, "Bosses", boss, 1) : pools.enemyBossTypePool[0];
+            // Each boss is built when its fight first comes, not with the scene.
+            var type = (Enemy.BossType)i;
+            pools.enemyBossTypePool[i] = Pool(engine, pools.Transform, type.ToString(), bosses.For(type), 0);
         }
 
-        gm.levelManagerInstance.levelWaveManagerList = LineUps.Build(engine.Log, levels);
+        gm.levelManagerInstance.levelWaveManagerList = LineUps.Build(engine.Log, levels, waves);
         gm.extraScorePrefab = EnemyParts.Popup();
     }
 
@@ -61,7 +63,7 @@ internal static class LevelBuilder
     {
         var physics = engine.Physics;
         // Volumes that only mean something to enemies, enemy shots or the vehicle meet nothing else.
-        foreach (var quiet in (ReadOnlySpan<int>)[CONSTANTS.LAYER_ENEMY_DETECTOR, CONSTANTS.LAYER_ENEMY_TRIGGER_DISABLER, CONSTANTS.LAYER_ENEMY_BULLET_DISABLER, CONSTANTS.LAYER_IGNORE_RAYCAST, CONSTANTS.LAYER_ENEMY_BULLET])
+        foreach (var quiet in (ReadOnlySpan<int>)[CONSTANTS.LAYER_ENEMY_DETECTOR, CONSTANTS.LAYER_ENEMY_TRIGGER_DISABLER, CONSTANTS.LAYER_ENEMY_BULLET_DISABLER, CONSTANTS.LAYER_IGNORE_RAYCAST, CONSTANTS.LAYER_ENEMY_BULLET, CONSTANTS.LAYER_GROUND])
         {
             for (var layer = 0; layer < PhysicsLayers; layer++)
             {
@@ -75,6 +77,8 @@ internal static class LevelBuilder
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY_BULLET_DISABLER, CONSTANTS.LAYER_ENEMY_BULLET, true);
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY_BULLET, CONSTANTS.LAYER_PLAYER, true);
         physics.SetLayerCollision(CONSTANTS.LAYER_IGNORE_RAYCAST, CONSTANTS.LAYER_PLAYER, true);
+        // The ground's pillars only mean something to the vehicle that runs into them.
+        physics.SetLayerCollision(CONSTANTS.LAYER_GROUND, CONSTANTS.LAYER_PLAYER, true);
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY, CONSTANTS.LAYER_ENEMY, false);
         physics.SetLayerCollision(CONSTANTS.LAYER_ENEMY, CONSTANTS.LAYER_ENEMY_BOSS, false);
     }

@@ -13,7 +13,8 @@ internal static class LineUps
 {
     private const string File = "content/" + LevelsContent.FileName;
 
-    public static LevelWaveManager[] Build(Log log, LevelsContent content)
+    /// <summary>Every wave template of the file by name; the line-ups and the bosses' called-in waves share them.</summary>
+    public static Dictionary<string, WaveTemplate> Templates(LevelsContent content)
     {
         var templates = new Dictionary<string, WaveTemplate>(StringComparer.Ordinal);
         foreach (var (name, settings) in content.Waves)
@@ -21,6 +22,11 @@ internal static class LineUps
             templates[name] = new WaveTemplate(name, settings.Kind == WaveKind.Boss, WaveBuild(name, settings));
         }
 
+        return templates;
+    }
+
+    public static LevelWaveManager[] Build(Log log, LevelsContent content, Dictionary<string, WaveTemplate> templates)
+    {
         var lineUps = new List<LevelWaveManager>();
         for (var i = 0; i < content.LineUps.Count; i++)
         {

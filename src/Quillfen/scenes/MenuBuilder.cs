@@ -28,14 +28,15 @@ internal static class MenuBuilder
         counter.coinTextList = texts;
         counter.coinsText = texts[0];
 
-        menu.mainTitleObj = [Title(ui, root, "Title", "ARMOURED  ARCADE"), Title(ui, root, "TitleZh", "装甲街机")];
+        menu.mainTitleObj = [Title(ui, root, "Title", "ARMOURED ARCADE"), Title(ui, root, "TitleZh", "ARMOURED ARCADE")];
 
         var instruction = ui.Holder("PlayInstruction", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f));
-        ui.Label("PlayInstructionText", instruction.Transform, new Vector2(0.5f), new Vector2(900f, 120f), Vector2.Zero, "TAP THE FIELD TO PLAY", 62f, Palette.Paper);
+        ui.Label("PlayInstructionText", instruction.Transform, new Vector2(0.5f), new Vector2(900f, 120f), Vector2.Zero, "CLICK THE FIELD TO PLAY", 62f, Palette.Paper);
         var group = instruction.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         menu.visualInstruction = group;
+        PlayButton(ui, root);
 
         var row = ui.Holder("MenuButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 140f));
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();
@@ -56,6 +57,18 @@ internal static class MenuBuilder
         ];
         menu.tabButtonInstance = tabs;
         return menu;
+    }
+
+    /// <summary>
+    /// The play instruction also answers a click and Enter: an invisible button over it, where the focus starts,
+    /// so a run can start without a pointer.
+    /// </summary>
+    private static void PlayButton(WidgetFactory ui, RectTransform root)
+    {
+        var area = ui.Image("PlayArea", root.Transform, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 380f), Palette.Ink.WithAlpha(0f));
+        var play = area.SceneObject.AddComponent<Button>();
+        play.FocusPriority = 10;
+        play.OnClick.AddListener(static () => GameManager.Player?.GameStart());
     }
 
     private static TitleController Title(WidgetFactory ui, RectTransform root, string name, string subtitle)

@@ -1,38 +1,87 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
 /// <summary>
-/// The page holder: the built pages (idle income, prestige) and, for the pages still to come, one plain page
-/// naming them with a close button (the vehicle page's also offers prestige).
+/// The page holder: a dark backdrop, one slot per page and the tab bar along the bottom (four page tabs and
+/// the close tab). The vehicle, shop, setting, prestige and idle-income pages are built; the power-up slot
+/// holds a plain page saying what it will hold, until its own page is registered in its place.
 /// </summary>
 internal static class PageHolderBuilder
 {
-    public static (Canvas Canvas, MasterMenuManager Holder, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, ProgressionSettings settings)
+    public const float TabBarHeight = 220f;
+
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static (Canvas Canvas, MasterMenuManager Holder, SceneObject ShopPage, IdleIncomeManager Idle) Build(Engine engine, WidgetFactory ui, GameFlowSettings settings, ProgressionSettings progression, SettingPageLinks links, VehicleManager vehicles)
     {
         var canvas = ui.Canvas("PageCanvas", 20);
         var root = ui.Group("MasterMenu", canvas.Transform);
         var holder = root.SceneObject.AddComponent<MasterMenuManager>();
-        ui.Cover("PageBackground", root.Transform, Palette.Ink, blocks: true);
+        holder.background = ui.Cover("PageBackground", root.Transform, Palette.Ink, blocks: true);
+        var slots = ui.Group("Pages", root.Transform);
 
-        var plain = ui.Group("PlainPage", root.Transform);
-        holder.plainPage = plain.SceneObject;
-        holder.pageTitle = ui.Label("PageTitle", plain.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 160f), new Vector2(0f, -220f), string.Empty, 110f, Palette.Gold);
-        ui.Label("PageNote", plain.Transform, new Vector2(0.5f), new Vector2(860f, 200f), new Vector2(0f, 100f), "This page opens in a later version.", 54f, Palette.Muted).Wrap = true;
-        holder.prestigeButton = ui.Button("PagePrestige", plain.Transform, new Vector2(0.5f), new Vector2(520f, 150f), new Vector2(0f, -200f), PrestigeTexts.Title, Palette.Gold, OpenPrestige).SceneObject;
-        ui.Button("PageClose", plain.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 220f), "CLOSE", Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
+        holder.RegisterPage(MasterMenuManager.Page.VehiclePage, VehiclePageBuilder.Build(engine, ui, slots.Transform, holder, vehicles), seeThrough: true);
+        holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", GameIcons.Bolt, Palette.Mint));
+        var shop = ShopPageBuilder.Build(engine, ui, slots.Transform);
+        holder.RegisterPage(MasterMenuManager.Page.ShopPage, shop);
+        holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PrestigePageBuilder.Build(engine, ui, slots.Transform, progression));
+        var idle = IdlePageBuilder.Build(engine, ui, slots.Transform, progression);
+        holder.RegisterPage(MasterMenuManager.Page.IdleIncomePage, idle.SceneObject);
 
-        var idle = IdlePageBuilder.Build(engine, ui, root.Transform, settings);
-        holder.pages[(int)MasterMenuManager.Page.IdleIncomePage] = idle.SceneObject;
-        holder.pages[(int)MasterMenuManager.Page.PrestigePage] = PrestigePageBuilder.Build(engine, ui, root.Transform, settings);
-        return (canvas, holder, idle);
+        TabBar(ui, root, holder);
+        // The sub-pages cover the tab bar too, so they are built after it.
+        var setting = SettingPagesBuilder.Build(ui, slots.Transform, root, holder, settings, links);
+        holder.RegisterPage(MasterMenuManager.Page.SettingPage, setting.SceneObject);
+        return (canvas, holder, shop, idle);
     }
 
-    private static void OpenPrestige()
+    /// <summary>A page's frame: stretched over the area above the tab bar, faded in when shown, with its title.</summary>
+    public static RectTransform PageFrame(WidgetFactory ui, Transform parent, string name, string title)
     {
-        SoundManager.PlayTapSFX();
-        GameManager.ShowPrestigePage();
+        var page = ui.Group(name, parent);
+        page.Stretch(bottom: TabBarHeight);
+        page.SceneObject.AddComponent<CanvasGroup>();
+        ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -60f), title, 110f, Palette.Gold);
+        return page;
+    }
+
+    private static SceneObject PlainPage(WidgetFactory ui, Transform parent, MasterMenuManager holder, string name, string title, string note, Icon icon, Platform.Rendering.Color color)
+    {
+        var page = PageFrame(ui, parent, name, title);
+        page.SceneObject.AddComponent<PlainPageController>().holder = holder;
+        var card = ui.Panel(name + "Card", page.Transform, Centre, new Vector2(900f, 760f), new Vector2(0f, 60f));
+        // Placed by their top edges, from the card's top.
+        ui.Image(name + "Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(280f), new Vector2(0f, -60f), Palette.PanelEdge, Sprite.Circle).RaycastTarget = false;
+        // Icons carry their own colours; white keeps them.
+        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 180f, new Vector2(0f, -110f), icon, Platform.Rendering.Color.White);
+        ui.Label(name + "Soon", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -375f), "COMING SOON", 64f, color);
+        var text = ui.Label(name + "Note", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 240f), new Vector2(0f, -480f), note, 52f, Palette.Paper);
+        text.Wrap = true;
+        text.MinFontSize = 30f;
+        return page.SceneObject;
+    }
+
+    private static void TabBar(WidgetFactory ui, RectTransform root, MasterMenuManager holder)
+    {
+        var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), Vector2.Zero);
+        ui.Image("TabBarBack", bar.Transform, Centre, new Vector2(1080f, TabBarHeight), Vector2.Zero, Palette.Panel, Sprite.Rectangle).RaycastTarget = false;
+        var group = bar.SceneObject.AddComponent<ToggleGroup>();
+        string[] captions = ["VEHICLES", "POWER-UPS", "SHOP", "SETTINGS"];
+        Platform.Rendering.Color[] colors = [Palette.Sky, Palette.Mint, Palette.Gold, Palette.Coral];
+        var toggles = new Toggle[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var index = i;
+            toggles[i] = ui.Tab("Tab" + i, bar.Transform, Centre, new Vector2(195f, 130f), new Vector2(-420f + (i * 205f), 10f), captions[i], colors[i], group, () => holder.OnPressTabButton(index));
+        }
+
+        ui.IconButton("TabClose", bar.Transform, Centre, 130f, new Vector2(420f, 10f), Icons.Close, Palette.Coral, () => holder.OnPressTabButton(MasterMenuManager.CloseTabIndex));
+        holder.toggles = toggles;
+        holder.toggleGroup = group;
+        holder.toggleObj = bar.SceneObject;
     }
 }

@@ -92,7 +92,7 @@ internal static class PlayerBuilder
         var renderer = shield.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFactory.Sphere(2f, 16, 10);
         renderer.CastShadows = false;
-        renderer.SharedMaterial = new Material("Shield") { Color = new Color(0.45f, 0.85f, 1f, 0.35f), EmissionColor = new Color(0.2f, 0.5f, 0.9f), Unlit = true };
+        renderer.SharedMaterial = new Material("Shield") { Color = new Color(0.3f, 0.8f, 1f, 0.42f), EmissionColor = new Color(0.2f, 0.6f, 1f), Unlit = true };
         shield.SetActive(false);
         return shield;
     }
@@ -115,17 +115,17 @@ internal static class PlayerBuilder
         aura.PlayOnEnable = false;
         aura.Shape = ParticleShape.Sphere;
         aura.ShapeRadius = 3.5f;
-        aura.EmissionRate = 40f;
+        aura.EmissionRate = 110f;
         aura.StartSpeedMin = -3f;
         aura.StartSpeedMax = -2f;
         aura.StartLifetimeMin = 0.6f;
         aura.StartLifetimeMax = 0.9f;
-        aura.StartSizeMin = 0.15f;
-        aura.StartSizeMax = 0.3f;
+        aura.StartSizeMin = 0.25f;
+        aura.StartSizeMax = 0.5f;
         aura.StartColor = new Color(1f, 0.4f, 0.9f, 0.9f);
         aura.StartColorAlternative = new Color(0.5f, 0.6f, 1f, 0.9f);
         aura.Additive = true;
-        aura.MaxParticles = 60;
+        aura.MaxParticles = 140;
         return aura;
     }
 

@@ -24,6 +24,11 @@ public static class QuillfenGame
     {
         services.Install();
         GameRegistrations.Register(engine);
+        if (services.Start.Level is { } level)
+        {
+            PreferenceKeys.AchievedLevel.Set(level);
+        }
+
         if (engine.Scenes.SceneCount == 0)
         {
             foreach (var scene in Scenes)
@@ -32,6 +37,8 @@ public static class QuillfenGame
             }
         }
 
-        engine.Scenes.LoadImmediately(LoadingSceneIndex);
+        // Debug play is for looking at the vehicle: it starts in the game scene, past the loading screen and its
+        // privacy notice (neither asked nor recorded as accepted).
+        engine.Scenes.LoadImmediately(services.Debug.FireDemo ? GameSceneIndex : LoadingSceneIndex);
     }
 }

@@ -38,30 +38,48 @@ internal static class ScreensBuilder
         var root = ui.Group("PauseMenu", parent);
         var pause = root.SceneObject.AddComponent<PauseMenuController>();
         ui.Cover("PauseDim", root.Transform, Palette.Ink.WithAlpha(0.6f), blocks: true);
-        // Below the mission banner, which the pause menu shows fixed at the top.
-        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1120f), new Vector2(0f, -190f));
+        // Below the mission banner, which the pause menu shows fixed at the top, and clear of the screen's foot.
+        var panel = ui.Panel("PausePanel", root.Transform, Centre, new Vector2(880f, 1200f), new Vector2(0f, -340f));
         var p = panel.Transform;
-        ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 140f), new Vector2(0f, -40f), "PAUSED", 110f, Palette.Gold);
-        ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 150f), new Vector2(0f, -220f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 64f);
+        ui.Label("PauseTitle", p, new Vector2(0.5f, 1f), new Vector2(700f, 110f), new Vector2(0f, -24f), "PAUSED", 96f, Palette.Gold);
+        ui.Button("ResumeButton", p, new Vector2(0.5f, 1f), new Vector2(640f, 130f), new Vector2(0f, -150f), "RESUME", Palette.Mint, pause.OnPressResumeGame, 58f).Button.FocusPriority = 10;
 
-        ui.Label("MusicLabel", p, new Vector2(0f, 1f), new Vector2(360f, 110f), new Vector2(80f, -420f), "MUSIC", 54f, Palette.Paper, TextAnchor.MiddleLeft);
-        pause.musicOnButton = ui.Button("MusicOn", p, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-80f, -420f), "ON", Palette.Mint, pause.OnPressMusicOnButton).SceneObject;
-        pause.musicOffButton = ui.Button("MusicOff", p, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-80f, -420f), "OFF", Palette.Muted, pause.OnPressMusicOffButton).SceneObject;
-        ui.Label("SfxLabel", p, new Vector2(0f, 1f), new Vector2(360f, 110f), new Vector2(80f, -560f), "SOUND", 54f, Palette.Paper, TextAnchor.MiddleLeft);
-        pause.sfxOnButton = ui.Button("SfxOn", p, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-80f, -560f), "ON", Palette.Mint, pause.OnPressSFXOnButton).SceneObject;
-        pause.sfxOffButton = ui.Button("SfxOff", p, new Vector2(1f, 1f), new Vector2(260f, 110f), new Vector2(-80f, -560f), "OFF", Palette.Muted, pause.OnPressSFXOffButton).SceneObject;
+        ui.Label("MusicLabel", p, new Vector2(0f, 1f), new Vector2(360f, 100f), new Vector2(80f, -300f), "MUSIC", 54f, Palette.Paper, TextAnchor.MiddleLeft);
+        pause.musicOnButton = ui.Button("MusicOn", p, new Vector2(1f, 1f), new Vector2(260f, 100f), new Vector2(-80f, -300f), "ON", Palette.Mint, pause.OnPressMusicOnButton).SceneObject;
+        pause.musicOffButton = ui.Button("MusicOff", p, new Vector2(1f, 1f), new Vector2(260f, 100f), new Vector2(-80f, -300f), "OFF", Palette.Muted, pause.OnPressMusicOffButton).SceneObject;
+        ui.Label("SfxLabel", p, new Vector2(0f, 1f), new Vector2(360f, 100f), new Vector2(80f, -410f), "SOUND", 54f, Palette.Paper, TextAnchor.MiddleLeft);
+        pause.sfxOnButton = ui.Button("SfxOn", p, new Vector2(1f, 1f), new Vector2(260f, 100f), new Vector2(-80f, -410f), "ON", Palette.Mint, pause.OnPressSFXOnButton).SceneObject;
+        pause.sfxOffButton = ui.Button("SfxOff", p, new Vector2(1f, 1f), new Vector2(260f, 100f), new Vector2(-80f, -410f), "OFF", Palette.Muted, pause.OnPressSFXOffButton).SceneObject;
 
-        var sensitivity = ui.Holder("Sensitivity", p, new Vector2(0.5f, 1f), new Vector2(720f, 180f), new Vector2(0f, -700f));
+        var sensitivity = ui.Holder("Sensitivity", p, new Vector2(0.5f, 1f), new Vector2(720f, 180f), new Vector2(0f, -525f));
         ui.Label("SensitivityLabel", sensitivity.Transform, new Vector2(0.5f, 1f), new Vector2(720f, 70f), Vector2.Zero, "STEERING SENSITIVITY", 44f, Palette.Paper);
         var slider = ui.Slider("SensitivitySlider", sensitivity.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 36f), new Vector2(0f, 40f), settings.SensitivityMin, settings.SensitivityMax);
         slider.OnValueChanged.AddListener(_ => pause.OnPressSensitivitySlider());
         pause.sensitivitySlider = slider;
         pause.sensitivityObj = sensitivity.SceneObject;
 
-        ui.Button("TutorialButton", p, new Vector2(0f, 0f), new Vector2(340f, 130f), new Vector2(70f, 70f), "TUTORIAL", Palette.Sky, pause.OnPressTutorialButton, 46f);
-        ui.Button("RestartButton", p, new Vector2(1f, 0f), new Vector2(340f, 130f), new Vector2(-70f, 70f), "RESTART", Palette.Coral, pause.OnPressRestartGame, 46f);
+        Controls(ui, p);
+        ui.Button("TutorialButton", p, new Vector2(0f, 0f), new Vector2(340f, 130f), new Vector2(70f, 40f), "TUTORIAL", Palette.Sky, pause.OnPressTutorialButton, 46f);
+        ui.Button("RestartButton", p, new Vector2(1f, 0f), new Vector2(340f, 130f), new Vector2(-70f, 40f), "RESTART", Palette.Coral, pause.OnPressRestartGame, 46f);
         root.SceneObject.SetActive(false);
         return pause;
+    }
+
+    /// <summary>The keys and the gamepad's controls, so a player without a mouse finds them where play stops.</summary>
+    private static void Controls(WidgetFactory ui, Transform panel)
+    {
+        ui.Label("ControlsTitle", panel, new Vector2(0.5f, 1f), new Vector2(720f, 60f), new Vector2(0f, -715f), "CONTROLS", 42f, Palette.Gold);
+        string[] lines =
+        [
+            "SPACE  hold: fire, release: charge",
+            "ARROWS / A D  steer",
+            "P / ESC  pause",
+            "PAD  stick, south button, start",
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            ui.Label("ControlsLine" + i, panel, new Vector2(0.5f, 1f), new Vector2(760f, 46f), new Vector2(0f, -775f - (i * 46f)), lines[i], 33f, Palette.Paper);
+        }
     }
 
     private static ContinueMenuManager Continue(Engine engine, WidgetFactory ui, Transform parent, GameFlowSettings settings)
@@ -86,6 +104,8 @@ internal static class ScreensBuilder
         var watch = ui.Button("WatchButton", p, Centre, new Vector2(640f, 130f), new Vector2(0f, -280f), "WATCH AD", Palette.Sky, offer.OnPressWatchAdsToContinue);
         var free = ui.Button("FreeButton", p, Centre, new Vector2(640f, 150f), new Vector2(0f, -110f), "FREE CONTINUE", Palette.Gold, offer.OnPressFreeToContinue);
         offer.continueButtonList = [pay.SceneObject, watch.SceneObject, free.SceneObject];
+        pay.Button.FocusPriority = 10;
+        free.Button.FocusPriority = 10;
         ui.Button("RejectButton", p, new Vector2(0.5f, 0f), new Vector2(420f, 110f), new Vector2(0f, 50f), "NO THANKS", Palette.Muted, offer.OnPressRejectButton, 46f);
         offer.feedbackText = ui.Label("ContinueFeedback", p, Centre, new Vector2(760f, 90f), new Vector2(0f, 20f), string.Empty, 52f, Palette.Coral);
         panel.SceneObject.SetActive(false);
@@ -117,8 +137,8 @@ internal static class ScreensBuilder
         // NEXT shows only after a cleared stage, so it sits above the row: the row stays centred without it.
         tabs.buttonList =
         [
-            ResultButton(ui, row, "NEXT", Icons.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton),
-            ResultButton(ui, row, "RETRY", Icons.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton),
+            ResultButton(ui, row, "NEXT", Icons.Arrow, Palette.Mint, 230f, new Vector2(0f, 290f), result.OnPressNextButton, focusPriority: 20),
+            ResultButton(ui, row, "RETRY", Icons.Play, Palette.Gold, 170f, RowSlot(0), result.OnPressRestartButton, focusPriority: 10),
             ResultButton(ui, row, "SETTINGS", Icons.Gear, Palette.Muted, 170f, RowSlot(1), result.OnPressSettingButton),
             ResultButton(ui, row, "VEHICLES", Icons.Star, Palette.Sky, 170f, RowSlot(2), result.OnPressVehicleButton),
             ResultButton(ui, row, "SHOP", GameIcons.Coin, Palette.Coral, 170f, RowSlot(3), result.OnPressShopButton),
@@ -131,9 +151,10 @@ internal static class ScreensBuilder
 
     private static Vector2 RowSlot(int index) => new((index - 1.5f) * 215f, 0f);
 
-    private static RectTransform ResultButton(WidgetFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick)
+    private static RectTransform ResultButton(WidgetFactory ui, RectTransform row, string caption, Icon icon, Color color, float size, Vector2 offset, Action onClick, int focusPriority = 0)
     {
         var button = ui.IconButton("Result" + caption, row.Transform, new Vector2(0.5f), size, offset, icon, color, onClick);
+        button.Button.FocusPriority = focusPriority;
         ui.Label("Result" + caption + "Caption", button.Transform, new Vector2(0.5f, 0f), new Vector2(210f, 50f), new Vector2(0f, -60f), caption, 34f, Palette.Paper).RaycastTarget = false;
         return button.SceneObject.GetComponent<RectTransform>()!;
     }
@@ -146,7 +167,8 @@ internal static class ScreensBuilder
         var panel = ui.Panel("ConfirmationPanel", root.Transform, Centre, new Vector2(800f, 520f), Vector2.Zero);
         ui.Label("ConfirmationText", panel.Transform, new Vector2(0.5f, 1f), new Vector2(700f, 200f), new Vector2(0f, -50f), "ARE YOU SURE?", 72f, Palette.Paper);
         ui.Button("YesButton", panel.Transform, new Vector2(0f, 0f), new Vector2(300f, 130f), new Vector2(70f, 60f), "YES", Palette.Mint, dialog.OnPressYesButton);
-        ui.Button("NoButton", panel.Transform, new Vector2(1f, 0f), new Vector2(300f, 130f), new Vector2(-70f, 60f), "NO", Palette.Coral, dialog.OnPressNoButton);
+        // The safe answer is where the focus starts.
+        ui.Button("NoButton", panel.Transform, new Vector2(1f, 0f), new Vector2(300f, 130f), new Vector2(-70f, 60f), "NO", Palette.Coral, dialog.OnPressNoButton).Button.FocusPriority = 10;
         root.SceneObject.SetActive(false);
     }
 }

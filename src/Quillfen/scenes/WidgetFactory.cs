@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
@@ -61,11 +62,20 @@ internal sealed class WidgetFactory
     public Image Panel(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset) =>
         Image(name, parent, anchor, size, offset, Palette.Panel, Sprite.RoundedPanel(36f));
 
+    /// <summary>
+    /// A label. A <paramref name="value"/> that is one of the localized terms shows in the current language and
+    /// follows every change of language; any other value (numbers, names) shows as it is.
+    /// </summary>
     public Text Label(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var text = engine.CreateObject(name, parent).AddComponent<Text>();
         text.RectTransform.Place(anchor, size, offset);
         text.Value = value;
+        if (engine.Localization?.HasTerm(value) == true)
+        {
+            text.SceneObject.AddComponent<LocalizedText>().Term = value;
+        }
+
         text.FontSize = fontSize;
         text.Color = color;
         text.Alignment = alignment;
@@ -106,10 +116,47 @@ internal sealed class WidgetFactory
     }
 
     /// <summary>
+    /// A tab of a tab bar: a toggle with the pressed look whose face stays down while it is on, in
+    /// <paramref name="group"/>; <paramref name="onChosen"/> runs when a click switches it on.
+    /// </summary>
+    public Toggle Tab(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string caption, Color color, ToggleGroup group, Action onChosen)
+    {
+        var (root, colors, face) = Plated(name, parent, anchor, size, offset, color, Sprite.RoundedPanel(size.Y * 0.3f));
+        var label = Label(name + "Caption", face.Transform, new Vector2(0.5f), size - new Vector2(20f, 12f), Vector2.Zero, caption, 40f, Palette.Paper);
+        label.RaycastTarget = false;
+        var toggle = root.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+        toggle.PressedTint = Color.White;
+        toggle.Group = group;
+        toggle.OnValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                onChosen();
+            }
+        });
+        root.AddComponent<MyToggle>().colorButton = colors;
+        return toggle;
+    }
+
+    /// <summary>
     /// The one way the screens build a button: a root that clicks, a darker back plate showing below the face by
     /// the press depth, and the face on top, so a press sinks the face flat onto the plate.
     /// </summary>
     private PressableButton Pressable(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Sprite sprite, Action onClick)
+    {
+        var (root, colors, face) = Plated(name, parent, anchor, size, offset, color, sprite);
+        var button = root.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // The sinking face is the pressed look; a tint on top of it would only muddy the colours.
+        button.PressedTint = Color.White;
+        button.OnClick.AddListener(onClick);
+        root.AddComponent<MyButton>().colorButton = colors;
+        return new PressableButton(button, face);
+    }
+
+    /// <summary>The root, the colour set, the back plate and the outlined face every pressable shares.</summary>
+    private (SceneObject Root, ColorButton Colors, Image Face) Plated(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Sprite sprite)
     {
         var root = engine.CreateObject(name, parent);
         root.AddComponent<RectTransform>().Place(anchor, size, offset);
@@ -122,13 +169,7 @@ internal sealed class WidgetFactory
         var outline = face.SceneObject.AddComponent<Outline>();
         outline.EffectColor = colors.outlineColor[0];
         outline.Width = 2f;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = face;
-        // The sinking face is the pressed look; a tint on top of it would only muddy the colours.
-        button.PressedTint = Color.White;
-        button.OnClick.AddListener(onClick);
-        root.AddComponent<MyButton>().colorButton = colors;
-        return new PressableButton(button, face);
+        return (root, colors, face);
     }
 
     /// <summary>A horizontal slider with a track, a fill and a round handle.</summary>

@@ -20,6 +20,9 @@ public sealed class HUDMenuController : Component
     public Text coinText = null!;
     public Text boltText = null!;
     public Text levelText = null!;
+
+    /// <summary>The bar of the level's way to its boss, under the level label.</summary>
+    public WaveProgressController? waveProgressInstance;
     public SceneObject[] coinAndPauseHolder = [];
     public SceneObject[] boltHolder = [];
     public Text[] coinTextList = [];
@@ -55,6 +58,7 @@ public sealed class HUDMenuController : Component
 
     private RectTransform hudRect = null!;
     private bool listensForRelease;
+    private string shownLevel = "1";
 
     // Made once: every pickup restarts the count, and a fresh pair of delegates each time would be garbage.
     private Func<float>? readShownCoin;
@@ -90,7 +94,13 @@ public sealed class HUDMenuController : Component
 
     public void OnUpdateBolts() => CountToBalance();
 
-    public void UpdateLevelTo(string levelInfo) => levelText.Value = "LEVEL " + levelInfo;
+    public void UpdateLevelTo(string levelInfo)
+    {
+        shownLevel = levelInfo;
+        levelText.Value = GameLanguages.Get("LEVEL").ToUpperInvariant() + " " + levelInfo;
+    }
+
+    private void RefreshLevelText() => UpdateLevelTo(shownLevel);
 
     public void UpdateChargeBar(float progress, float duration)
     {
@@ -128,6 +138,11 @@ public sealed class HUDMenuController : Component
 
     public void HurtEffects()
     {
+        if (!PreferenceKeys.ScreenShakesAndFlashes.Get())
+        {
+            return;
+        }
+
         hurtImage.SceneObject.SetActive(true);
         Engine.Tweens.Kill(hurtImage);
         Fade(hurtImage, 0.5f, 0.1f)
@@ -168,6 +183,10 @@ public sealed class HUDMenuController : Component
         currentCoin = GameManager.Coin;
         currentBolt = GameManager.Bolt;
         hasCompletedTutorial = PreferenceKeys.HasCompletedTutorial.Get();
+        if (Engine.Localization is { } localizer)
+        {
+            localizer.LanguageChanged += RefreshLevelText;
+        }
     }
 
     protected override void OnStart()
@@ -183,6 +202,11 @@ public sealed class HUDMenuController : Component
 
     protected override void OnDestroy()
     {
+        if (Engine.Localization is { } localizer)
+        {
+            localizer.LanguageChanged -= RefreshLevelText;
+        }
+
         if (listensForRelease)
         {
             EventManager.StopListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);

@@ -15,16 +15,14 @@ public sealed class MainMenuController : Component
     public TitleController[] mainTitleObj = [];
     public bool isChinese;
 
-    /// <summary>The current language code; the default title shows for every language but Chinese.</summary>
-    public string languageCode = "en";
-
     /// <summary>The delay is not used: the button row always starts at once.</summary>
     public void ShowMainMenuWithDelay(float delay)
     {
         tabButtonInstance.ShowTabsButtonWithDelay(0f);
         Engine.Tweens.Kill(visualInstruction);
         Engine.Tweens.AlphaTo(visualInstruction, 1f, 0.5f).SetTarget(visualInstruction);
-        isChinese = languageCode is "zh-TW" or "zh-CN";
+        // The second title is laid out for Chinese; every other language shows the default one.
+        isChinese = Engine.Localization?.CurrentLanguageCode is "zh-TW" or "zh-CN";
         mainTitleObj[0].SceneObject.SetActive(!isChinese);
         mainTitleObj[1].SceneObject.SetActive(isChinese);
     }

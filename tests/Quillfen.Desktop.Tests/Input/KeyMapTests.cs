@@ -11,6 +11,13 @@ public sealed class KeyMapTests
     [InlineData(KeyboardKey.Escape, "Back")]
     [InlineData(KeyboardKey.P, "Pause")]
     [InlineData(KeyboardKey.C, "Screenshot")]
+    [InlineData(KeyboardKey.F12, "PictureScreenshot")]
+    [InlineData(KeyboardKey.Up, "Up")]
+    [InlineData(KeyboardKey.Down, "Down")]
+    [InlineData(KeyboardKey.Enter, "Submit")]
+    [InlineData(KeyboardKey.KpEnter, "Submit")]
+    [InlineData(KeyboardKey.Tab, "NextFocus")]
+    [InlineData(KeyboardKey.Space, "Fire")]
     [InlineData(KeyboardKey.F11, "Fullscreen")]
     [InlineData(KeyboardKey.Left, "Left")]
     [InlineData(KeyboardKey.Right, "Right")]
@@ -84,5 +91,33 @@ public sealed class KeyMapTests
         Assert.Equal(pressed, input.WasKeyPressed(Key.Back));
         Assert.Equal(heldNow, input.IsKeyHeld(Key.Back));
         Assert.False(input.WasKeyPressed(Key.Pause));
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.LeftFaceUp, new[] { "Up" })]
+    [InlineData(GamepadButton.LeftFaceDown, new[] { "Down" })]
+    [InlineData(GamepadButton.LeftFaceLeft, new[] { "Left" })]
+    [InlineData(GamepadButton.LeftFaceRight, new[] { "Right" })]
+    [InlineData(GamepadButton.RightFaceDown, new[] { "Fire", "Submit" })]
+    [InlineData(GamepadButton.RightFaceRight, new[] { "Back" })]
+    [InlineData(GamepadButton.MiddleRight, new[] { "Pause" })]
+    public void A_gamepad_button_held_across_frames_is_one_press_of_exactly_its_actions(GamepadButton button, string[] actionNames)
+    {
+        var map = new KeyMap();
+        var input = new InputState();
+        var held = new InputAction[GamepadInput.Bindings.Length];
+        for (var frame = 0; frame < 2; frame++)
+        {
+            input.BeginFrame();
+            var count = GamepadInput.ReadHeld(held, b => b == button);
+            map.Apply(input, _ => false, [], null, held.AsSpan(0, count));
+            foreach (var action in InputActions.All)
+            {
+                var bound = actionNames.Contains(action.Name);
+                Assert.Equal(bound, input.IsKeyHeld(action));
+                Assert.Equal(bound && frame == 0, input.WasKeyPressed(action));
+                Assert.False(input.WasKeyReleased(action));
+            }
+        }
     }
 }

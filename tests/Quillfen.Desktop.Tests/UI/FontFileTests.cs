@@ -56,4 +56,30 @@ public sealed class FontFileTests
     [InlineData(900f, 256)]
     public void Atlas_sizes_are_whole_pixels_for_small_text_and_coarser_steps_above(float pixels, int size) =>
         Assert.Equal(size, TextPainter.AtlasSize(pixels));
+
+    [Fact]
+    public void Every_language_of_the_game_draws_with_an_installed_face_and_a_script_without_one_is_logged_once()
+    {
+        if (!File.Exists(DejaVu) || !File.Exists(NotoCjk))
+        {
+            return;
+        }
+
+        var sink = new Platform.Diagnostics.MemoryLogSink();
+        using var fonts = new FontLibrary(new Platform.Diagnostics.Log(sink));
+        foreach (var sample in new[] { "Einstellungen", "Réglages", "Configurações", "設定", "설정", "語言", "语言", "Настройки" })
+        {
+            var codepoints = sample.EnumerateRunes().Select(r => r.Value).ToArray();
+            var face = fonts.Choose(codepoints);
+            Assert.All(codepoints, c => Assert.True(face.Coverage.Covers(c), sample + " lacks U+" + c.ToString("X4")));
+        }
+
+        Assert.DoesNotContain(sink.Lines, line => line.Level == Platform.Diagnostics.LogLevel.Error);
+
+        // A private-use character no font has: drawn in a fallback face and logged once, however often asked.
+        int[] unknown = [0xE012, 'A'];
+        fonts.Choose(unknown);
+        fonts.Choose(unknown);
+        Assert.Single(sink.Lines, line => line.Message.Contains("U+E012", StringComparison.Ordinal));
+    }
 }

@@ -199,6 +199,10 @@ public sealed class AudioPlayerTests
 
         public void SetVolume(int voice, float volume) => VoiceVolumes.Add(volume);
 
+        public void SetMasterVolume(float volume)
+        {
+        }
+
         public void SetPan(int voice, float pan)
         {
         }

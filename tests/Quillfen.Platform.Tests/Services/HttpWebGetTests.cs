@@ -3,7 +3,7 @@ using Quillfen.Platform.Services.Web;
 
 namespace Quillfen.Platform.Tests.Services;
 
-// Alone, so the process-wide allocation count is this test's own.
+// Alone, so the process-wide allocation count is mostly this test's own.
 [CollectionDefinition(nameof(HttpWebGetTests), DisableParallelization = true)]
 [Collection(nameof(HttpWebGetTests))]
 public sealed class HttpWebGetTests
@@ -33,7 +33,8 @@ public sealed class HttpWebGetTests
     public async Task Hostile_servers_end_each_request_with_a_reason_within_its_time_out(string behaviour, string reason)
     {
         LoopbackServer? server = null;
-        server = new LoopbackServer((stream, cancel) => Answer(server!, behaviour, stream, cancel));
+        var sent = new SentBytes();
+        server = new LoopbackServer((stream, cancel) => Answer(server!, behaviour, stream, sent, cancel));
         await using (server)
         {
             using var web = new HttpWebGet(TimeOut, Cap);
@@ -44,8 +45,12 @@ public sealed class HttpWebGetTests
             Assert.False(result.Succeeded);
             Assert.Null(result.Text);
             Assert.Contains(reason, result.Error, StringComparison.Ordinal);
-            // The body is read into one buffer of the cap's size; nothing grows with what the server sends.
-            Assert.True(allocated < 16 * 1024 * 1024, "allocated " + allocated + " bytes");
+            // The body is read into one buffer of the cap's size: a declared length of 2 GB is never reserved
+            // (the bound sits far above what the rest of the process allocates meanwhile), and an endless body
+            // is dropped soon after the cap, long before the socket's buffers could hold what a reader that kept
+            // going would have taken.
+            Assert.True(allocated < 512L * 1024 * 1024, "allocated " + allocated + " bytes");
+            Assert.True(sent.Count < 64L * 1024 * 1024, "the server sent " + sent.Count + " bytes");
         }
     }
 
@@ -85,7 +90,12 @@ public sealed class HttpWebGetTests
         Assert.Contains("refused", result.Error, StringComparison.Ordinal);
     }
 
-    private static async Task Answer(LoopbackServer server, string behaviour, NetworkStream stream, CancellationToken cancel)
+    private sealed class SentBytes
+    {
+        public long Count;
+    }
+
+    private static async Task Answer(LoopbackServer server, string behaviour, NetworkStream stream, SentBytes sent, CancellationToken cancel)
     {
         switch (behaviour)
         {
@@ -107,10 +117,11 @@ public sealed class HttpWebGetTests
                 while (true)
                 {
                     await server.Write(stream, chunk, cancel);
+                    Interlocked.Add(ref sent.Count, chunk.Length);
                 }
 
             case "huge":
-                await server.Write(stream, "HTTP/1.1 200 OK\r\nContent-Length: 104857600\r\n\r\n", cancel);
+                await server.Write(stream, "HTTP/1.1 200 OK\r\nContent-Length: 2000000000\r\n\r\n", cancel);
                 await Task.Delay(Timeout.Infinite, cancel);
                 break;
             case "elsewhere":

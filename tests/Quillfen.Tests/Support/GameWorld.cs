@@ -4,6 +4,7 @@ using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
+using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.Support;
 
@@ -24,7 +25,7 @@ public sealed class GameWorld : IDisposable
     {
         Host = new HeadlessHost(logSink: Log);
         (Preferences, SecurePreferences, SaveFiles) = openStores(Host.Engine);
-        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles, device: device).Install();
+        new GameServices(Host.Engine, Preferences, SecurePreferences, SaveFiles, device: device, environment: GameFixture.NoLocale).Install();
     }
 
     /// <summary>A process over fresh in-memory stores with the given outside services.</summary>

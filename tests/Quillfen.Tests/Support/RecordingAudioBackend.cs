@@ -25,6 +25,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume) => silent.SetVolume(voice, volume);
 
+    public void SetMasterVolume(float volume) => silent.SetMasterVolume(volume);
+
     public void SetPan(int voice, float pan) => silent.SetPan(voice, pan);
 
     public void Pause(int voice) => silent.Pause(voice);

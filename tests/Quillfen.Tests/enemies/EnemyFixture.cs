@@ -45,9 +45,13 @@ public sealed class EnemyFixture : IDisposable
         return body.AddComponent(new T { maxHealth = health, enemySpeed = 0f });
     }
 
-    public TestBullet Shot(Vector3 position, int damage = 100, float shootRate = 1f, int layer = CONSTANTS.LAYER_BULLETS, bool spent = true)
+    public TestBullet Shot(Vector3 position, int damage = 100, float shootRate = 1f, int layer = CONSTANTS.LAYER_BULLETS, bool spent = true) =>
+        Shot(Engine, position, damage, shootRate, layer, spent);
+
+    /// <summary>A player-side test shot standing at <paramref name="position"/>.</summary>
+    public static TestBullet Shot(Engine engine, Vector3 position, int damage = 100, float shootRate = 1f, int layer = CONSTANTS.LAYER_BULLETS, bool spent = true)
     {
-        var shot = Engine.CreateObject("Shot");
+        var shot = engine.CreateObject("Shot");
         shot.Layer = layer;
         shot.Transform.Position = position;
         shot.AddComponent<SphereCollider>().Radius = 0.3f;

@@ -58,21 +58,7 @@ public sealed class WaveTests : IDisposable
     public void The_boss_comes_once_after_its_groups(int groupsBeforeBoss, int wavesPerGroup, int groupCount, int before)
     {
         var random = new RandomSource(7);
-        var groups = new ManualWavesManager[groupCount];
-        for (var g = 0; g < groupCount; g++)
-        {
-            var waves = new WaveTemplate[wavesPerGroup];
-            for (var w = 0; w < wavesPerGroup; w++)
-            {
-                waves[w] = new WaveTemplate("g" + g + "w" + w, false, new Template("t", e => e.CreateObject("t")));
-            }
-
-            groups[g] = new ManualWavesManager(waves);
-        }
-
-        var boss = new WaveTemplate("boss", true, new Template("b", e => e.CreateObject("b")));
-        var lineUp = new LevelWaveManager(groupsBeforeBoss, groups, [new ManualWavesManager([boss])]);
-        lineUp.ResetWaves();
+        var (lineUp, boss) = LineUp(groupsBeforeBoss, wavesPerGroup, groupCount);
         var drawn = new List<WaveTemplate>();
         for (var i = 0; i < before + 20; i++)
         {
@@ -89,6 +75,49 @@ public sealed class WaveTests : IDisposable
                 Assert.NotEqual(drawn[i - 1].Name[..2], drawn[i].Name[..2]);
             }
         }
+    }
+
+    [Fact]
+    public void The_progress_bar_follows_the_waves_played_toward_the_boss()
+    {
+        var random = new RandomSource(3);
+        var (lineUp, _) = LineUp(2, 3, 2);
+        var seen = new List<float> { lineUp.Progress };
+        for (var i = 0; i < 7; i++)
+        {
+            lineUp.GetNextWave(random);
+            seen.Add(lineUp.Progress);
+        }
+
+        // Two groups of three, then the boss: a sixth of the way per wave, full from the last wave on.
+        Assert.Equal([0f, 1f / 6f, 2f / 6f, 3f / 6f, 4f / 6f, 5f / 6f, 1f, 1f], seen, new FloatNear(1e-5f));
+    }
+
+    private static (LevelWaveManager LineUp, WaveTemplate Boss) LineUp(int groupsBeforeBoss, int wavesPerGroup, int groupCount)
+    {
+        var groups = new ManualWavesManager[groupCount];
+        for (var g = 0; g < groupCount; g++)
+        {
+            var waves = new WaveTemplate[wavesPerGroup];
+            for (var w = 0; w < wavesPerGroup; w++)
+            {
+                waves[w] = new WaveTemplate("g" + g + "w" + w, false, new Template("t", e => e.CreateObject("t")));
+            }
+
+            groups[g] = new ManualWavesManager(waves);
+        }
+
+        var boss = new WaveTemplate("boss", true, new Template("b", e => e.CreateObject("b")));
+        var lineUp = new LevelWaveManager(groupsBeforeBoss, groups, [new ManualWavesManager([boss])]);
+        lineUp.ResetWaves();
+        return (lineUp, boss);
+    }
+
+    private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
     }
 
     private static EnemyPoolManager KindPool(Quillfen.Platform.Engine e, string name)

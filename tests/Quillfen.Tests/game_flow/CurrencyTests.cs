@@ -60,6 +60,11 @@ public sealed class CurrencyTests
         GameManager.ExtraBoltExcludeThisGameBolt(100);
         Assert.Equal(215, GameManager.Coin);
         Assert.Equal(15, GameManager.ThisGameCoin);
+
+        // Every change of a frame goes to disk in one write at the frame's end.
+        Assert.True(game.Game.HasUnsavedBalance);
+        game.Host.Step();
+        Assert.False(game.Game.HasUnsavedBalance);
         Assert.Equal(215, PreferenceKeys.CoinCollected.Get());
 
         game.Host.Run(0.3f);

@@ -24,13 +24,16 @@ public sealed class GameFixture : IDisposable
         Host = new HeadlessHost(logSink: Log);
         Engine.Input.ScreenSize = screenSize ?? Engine.Input.ScreenSize;
         Storage = new PlatformStorage(DataDirectory, Engine.Log);
-        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock, device: new DeviceServices { DataDirectory = DataDirectory });
+        Services = new GameServices(Engine, Storage.Preferences, Storage.SecurePreferences, Storage.SaveFiles, contentDirectory is null ? null : new Platform.Content.ContentLoader(contentDirectory, Engine.Log), clock: Clock, device: new DeviceServices { DataDirectory = DataDirectory }, environment: NoLocale);
         QuillfenGame.Boot(Engine, Services);
         // The loading scene holds the process-wide services; the run flow's tests go straight on to the game.
         Engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
         Host.Step(2);
         GameManager.instance!.clock = Clock;
     }
+
+    /// <summary>An environment without locale variables, so the machine's own locale never picks the test's language.</summary>
+    public static Func<string, string?> NoLocale { get; } = static _ => null;
 
     public string DataDirectory { get; }
 
@@ -136,6 +139,8 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // As a process that ends: whatever it set is on disk before the next launch reads it.
+        Services.FlushWrites();
         ClassWideInstances.Reset();
         if (ownsDirectory && Directory.Exists(DataDirectory))
         {

@@ -54,6 +54,7 @@ public sealed class PreferenceKeysTests : IDisposable
         preference.Set(defaultValue + 41);
 
         Assert.Equal(defaultValue + 41, preference.Get());
+        GameServices.Current.FlushWrites();
         Assert.Equal(store == PreferenceStore.Plain, InPlain(key));
         Assert.Equal(store == PreferenceStore.Encrypted, InEncrypted(key));
     }

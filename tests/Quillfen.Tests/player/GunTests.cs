@@ -130,7 +130,11 @@ public sealed class GunTests
 
     private static (HeadlessHost Host, GunController Gun) Gun(GunKind kind, bool selfAiming)
     {
+        // No enemy list, vehicle or run of an earlier test may linger: the guns here must find no target.
+        ClassWideInstances.Reset();
         var host = new HeadlessHost();
+        // The guns' sounds are the game's: registered here, so the test does not lean on an earlier boot.
+        GameRegistrations.Register(host.Engine);
         GunController? gun = null;
         host.Start([new SceneDefinition("S", e =>
         {

@@ -40,6 +40,9 @@ public sealed class IdleAndPrestigeTests
         }
 
         Assert.Equal(coins + bolts, GameManager.Coin);
+
+        // The balance's last write runs off the main thread; it must be done before its folder goes.
+        game.Services.FlushWrites();
         Directory.Delete(directory, recursive: true);
     }
 
@@ -92,7 +95,7 @@ public sealed class IdleAndPrestigeTests
             game.RunUntilMenu();
             var missions = game.Game.missionManagerInstance.slotManagerInstance[0].activeMission!.SceneObject.Name;
             GameManager.ShowVehiclePage();
-            game.Game.masterMenuManagerInstance.prestigeButton!.GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
+            game.Engine.FindObject("PagePrestige")!.GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
             var page = game.Game.masterMenuManagerInstance.pages[(int)MasterMenuManager.Page.PrestigePage]!.GetComponent<PrestigeScreenController>()!;
             Assert.Equal(round == 1 ? 150 : 100 * round, page.rewardBolt);
             if (round == 2)
@@ -116,7 +119,9 @@ public sealed class IdleAndPrestigeTests
             var tank = new VehicleInfo { vehicleID = Vehicle.ID.Tank04 };
             Assert.True(GameServices.Current.SaveFiles.Load("Tank04", tank));
             Assert.Equal((false, 0), (tank.isUnlocked, tank.attackLevel));
-            Assert.False(GameServices.Current.SaveFiles.Exists("Shield"));
+            var shield = new PowerUpInfo { powerUpType = PowerUp.PowerUpType.Shield };
+            Assert.True(GameServices.Current.SaveFiles.Load("Shield", shield));
+            Assert.Equal(0, shield.level);
             Assert.True(GameManager.HasPurchasedGoldenGiftBox);
             Assert.True(GameServices.Current.SaveFiles.Exists(missions));
         }

@@ -120,6 +120,6 @@ public sealed class SmallServicesTests
     {
         public List<string> Paths { get; } = [];
 
-        public void Capture(string path) => Paths.Add(path);
+        public void Capture(string path, Action<bool>? done = null) => Paths.Add(path);
     }
 }

@@ -17,6 +17,12 @@ public sealed class ScreenButtonTests
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
+            // The play instruction's click area is part of the field, not a drawn button.
+            if (button.SceneObject.Name == "PlayArea")
+            {
+                continue;
+            }
+
             var look = button.SceneObject.GetComponent<MyButton>();
             Assert.True(look is not null, button.SceneObject.Name + " has no pressed look");
             Assert.NotNull(look.colorButton);

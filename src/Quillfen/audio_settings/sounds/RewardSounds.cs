@@ -15,6 +15,30 @@ internal static class RewardSounds
         return buffer.ToClip("Coin", 0.45f);
     }
 
+    /// <summary>The coin's two notes a fourth higher with a third on top, so a big coin sounds richer than a small one.</summary>
+    public static AudioClip BigCoin()
+    {
+        var buffer = new SampleBuffer(0.4f);
+        string[] notes = ["E6", "A6", "C#7"];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            buffer.AddTone(i * 0.05f, 0.06f, Pitch.Frequency(notes[i]), Waveform.Square, new Envelope(0.002f, 0.06f, 0.4f, 0.12f), 0.32f);
+        }
+
+        buffer.LowPass(6500f);
+        return buffer.ToClip(ClipId.BigCoin, 0.45f);
+    }
+
+    /// <summary>A soap bubble bursting: a short rising pair of sine blips over a breath of noise.</summary>
+    public static AudioClip BubblePop()
+    {
+        var buffer = new SampleBuffer(0.25f);
+        buffer.AddTone(0f, 0.02f, 520f, Waveform.Sine, Envelope.Pluck(0.05f), 0.6f);
+        buffer.AddTone(0.018f, 0.03f, 1040f, Waveform.Sine, Envelope.Pluck(0.07f), 0.45f);
+        buffer.AddNoise(0f, 0.01f, Envelope.Pluck(0.03f), 0.25f, 53, 5000f);
+        return buffer.ToClip(ClipId.BubblePop, 0.5f);
+    }
+
     /// <summary>A metallic ping: inharmonic partials decaying at different speeds.</summary>
     public static AudioClip Bolt()
     {

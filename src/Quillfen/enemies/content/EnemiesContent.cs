@@ -2,14 +2,12 @@ using Quillfen.Platform.Content;
 
 namespace Quillfen;
 
-/// <summary>content/enemies.json: every normal kind's numbers and the stand-in boss's.</summary>
+/// <summary>content/enemies.json: every normal kind's numbers.</summary>
 public sealed class EnemiesContent
 {
     public const string FileName = "enemies.json";
 
     public List<EnemyKindSettings> Kinds { get; init; } = [];
-
-    public BossStandInSettings Boss { get; init; } = new();
 
     public static EnemiesContent Load(ContentLoader content) => content.Load<EnemiesContent>(FileName);
 

@@ -5,7 +5,8 @@ namespace Quillfen;
 /// <summary>The tunable numbers of one normal enemy kind (content/enemies.json); fields a kind does not use are ignored.</summary>
 public sealed class EnemyKindSettings : IContentChecked
 {
-    public Enemy.NormalType Kind { get; init; }
+    /// <summary>None when the file names no kind or one that does not exist: the entry is then left out.</summary>
+    public Enemy.NormalType? Kind { get; init; }
 
     [InRange(1, 10_000_000)]
     public int MaxHealth { get; init; } = 100;
@@ -52,6 +53,9 @@ public sealed class EnemyKindSettings : IContentChecked
     [InRange(0, 10_000_000)]
     public int GunBulletDamage { get; init; } = 100;
 
+    /// <summary>A shooting kind's barrage; none fires single shots.</summary>
+    public EnemyPatternSettings? Pattern { get; init; }
+
     [InRange(0, 10_000_000)]
     public int ExplosionDamage { get; init; } = 100;
 
@@ -66,6 +70,13 @@ public sealed class EnemyKindSettings : IContentChecked
 
     public void Check(ContentCheck check)
     {
+        // Left at a default, an entry of an unknown kind would stand in for the first kind's own numbers.
+        if (Kind is null)
+        {
+            check.Skip("it names no known kind");
+            return;
+        }
+
         if (!check.Require(SwayMaxX >= SwayMinX, nameof(SwayMaxX), "it is below swayMinX"))
         {
             check.Require(false, nameof(SwayMinX), "it goes with swayMaxX");

@@ -19,6 +19,11 @@ public sealed class Pillar : Component, ITriggerHandler
 
     public PillarType pillarType;
 
+    private Action? switchOff;
+
+    /// <summary>Switches the pillar off; made once, for the sinking tween to call at its end.</summary>
+    public Action SwitchOffAction => switchOff ??= () => SceneObject.SetActive(false);
+
     public void SetPillarType(PillarType type, Material material)
     {
         pillarType = type;

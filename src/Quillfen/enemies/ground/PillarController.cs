@@ -21,7 +21,7 @@ public sealed class PillarController : Component
 
     public void GoDown(Pillar firstPillar)
     {
-        firstPillar.Transform.TweenLocalPositionY(SunkY, 0.25f).OnComplete(() => firstPillar.SceneObject.SetActive(false));
+        firstPillar.Transform.TweenLocalPositionY(SunkY, 0.25f).OnComplete(firstPillar.SwitchOffAction);
         for (var i = 0; i < pillarList.Count; i++)
         {
             pillarList[i].Transform.TweenLocalPositionY(-1.5f, 0.25f).SetDelay((i + 1) * 0.1f);

@@ -26,8 +26,14 @@ public sealed class BulletEnemyExplode : Bullet, ILateUpdatable
 
     protected override void OnEnable()
     {
-        damage = LevelScaling.ForCurrentLevel(explosionDamage);
-        damageValue = GameManager.CurrencyToString(damage / 100f);
+        var scaled = LevelScaling.ForCurrentLevel(explosionDamage);
+        // The text changes only with the level: made again then, not at every blast.
+        if (scaled != damage || damageValue.Length == 0)
+        {
+            damage = scaled;
+            damageValue = GameManager.CurrencyToString(damage / 100f);
+        }
+
         shootRate = float.MaxValue;
         enabledAtFixedTime = Time.FixedTime;
     }

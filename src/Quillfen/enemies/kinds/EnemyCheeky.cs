@@ -74,24 +74,7 @@ public sealed class EnemyCheeky : EnemyNormal
     }
 
     /// <summary>At most one dodge per hit: when the health bar has fallen to the threshold, step aside and shed coins.</summary>
-    public void DodgeCheck()
-    {
-        if (healthBarInstance is null || healthBarInstance.progress > currentHitTreshold || destroyed)
-        {
-            return;
-        }
-
-        currentHitTreshold -= ThresholdStep;
-        direction = -direction;
-        var k = Engine.Random.Range(3, 5);
-        Transform.TweenPositionX(Math.Clamp(direction * k, -6f, 6f), 0.5f);
-        var position = Transform.Position;
-        var coins = Engine.Random.Range(minCoinWhenHit, maxCoinWhenHit + 1);
-        for (var i = 0; i < coins; i++)
-        {
-            GameManager.SpawnCoin(new Vector3(position.X, 0.4f, position.Z));
-        }
-    }
+    public void DodgeCheck() => CheekyDodge(ref currentHitTreshold, ThresholdStep, ref direction, minCoinWhenHit, maxCoinWhenHit);
 
     protected override void ExtraFunctionOnEnable() => currentHitTreshold = FirstThreshold;
 

@@ -33,6 +33,9 @@ public sealed class LevelManager : Component, IUpdatable
 
     public MasterPoolManager? masterPoolManager;
 
+    /// <summary>The HUD's bar of the level's way to its boss.</summary>
+    public WaveProgressController? waveProgress;
+
     /// <summary>The waves spawned so far in this scene, boss waves included.</summary>
     public int SpawnedWaves { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class LevelManager : Component, IUpdatable
             return;
         }
 
+        waveProgress?.SetProgressTo(currentLevelWaveManager.Progress);
         if (template.IsBossWave)
         {
             stopAutoSpawning = true;
@@ -83,6 +87,7 @@ public sealed class LevelManager : Component, IUpdatable
         GameSingleton.ReportScoreToLeaderboard(currentLevel);
         SaveLevel();
         SelectLevel();
+        Engine.Log.Info("Level " + currentLevel + " starts.");
     }
 
     public void SaveLevel() => PreferenceKeys.AchievedLevel.Set(currentLevel);
@@ -94,6 +99,7 @@ public sealed class LevelManager : Component, IUpdatable
     {
         currentLevel = Math.Max(1, PreferenceKeys.AchievedLevel.Get());
         hudMenuInstance ??= GameManager.instance?.canvasInstance.hudMenuInstance;
+        waveProgress ??= hudMenuInstance?.waveProgressInstance;
         masterPoolManager ??= GameManager.instance?.masterPoolManagerInstance;
         SelectLevel();
     }
@@ -110,6 +116,7 @@ public sealed class LevelManager : Component, IUpdatable
 
         currentLevelWaveManager = levelWaveManagerList[Math.Min(currentLevelIndex, levelWaveManagerList.Length - 1)];
         currentLevelWaveManager.ResetWaves();
+        waveProgress?.SetProgressTo(0f);
     }
 
     private IEnumerator<Wait> BossWave(WaveTemplate template)
@@ -117,6 +124,7 @@ public sealed class LevelManager : Component, IUpdatable
         yield return Wait.ForSeconds(0.25f);
         SoundManager.PlayMusic(SoundManager.Music.BossMusic, 1f);
         GameManager.WarnBossWave();
+        Engine.Log.Info("Level " + currentLevel + ": the boss warning plays.");
         yield return Wait.ForSeconds(2f);
         Spawn(template);
     }

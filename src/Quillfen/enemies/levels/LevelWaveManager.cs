@@ -23,6 +23,21 @@ public sealed class LevelWaveManager(int numberOfWavesBeforeBoss, ManualWavesMan
 
     public ManualWavesManager? currentManualWaves;
 
+    /// <summary>How far the level has come toward its boss, 0 to 1: whole groups, and the waves played of the current one.</summary>
+    public float Progress
+    {
+        get
+        {
+            if (numberOfWavesBeforeBoss <= 0 || currentNumberOfWaves >= numberOfWavesBeforeBoss)
+            {
+                return 1f;
+            }
+
+            var inGroup = currentManualWaves is { manualWaves.Length: > 0 } group ? (float)lineCount / group.manualWaves.Length : 0f;
+            return Math.Clamp((currentNumberOfWaves + inGroup) / numberOfWavesBeforeBoss, 0f, 1f);
+        }
+    }
+
     public void ResetWaves()
     {
         currentNumberOfWaves = 0;

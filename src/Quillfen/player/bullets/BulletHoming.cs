@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform.Mathematics;
 using Quillfen.Platform.Physics;
-using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Tweening;
 
@@ -12,14 +11,12 @@ namespace Quillfen;
 /// enemy steers toward it. A rocket whose target has gone flies straight on, for a bounded time and only
 /// inside the field, then switches off.
 /// </summary>
-public sealed class BulletHoming : Bullet, IUpdatable
+public sealed class BulletHoming : BulletRocket, IUpdatable
 {
-    public const string DisableAllStep = "DisableAll";
     public const float PathSeconds = 0.75f;
     public const float HomingSpeed = 37.5f;
     public const float TurnRate = 45f;
     public const float SpinSeconds = 0.25f;
-    public const float SpentSeconds = 2f;
 
     /// <summary>Longest flight after a lock; a rocket whose target vanished would otherwise fly for ever.</summary>
     public const float MaxHomingSeconds = 3f;
@@ -30,11 +27,8 @@ public sealed class BulletHoming : Bullet, IUpdatable
     public const float FieldNearZ = -20f;
 
     public SceneObject? enemyTarget;
-    public SceneObject? rocket;
-    public ParticleEffect? rocketParticleFX;
     public bool okToTargetEnemy;
     public Vector3 lastKnownDirection;
-    public Collider? myCollider;
     public Collider? homingRadarCollider;
 
     private readonly Vector3[] waypoints = new Vector3[3];
@@ -45,11 +39,8 @@ public sealed class BulletHoming : Bullet, IUpdatable
 
     public override void SetDamageAmount(int amount)
     {
-        CancelScheduled(DisableAllStep);
         base.SetDamageAmount(amount);
-        rocket?.SetActive(true);
-        rocketParticleFX?.Play();
-        SetVolume(myCollider, true);
+        Ignite();
         okToTargetEnemy = false;
         Launch();
     }
@@ -72,18 +63,13 @@ public sealed class BulletHoming : Bullet, IUpdatable
 
     public override void AfterHitEnemy()
     {
-        rocketParticleFX?.Stop();
         PlayImpactSound();
-        SetVolume(myCollider, false);
-        rocket?.SetActive(false);
         path.Kill();
         spin.Kill();
         SetVolume(homingRadarCollider, false);
         enemyTarget = null;
-        Schedule(DisableAllStep, deactivate, SpentSeconds);
+        BurnOut();
     }
-
-    public void DisableAll() => Deactivate();
 
     public void OnUpdate()
     {
@@ -123,9 +109,8 @@ public sealed class BulletHoming : Bullet, IUpdatable
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         SetVolume(homingRadarCollider, false);
-        myCollider ??= GetComponent<Collider>();
-        SetVolume(myCollider, true);
     }
 
     protected override void OnDisable()
@@ -170,13 +155,5 @@ public sealed class BulletHoming : Bullet, IUpdatable
     {
         var length = d.Length();
         return length <= 0.00001f ? Vector3.Zero : d / length;
-    }
-
-    private static void SetVolume(Collider? volume, bool on)
-    {
-        if (volume is not null)
-        {
-            volume.Enabled = on;
-        }
     }
 }

@@ -13,8 +13,8 @@ namespace Quillfen;
 /// </summary>
 public static class BulletTemplates
 {
-    private static readonly Mesh Shard = MeshFactory.Shard(0.16f, 0.8f);
-    private static readonly Mesh Pellet = MeshFactory.Shard(0.12f, 0.5f);
+    private static readonly Mesh Shard = MeshFactory.Shard(0.24f, 1.1f);
+    private static readonly Mesh Pellet = MeshFactory.Shard(0.17f, 0.75f);
     private static readonly Mesh Ball = MeshFactory.Sphere(0.5f, 10, 6);
     private static readonly Mesh Beam = MeshFactory.Box(new Vector3(0.3f, 0.3f, 1f));
     private static readonly Mesh Rocket = new MeshBuilder()
@@ -49,11 +49,26 @@ public static class BulletTemplates
     private static readonly Template PlayerVolume = new("WideThrowerVolume", e => BuildVolume(e, CONSTANTS.LAYER_BULLETS));
     private static readonly Template SidekickVolume = new("WideThrowerVolume", e => BuildVolume(e, CONSTANTS.LAYER_BULLETS_SIDEKICK));
 
+    /// <summary>Each kind's shot colour, saturated so it stands out on the pale road; the muzzle flash takes it too.</summary>
+    public static Color ColorOf(GunKind kind) => kind switch
+    {
+        GunKind.MiniGun => Color.FromHex("#FF8C1A"),
+        GunKind.Wide => Color.FromHex("#21D4FD"),
+        GunKind.WideThrower => Color.FromHex("#FF6A1F"),
+        GunKind.Plus => Color.FromHex("#FF4FD0"),
+        GunKind.Laser => Color.FromHex("#3CE8FF"),
+        GunKind.Orb => Color.FromHex("#B36BFF"),
+        GunKind.Homing => Color.FromHex("#7FE0FF"),
+        GunKind.MissileStraight or GunKind.Bomb => Color.FromHex("#FF7A2E"),
+        GunKind.Thrower => Color.FromHex("#FF9A2E"),
+        _ => Color.FromHex("#FFD21F"),
+    };
+
     private static SceneObject Build(Engine e, GunKind kind, int layer) => kind switch
     {
-        GunKind.MiniGun => Plain(e, "MiniBullet", layer, Pellet, Color.FromHex("#FFB347")),
-        GunKind.Wide => Plain(e, "FanBullet", layer, Shard, Color.FromHex("#7DF9FF")),
-        GunKind.WideThrower => Plain(e, "FireBall", layer, Ball, Color.FromHex("#FF8A3D"), 0.7f),
+        GunKind.MiniGun => Plain(e, "MiniBullet", layer, Pellet, ColorOf(kind)),
+        GunKind.Wide => Plain(e, "FanBullet", layer, Shard, ColorOf(kind)),
+        GunKind.WideThrower => Plain(e, "FireBall", layer, Ball, ColorOf(kind), 0.7f),
         GunKind.Bomb => BuildBomb(e, layer),
         GunKind.Plus => BuildPlus(e, layer),
         GunKind.MissileStraight => BuildMissile(e, layer),
@@ -61,7 +76,7 @@ public static class BulletTemplates
         GunKind.Laser => BuildLaser(e, layer),
         GunKind.Orb => BuildOrb(e, layer),
         GunKind.Thrower => BuildFlame(e, layer),
-        _ => Plain(e, "Bullet", layer, Shard, Color.FromHex("#FFE27A")),
+        _ => Plain(e, "Bullet", layer, Shard, ColorOf(kind)),
     };
 
     private static SceneObject Plain(Engine e, string name, int layer, Mesh mesh, Color color, float scale = 1f)
@@ -85,7 +100,7 @@ public static class BulletTemplates
     {
         var root = Root<BulletParent>(e, "PlusBullet", layer, 0.3f);
         var parent = root.GetComponent<BulletParent>()!;
-        Look(e, root.Transform, Shard, Color.FromHex("#FF6FD8"), 1f);
+        Look(e, root.Transform, Shard, ColorOf(GunKind.Plus), 1f);
         var children = new Bullet[2];
         for (var i = 0; i < 2; i++)
         {
@@ -105,22 +120,14 @@ public static class BulletTemplates
 
     private static SceneObject BuildMissile(Engine e, int layer)
     {
-        var root = Root<BulletMissileStraight>(e, "Missile", layer, 0.4f);
-        var missile = root.GetComponent<BulletMissileStraight>()!;
-        missile.rocket = Look(e, root.Transform, Rocket, Color.White, 1.4f, glow: false).SceneObject;
-        missile.rocketParticleFX = Effects.AddExhaust(e, root.Transform, new Vector3(0f, 0f, -0.5f), new Color(1f, 0.6f, 0.2f, 0.9f));
+        var (root, missile) = RocketRoot<BulletMissileStraight>(e, "Missile", layer, 1.8f, -0.6f, new Color(1f, 0.55f, 0.12f, 1f));
         missile.explodeRadarPrefab = MissileBlast;
-        missile.myCollider = root.GetComponent<Collider>();
         return root;
     }
 
     private static SceneObject BuildHoming(Engine e, int layer)
     {
-        var root = Root<BulletHoming>(e, "HomingRocket", layer, 0.4f);
-        var homing = root.GetComponent<BulletHoming>()!;
-        homing.rocket = Look(e, root.Transform, Rocket, Color.White, 1.2f, glow: false).SceneObject;
-        homing.rocketParticleFX = Effects.AddExhaust(e, root.Transform, new Vector3(0f, 0f, -0.45f), new Color(0.5f, 0.9f, 1f, 0.9f));
-        homing.myCollider = root.GetComponent<Collider>();
+        var (root, homing) = RocketRoot<BulletHoming>(e, "HomingRocket", layer, 1.7f, -0.55f, new Color(0.15f, 0.75f, 1f, 1f));
         homing.impactArraySFX = [e.Audio.Clips.Get(ClipId.ExplosionSmall)];
         var radar = e.CreateObject("HomingRadar", root.Transform);
         radar.Layer = layer;
@@ -137,16 +144,21 @@ public static class BulletTemplates
         root.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 1f);
         var laser = root.AddComponent<BulletLaser>();
         laser.impactArraySFX = [e.Audio.Clips.Get(ClipId.Impact)];
-        var look = Look(e, root.Transform, Beam, Color.FromHex("#9BF6FF"), 1f);
-        look.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("LaserBeam") { Color = new Color(0.6f, 0.95f, 1f, 0.85f), EmissionColor = new Color(0.3f, 0.8f, 1f), Unlit = true };
+        var look = Look(e, root.Transform, Beam, ColorOf(GunKind.Laser), 1f);
+        look.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("LaserBeam") { Color = new Color(0.1f, 0.8f, 1f, 0.7f), EmissionColor = new Color(0.1f, 0.7f, 1f), Unlit = true };
+
+        // A white-hot core down the middle keeps the beam readable against the pale road.
+        var core = Look(e, root.Transform, Beam, Color.White, 1f);
+        core.LocalScale = new Vector3(0.3f, 1.1f, 1f);
         return root;
     }
 
     private static SceneObject BuildOrb(Engine e, int layer)
     {
         var root = Root<BulletOrb>(e, "Orb", layer, 0.5f);
-        var look = Look(e, root.Transform, Ball, Color.FromHex("#C38BFF"), 1f);
-        look.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Orb") { Color = new Color(0.8f, 0.6f, 1f, 0.75f), EmissionColor = new Color(0.6f, 0.3f, 1f), Unlit = true };
+        var look = Look(e, root.Transform, Ball, ColorOf(GunKind.Orb), 1f);
+        look.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Orb") { Color = new Color(0.55f, 0.2f, 1f, 0.6f), EmissionColor = new Color(0.5f, 0.2f, 1f), Unlit = true };
+        Look(e, root.Transform, Ball, Color.FromHex("#F1DDFF"), 0.45f);
         return root;
     }
 
@@ -168,7 +180,7 @@ public static class BulletTemplates
         var root = e.CreateObject("WideThrowerVolume");
         root.Layer = layer;
         root.AddComponent<BoxCollider>();
-        root.AddComponent<BulletInvisibleWideThrower>();
+        root.AddComponent<BulletInvisibleWideThrower>().burnParticle = Effects.AddBurn(e, root.Transform);
         return root;
     }
 
@@ -192,6 +204,18 @@ public static class BulletTemplates
         root.AddComponent<SphereCollider>().Radius = radius;
         root.AddComponent<T>();
         return root;
+    }
+
+    /// <summary>A rocket-drawn bullet: its body, the exhaust behind it at <paramref name="exhaustZ"/> and its volume.</summary>
+    private static (SceneObject Root, T Rocket) RocketRoot<T>(Engine e, string name, int layer, float scale, float exhaustZ, Color exhaust)
+        where T : BulletRocket, new()
+    {
+        var root = Root<T>(e, name, layer, 0.4f);
+        var bullet = root.GetComponent<T>()!;
+        bullet.rocket = Look(e, root.Transform, Rocket, Color.White, scale, glow: false).SceneObject;
+        bullet.rocketParticleFX = Effects.AddExhaust(e, root.Transform, new Vector3(0f, 0f, exhaustZ), exhaust);
+        bullet.myCollider = root.GetComponent<Collider>();
+        return (root, bullet);
     }
 
     private static Transform Look(Engine e, Transform parent, Mesh mesh, Color color, float scale, bool glow = true)

@@ -7,7 +7,7 @@ public sealed class GunBomb : GunController
 {
     public override void Shoot()
     {
-        PlayShotSound();
+        PlayShotEffects();
         TakeBullet(new Vector3(0f, 1f, 1f));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform.Audio;
+using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Tweening;
 
@@ -33,6 +34,9 @@ public class GunController : Component, IUpdatable
     public float bulletTravelDuration = 1.5f;
     public float bulletTravelDistance = 45f;
     public float bulletTravelDurationAutoShoot = 0.2f;
+
+    /// <summary>The flash at the barrel's end, played with each shot's sound.</summary>
+    public ParticleEffect? muzzleFlashParticle;
 
     private Action? shoot;
     private Action? deactivateRapidMode;
@@ -98,7 +102,7 @@ public class GunController : Component, IUpdatable
     public virtual void Shoot()
     {
         var bullet = TakeBullet(new Vector3(0f, 1.2f, 1f));
-        PlayShotSound();
+        PlayShotEffects();
         AutoTargetStep();
         FlyStraight(bullet, Ease.OutQuad);
     }
@@ -193,7 +197,14 @@ public class GunController : Component, IUpdatable
     protected void FlyStraight(Bullet bullet, Ease ease) =>
         bullet.Transform.TweenPosition(new Vector3(0f, 0f, bulletTravelDistance), bulletTravelDuration).SetRelative().SetEase(ease).OnComplete(bullet.deactivate);
 
-    protected void PlayShotSound() => SoundManager.PlaySFXInArray(mainGunShootSFX, Transform.Position, ShotVolume);
+    /// <summary>The shot's sound at the gun and its muzzle flash.</summary>
+    protected void PlayShotEffects() => PlayShotEffects(mainGunShootSFX);
+
+    protected void PlayShotEffects(AudioClip? clip)
+    {
+        SoundManager.PlaySFXInArray(clip, Transform.Position, ShotVolume);
+        muzzleFlashParticle?.Play();
+    }
 
     /// <summary>With auto-targeting, keeps a live target from the enemy list and turns toward it.</summary>
     protected SceneObject? AutoTargetStep()

@@ -7,7 +7,7 @@ public sealed class GunHoming : GunController
 {
     public override void Shoot()
     {
-        PlayShotSound();
+        PlayShotEffects();
         if (autoTarget && AutoTargetStep() is null)
         {
             return;

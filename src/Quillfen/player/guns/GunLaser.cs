@@ -29,7 +29,7 @@ public sealed class GunLaser : GunController
         var beam = TakeBullet(new Vector3(0f, 1f, 1f), (int)((1f + extraDamage) * currentBulletDamage));
         beam.Transform.LocalScale = new Vector3(originalScale.X * (1f + extraSize), originalScale.Y, originalScale.Z);
         beam.shootRate = currentShootRate;
-        PlayShotSound();
+        PlayShotEffects();
         FlyStraight(beam, Ease.OutQuad);
     }
 }

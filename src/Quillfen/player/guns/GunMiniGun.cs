@@ -20,7 +20,7 @@ public sealed class GunMiniGun : GunController
     {
         var random = Engine.Random;
         var bullet = TakeBullet(new Vector3(random.Range(minX, maxX), random.Range(1.2f, 1.3f), random.Range(1.2f, 1.8f)));
-        PlayShotSound();
+        PlayShotEffects();
         AutoTargetStep();
         FlyStraight(bullet, Ease.OutQuad);
     }

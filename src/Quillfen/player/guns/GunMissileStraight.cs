@@ -13,7 +13,7 @@ public sealed class GunMissileStraight : GunController
     public override void Shoot()
     {
         var missile = TakeBullet(new Vector3(0f, 0f, 1f));
-        PlayShotSound();
+        PlayShotEffects();
         smokeParticle?.Play();
         var aim = AutoTargetStep();
         if (aim is null)

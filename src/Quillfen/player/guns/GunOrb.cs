@@ -24,7 +24,7 @@ public sealed class GunOrb : GunController
         var orb = TakeBullet(new Vector3(0f, 1f, 1f));
         orb.Transform.LocalScale = Vector3.Zero;
         orb.Transform.TweenScale(orbSize, GrowSeconds);
-        PlayShotSound();
+        PlayShotEffects();
         var aim = AutoTargetStep();
         if (aim is null)
         {

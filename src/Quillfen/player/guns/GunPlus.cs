@@ -19,7 +19,7 @@ public sealed class GunPlus : GunController
 
     public override void Shoot()
     {
-        PlayShotSound();
+        PlayShotEffects();
         foreach (var (offset, yaw, move) in Pattern)
         {
             var bulletObject = Engine.Instantiate(currentBulletPrefab ?? BulletTemplates.Fallback);

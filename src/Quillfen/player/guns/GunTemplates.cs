@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Platform;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Scenes;
@@ -40,6 +41,11 @@ public static class GunTemplates
         gun.autoTarget = sidekick;
         gun.bulletPrefabs = [BulletTemplates.For(kind, sidekick)];
         gun.mainGunShootSFX = e.Audio.Clips.Get(kind == GunKind.Laser ? ClipId.Laser : kind is GunKind.Homing or GunKind.MissileStraight or GunKind.Bomb ? ClipId.SwooshLow : ClipId.PlayerShot);
+        if (kind != GunKind.Thrower)
+        {
+            gun.muzzleFlashParticle = Effects.AddMuzzleFlash(e, root.Transform, new Vector3(0f, 1.1f, 0.9f), BulletTemplates.ColorOf(kind));
+        }
+
         switch (gun)
         {
             case GunWideThrower thrower:

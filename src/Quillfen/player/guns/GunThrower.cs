@@ -25,7 +25,7 @@ public sealed class GunThrower : GunController
 
     public override void Shoot()
     {
-        PlayShotSound();
+        PlayShotEffects();
         bullet ??= GetPooledBullets() as BulletThrower;
         if (bullet is null)
         {

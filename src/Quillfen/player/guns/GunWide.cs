@@ -37,7 +37,7 @@ public sealed class GunWide : GunController
 
     public override void Shoot()
     {
-        PlayShotSound();
+        PlayShotEffects();
         AutoTargetStep();
         var count = autoTarget ? SidekickFanSize : PlayerFanSize;
         for (var i = 0; i < count; i++)

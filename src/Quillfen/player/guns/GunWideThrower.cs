@@ -45,7 +45,7 @@ public sealed class GunWideThrower : GunController
     {
         if (gunThrowerSFX.Length > 0)
         {
-            SoundManager.PlaySFXInArray(gunThrowerSFX[Engine.Random.Range(0, gunThrowerSFX.Length)], Transform.Position, ShotVolume);
+            PlayShotEffects(gunThrowerSFX[Engine.Random.Range(0, gunThrowerSFX.Length)]);
         }
 
         var volume = GetInvisiblePooledBullets();

@@ -50,40 +50,44 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
         service.Initialize(this, products);
     }
 
-    public void BuyItems(InappName myname)
+    /// <summary>Starts the purchase of the first entry named <paramref name="myname"/>; false when none was started.</summary>
+    public bool BuyItems(InappName myname)
     {
         foreach (var entry in storeInfo)
         {
             if (entry.myName == myname)
             {
-                BuyProductID(entry.store_Id_Android);
-                return;
+                return BuyProductID(entry.store_Id_Android);
             }
         }
+
+        return false;
     }
 
-    public void BuyProductID(string productId)
+    /// <summary>Starts a purchase; false when none was started (offline, not initialised, no such product), so a caller waiting for the answer stops waiting.</summary>
+    public bool BuyProductID(string productId)
     {
         if (!GameServices.Current.Device.Reachability.IsReachable)
         {
-            return;
+            return false;
         }
 
         if (m_StoreController is not { } controller)
         {
             Engine.Log.Info("BuyProductID FAIL. Not initialized.");
-            return;
+            return false;
         }
 
         var product = controller.WithId(productId);
         if (product is null || !product.AvailableToPurchase)
         {
             Engine.Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase");
-            return;
+            return false;
         }
 
         Engine.Log.Info("Purchasing product asychronously: '" + product.Id + "'");
         controller.InitiatePurchase(product);
+        return true;
     }
 
     public void RestorePurchases()
@@ -149,7 +153,10 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
             switch (reward.rType)
             {
                 case RewardType.CashInapp1 or RewardType.CashInapp2 or RewardType.CashInapp3:
-                    GrantCoins(PurchaseCatalogue.CoinPacks[(int)reward.rType - (int)RewardType.CashInapp1]);
+                    GrantCoins(reward.rType);
+                    break;
+                case RewardType.SpecialOffer1 when ShopPageManager.instance is { } shop:
+                    shop.PurchaseCoinSuccessful(ShopPageManager.FreeContinueReward);
                     break;
                 case RewardType.SpecialOffer1:
                     GameManager.PurchaseFreeContinue();
@@ -178,16 +185,17 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
 
     protected override void OnStart() => InitializePurchasing();
 
-    // A purchase replayed at start-up arrives before the game scene: it goes straight into the saved balance.
-    private static void GrantCoins(int coins)
+    // The shop page credits a pack and shows it; a purchase replayed at start-up arrives before the game scene
+    // and its page, so it goes straight into the saved balance.
+    private static void GrantCoins(RewardType pack)
     {
-        if (GameManager.instance is not null)
+        var tier = (int)pack - (int)RewardType.CashInapp1;
+        if (ShopPageManager.instance is { } shop)
         {
-            GameManager.ExtraCoinExcludeThisGameCoin(coins);
-            EventManager.TriggerEvent("EventCoinChanges");
+            shop.PurchaseCoinSuccessful((tier + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
 
-        PreferenceKeys.CoinCollected.Add(coins);
+        PreferenceKeys.CoinCollected.Add(PurchaseCatalogue.CoinPacks[tier]);
     }
 }

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// Ten simulated minutes of autoplay, headless: simulated seconds per wall second, bytes allocated per frame on the
+/// frame thread and collections per simulated minute, all after the first simulated minute (start-up and pool
+/// growth), five times.
+/// </summary>
+internal static class AutoplayBenchmark
+{
+    private const int Runs = 5;
+    private const int Minutes = 10;
+    private const int WarmupFrames = 3600;
+
+    public static object Run()
+    {
+        var speed = new double[Runs];
+        var bytes = new double[Runs];
+        var collections = new double[Runs];
+        var summary = string.Empty;
+        for (var run = 0; run < Runs; run++)
+        {
+            long startTicks = 0;
+            long startBytes = 0;
+            var startCollections = 0;
+            var output = new StringWriter();
+            var options = new AutoplayOptions
+            {
+                Seed = 1,
+                Minutes = Minutes,
+                AfterFrame = (frame, _) =>
+                {
+                    if (frame == WarmupFrames - 1)
+                    {
+                        startTicks = Stopwatch.GetTimestamp();
+                        startBytes = GC.GetAllocatedBytesForCurrentThread();
+                        startCollections = Collections();
+                    }
+                },
+            };
+
+            AutoplaySession.Run(options, output.WriteLine, out var session);
+            var seconds = Stopwatch.GetElapsedTime(startTicks).TotalSeconds;
+            var frames = (Minutes * 3600) - WarmupFrames;
+            speed[run] = Math.Round(frames / 60.0 / seconds, 1);
+            bytes[run] = Math.Round((GC.GetAllocatedBytesForCurrentThread() - startBytes) / (double)frames, 2);
+            collections[run] = Math.Round((Collections() - startCollections) / (frames / 3600.0), 3);
+            summary = session.Summaries.Count > 0 ? session.Summaries[^1] : string.Empty;
+        }
+
+        return new
+        {
+            simulatedMinutes = Minutes,
+            simulatedSecondsPerWallSecond = speed,
+            bestSimulatedSecondsPerWallSecond = speed.Max(),
+            bytesPerFrame = bytes,
+            collectionsPerSimulatedMinute = collections,
+            summary,
+        };
+    }
+
+    private static int Collections() => GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+}

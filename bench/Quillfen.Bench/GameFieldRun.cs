@@ -1,0 +1,45 @@
+using Quillfen.Desktop;
+using Quillfen.Platform;
+using Quillfen.Platform.Storage;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// The real game in a render scenario: a run at level 5 with its HUD, a gunner that always fires so waves come
+/// and go, and the line-up held on level 5 after each boss.
+/// </summary>
+internal static class GameFieldRun
+{
+    public const int Level = 5;
+
+    /// <summary>Frames played before measuring: the vehicle drives in, the run starts, and the waves fill the field.</summary>
+    public const int WarmupFrames = 60 * 20;
+
+    public static void Boot(Engine engine, string dataDirectory)
+    {
+        var storage = new PlatformStorage(dataDirectory, engine.Log);
+        var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
+        services.Install();
+        PreferenceKeys.AchievedLevel.Set(Level);
+        QuillfenGame.Boot(engine, services);
+    }
+
+    /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>
+    public static void Start(DesktopHost host)
+    {
+        for (var i = 0; i < 1200 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
+        {
+            host.Step();
+        }
+
+        // The game caps itself at 60 frames a second; a benchmark draws as fast as it can.
+        host.Engine.TargetFrameRate = 0;
+        GameManager.StartGame();
+        host.Engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
+        host.Engine.CreateObject("LevelHold").AddComponent(new LevelHold { level = Level });
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            host.Step();
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Quillfen;
+
+/// <summary>The side-to-side boss: a barrage at its station, another in mid-sweep, each only when it has one.</summary>
+public sealed class EnemyBossLeftRight : EnemyBossSideToSide
+{
+    private Action? shot0;
+    private Action? shot1;
+
+    protected override void ExtraFunctionOnEnable()
+    {
+        bossSequence.Kill();
+        bossSequence = SweepTimeline()
+            .InsertCallback(2f, shot0 ??= () => StartShotIfAny(0))
+            .InsertCallback(12f, shot1 ??= () => StartShotIfAny(1));
+    }
+
+    private void StartShotIfAny(int index)
+    {
+        if (index < uniBulletShotControllerList.Count)
+        {
+            StartShot(index);
+        }
+    }
+}
