@@ -92,6 +92,14 @@ public sealed class TextFitTests
         var vehicles = game.Engine.FindObjectOfType<VehiclePageController>()!;
         vehicles.Focus(vehicles.Vehicles[^1]);
 
+        // The power-up page writes its rows when shown: one at the top level, the others below it; the banner
+        // with the longest name.
+        game.Game.powerUpManagerInstance.powerUpInfoList[0].level = PowerUpInfo.MaxLevel;
+        GameManager.ShowPowerUpPage();
+        game.Host.Step(2);
+        var powerUps = game.Engine.FindObjectOfType<PowerUpPageController>()!;
+        powerUps.infoBanner!.powerUpInfo.Value = powerUps.rowNames.Select(GameLanguages.Get).MaxBy(n => n.Length)!;
+
         // The prestige and idle pages write their texts when they are shown.
         GameManager.ShowPrestigePage();
         GameManager.ShowIdleIncomePage();
