@@ -111,7 +111,11 @@ public sealed class SmallServicesTests
         world.World.Host.Run(5f);
         Assert.Equal(0f, script.loadingBar!.FillAmount);
 
-        script.SetPrivacyPolicy();
+        // Keys start on accepting, and Enter accepts.
+        world.World.Host.Tap(Platform.Input.Key.Down);
+        world.World.Host.Step(2);
+        Assert.Equal("PrivacyAccept", world.Engine.UI.EventSystem!.Navigation.Focused?.SceneObject.Name);
+        world.World.Host.Tap(Platform.Input.Key.Submit);
         world.World.Host.Run(1f);
         Assert.True(script.loadingBarHolder.ActiveSelf);
         Assert.InRange(script.loadingBar.FillAmount, 0.1f, 0.9f);

@@ -57,7 +57,8 @@ internal static class LoadingScreenBuilder
         body.BestFit = false;
         body.OutlineWidth = 0f;
         ui.Button("PrivacyLink", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 100f), new Vector2(0f, 230f), LoadingTexts.PrivacyLink, Palette.PanelEdge, script.OpenPrivacyPolicy, 40f);
-        ui.Button("PrivacyAccept", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 60f), LoadingTexts.PrivacyAccept, Palette.Mint, script.SetPrivacyPolicy);
+        // Keys and pads start on accepting: it is what nearly every player came to press.
+        ui.Button("PrivacyAccept", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 60f), LoadingTexts.PrivacyAccept, Palette.Mint, script.SetPrivacyPolicy).Button.FocusPriority = 10;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }
