@@ -15,8 +15,9 @@ internal sealed class ElementPainter : IDisposable
 {
     private readonly ScreenMapper mapper = new();
     private readonly ShapePainter shapes;
-    private readonly FontLibrary fonts;
-    private readonly TextPainter texts;
+    private readonly Log log;
+    private FontLibrary? fonts;
+    private TextPainter? texts;
     private Canvas? canvas;
     private Viewport viewport;
     private PixelRect clip;
@@ -26,15 +27,23 @@ internal sealed class ElementPainter : IDisposable
     {
         Batch = new UiBatch();
         shapes = new ShapePainter(Batch);
-        fonts = new FontLibrary(log);
-        texts = new TextPainter(fonts, Batch);
+        this.log = log;
     }
 
     public UiBatch Batch { get; }
 
+    /// <summary>While false, texts are neither measured nor drawn and no font is looked up or rasterised.</summary>
+    public bool DrawsTexts { get; set; } = true;
+
     /// <summary>New strings add their characters to their faces before anything is drawn, so an atlas is rebuilt at most once a frame.</summary>
     public void Prepare(Canvas layoutCanvas)
     {
+        if (!DrawsTexts)
+        {
+            return;
+        }
+
+        var texts = Texts();
         var elements = layoutCanvas.Elements;
         for (var i = 0; i < elements.Count; i++)
         {
@@ -72,7 +81,7 @@ internal sealed class ElementPainter : IDisposable
             viewport.Y + viewport.Height - (int)MathF.Floor(canvasRect.YMin * s)));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() => fonts?.Dispose();
 
     /// <summary>Limits drawing to a rectangle of window pixels; changing it flushes the batch, so it changes only when it must.</summary>
     public void ClipTo(PixelRect rect)
@@ -98,6 +107,18 @@ internal sealed class ElementPainter : IDisposable
         clipping = false;
     }
 
+    /// <summary>The text painter, made with its fonts (a fontconfig look-up and a font file read) the first time a text is drawn.</summary>
+    private TextPainter Texts()
+    {
+        if (texts is null)
+        {
+            fonts = new FontLibrary(log);
+            texts = new TextPainter(fonts, Batch);
+        }
+
+        return texts;
+    }
+
     private PixelRect Cover(in CanvasElement element, bool measure)
     {
         var graphic = element.Graphic;
@@ -114,9 +135,9 @@ internal sealed class ElementPainter : IDisposable
         {
             shapes.DrawImage(mapper, image, color);
         }
-        else if (graphic is Text text)
+        else if (graphic is Text text && DrawsTexts)
         {
-            texts.Draw(mapper, text, color);
+            Texts().Draw(mapper, text, color);
         }
 
         Batch.Measuring = false;
