@@ -273,6 +273,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         {
             // Window tests wait for this line before they type or click; the start-up benchmark reads the figure.
             Engine.Log.Info(FirstFrameMessage + ProcessAge.Milliseconds().ToString(CultureInfo.InvariantCulture) + " ms after the process started.");
+            uiRenderer!.PrewarmTexts(Engine, viewport);
         }
     }
 

@@ -32,6 +32,9 @@ internal sealed class ElementPainter : IDisposable
 
     public UiBatch Batch { get; }
 
+    /// <summary>Whether some texts are left undrawn while their atlases are rasterised on worker threads.</summary>
+    public bool TextsWaiting => texts is not null && texts.Rasterising;
+
     /// <summary>While false, texts are neither measured nor drawn and no font is looked up or rasterised.</summary>
     public bool DrawsTexts { get; set; } = true;
 
@@ -52,6 +55,45 @@ internal sealed class ElementPainter : IDisposable
                 texts.Prepare(text);
             }
         }
+    }
+
+    /// <summary>Starts rasterising, on worker threads, the atlases the screen canvases' texts will first ask for.</summary>
+    public void Prewarm(IReadOnlyList<Canvas> canvases, Viewport area)
+    {
+        var texts = Texts();
+        // Every string registers its characters first, so each atlas is rasterised once with all of them.
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                if (elements[i].Graphic is Text text)
+                {
+                    texts.Prepare(text);
+                }
+            }
+        }
+
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            if (canvases[c].RenderMode != CanvasRenderMode.ScreenSpace)
+            {
+                continue;
+            }
+
+            mapper.BeginCanvas(canvases[c], area, null);
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                if (elements[i].Graphic is Text text)
+                {
+                    mapper.BeginElement(text.RectTransform);
+                    texts.Prewarm(text, mapper.PixelsPerUnit);
+                }
+            }
+        }
+
+        texts.StartPrewarm();
     }
 
     /// <summary>Starts the elements of a canvas; false when a world canvas is behind the camera (or there is no camera).</summary>

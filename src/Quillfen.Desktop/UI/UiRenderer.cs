@@ -17,6 +17,7 @@ public sealed class UiRenderer : IDrawPass, IDisposable
     private ElementPainter? painter;
     private CanvasLayer? layer;
     private bool drawnBefore;
+    private bool textsWaited;
 
     /// <summary>
     /// The first frame shows the canvases without their texts, which follow on the next frame: rasterising the
@@ -53,6 +54,15 @@ public sealed class UiRenderer : IDrawPass, IDisposable
             painter.DrawsTexts = true;
             layer.Invalidate();
         }
+
+        // Likewise once the atlases rasterised ahead are all made, for the texts that waited for them.
+        var textsWaiting = painter.TextsWaiting;
+        if (textsWaited && !textsWaiting)
+        {
+            layer.Invalidate();
+        }
+
+        textsWaited = textsWaiting;
 
         var screenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
         Camera? camera = null;
@@ -103,6 +113,15 @@ public sealed class UiRenderer : IDrawPass, IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Once the first frame is on screen: starts rasterising the glyphs its texts need, for the next frame to take.</summary>
+    internal void PrewarmTexts(Engine engine, Viewport viewport)
+    {
+        if (TextsFromSecondFrame)
+        {
+            painter?.Prewarm(engine.UI.Canvases, viewport);
+        }
     }
 
     public void Dispose()
