@@ -34,6 +34,12 @@ internal sealed unsafe class GlyphRaster : IDisposable
 
     public int FaceVersion { get; }
 
+    /// <summary>Each glyph's place and cell, in the order of the code points asked for.</summary>
+    public ReadOnlySpan<GlyphMetrics> Metrics => metrics;
+
+    /// <summary>The outlines composited with the glyphs, one per style asked for.</summary>
+    public IReadOnlyList<OutlineCells> Outlines => outlines;
+
     /// <summary>Rasterises <paramref name="codepoints"/> of the font file in <paramref name="data"/> with the outlines of <paramref name="outlineStyles"/>; null when the file cannot be rasterised.</summary>
     public static GlyphRaster? Make(byte[] data, int pixelSize, int[] codepoints, int faceVersion, IReadOnlyList<OutlineStyle> outlineStyles)
     {
