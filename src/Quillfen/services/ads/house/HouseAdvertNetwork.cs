@@ -46,9 +46,9 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
         var outline = box.SceneObject.AddComponent<Outline>();
         outline.EffectColor = Palette.Gold;
         outline.Width = 3f;
-        var tag = ui.Image("TagBack", box.Transform, new Vector2(0f, 1f), new Vector2(72f, 40f), new Vector2(12f, -10f), Palette.Gold, Sprite.RoundedPanel(10f));
+        var tag = ui.Image("TagBack", box.Transform, new Vector2(0f, 1f), new Vector2(110f, 40f), new Vector2(12f, -10f), Palette.Gold, Sprite.RoundedPanel(10f));
         tag.RaycastTarget = false;
-        var tagText = ui.Label("Tag", tag.Transform, new Vector2(0.5f), new Vector2(72f, 40f), Vector2.Zero, HouseAdvertTexts.Tag, 28f, Palette.Ink);
+        var tagText = ui.Label("Tag", tag.Transform, new Vector2(0.5f), new Vector2(102f, 40f), Vector2.Zero, HouseAdvertTexts.Tag, 28f, Palette.Ink);
         tagText.OutlineWidth = 0f;
         Text title;
         Text tagline;
