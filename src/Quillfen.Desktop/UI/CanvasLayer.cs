@@ -23,6 +23,7 @@ internal sealed class CanvasLayer : IDisposable
     private LayerHistory current = new();
     private LayerHistory previous = new();
     private bool textureCurrent;
+    private bool invalidated;
     private Viewport lastViewport;
 
     public CanvasLayer(Log log) => texture = new LayerTexture(log);
@@ -37,7 +38,8 @@ internal sealed class CanvasLayer : IDisposable
     public void Draw(IReadOnlyList<Canvas> canvases, int first, Viewport viewport, ElementPainter painter)
     {
         current.Gather(canvases, first);
-        var historyUsable = viewport == lastViewport;
+        var historyUsable = viewport == lastViewport && !invalidated;
+        invalidated = false;
         if (!historyUsable)
         {
             textureCurrent = false;
@@ -83,6 +85,9 @@ internal sealed class CanvasLayer : IDisposable
         lastViewport = viewport;
         (current, previous) = (previous, current);
     }
+
+    /// <summary>Measures and draws every element afresh next frame, for when what elements draw changed without their looks changing.</summary>
+    public void Invalidate() => invalidated = true;
 
     public void Dispose() => texture.Dispose();
 

@@ -15,8 +15,9 @@ internal sealed class ElementPainter : IDisposable
 {
     private readonly ScreenMapper mapper = new();
     private readonly ShapePainter shapes;
-    private readonly FontLibrary fonts;
-    private readonly TextPainter texts;
+    private readonly Log log;
+    private FontLibrary? fonts;
+    private TextPainter? texts;
     private Canvas? canvas;
     private Viewport viewport;
     private PixelRect clip;
@@ -26,15 +27,26 @@ internal sealed class ElementPainter : IDisposable
     {
         Batch = new UiBatch();
         shapes = new ShapePainter(Batch);
-        fonts = new FontLibrary(log);
-        texts = new TextPainter(fonts, Batch);
+        this.log = log;
     }
 
     public UiBatch Batch { get; }
 
+    /// <summary>Whether some texts are left undrawn while their atlases are rasterised on worker threads.</summary>
+    public bool TextsWaiting => texts is not null && texts.Rasterising;
+
+    /// <summary>While false, texts are neither measured nor drawn and no font is looked up or rasterised.</summary>
+    public bool DrawsTexts { get; set; } = true;
+
     /// <summary>New strings add their characters to their faces before anything is drawn, so an atlas is rebuilt at most once a frame.</summary>
     public void Prepare(Canvas layoutCanvas)
     {
+        if (!DrawsTexts)
+        {
+            return;
+        }
+
+        var texts = Texts();
         var elements = layoutCanvas.Elements;
         for (var i = 0; i < elements.Count; i++)
         {
@@ -43,6 +55,45 @@ internal sealed class ElementPainter : IDisposable
                 texts.Prepare(text);
             }
         }
+    }
+
+    /// <summary>Starts rasterising, on worker threads, the atlases the screen canvases' texts will first ask for.</summary>
+    public void Prewarm(IReadOnlyList<Canvas> canvases, Viewport area)
+    {
+        var texts = Texts();
+        // Every string registers its characters first, so each atlas is rasterised once with all of them.
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                if (elements[i].Graphic is Text text)
+                {
+                    texts.Prepare(text);
+                }
+            }
+        }
+
+        for (var c = 0; c < canvases.Count; c++)
+        {
+            if (canvases[c].RenderMode != CanvasRenderMode.ScreenSpace)
+            {
+                continue;
+            }
+
+            mapper.BeginCanvas(canvases[c], area, null);
+            var elements = canvases[c].Elements;
+            for (var i = 0; i < elements.Count; i++)
+            {
+                if (elements[i].Graphic is Text text)
+                {
+                    mapper.BeginElement(text.RectTransform);
+                    texts.Prewarm(text, mapper.PixelsPerUnit);
+                }
+            }
+        }
+
+        texts.StartPrewarm();
     }
 
     /// <summary>Starts the elements of a canvas; false when a world canvas is behind the camera (or there is no camera).</summary>
@@ -72,7 +123,7 @@ internal sealed class ElementPainter : IDisposable
             viewport.Y + viewport.Height - (int)MathF.Floor(canvasRect.YMin * s)));
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() => fonts?.Dispose();
 
     /// <summary>Limits drawing to a rectangle of window pixels; changing it flushes the batch, so it changes only when it must.</summary>
     public void ClipTo(PixelRect rect)
@@ -98,6 +149,18 @@ internal sealed class ElementPainter : IDisposable
         clipping = false;
     }
 
+    /// <summary>The text painter, made with its fonts (a fontconfig look-up and a font file read) the first time a text is drawn.</summary>
+    private TextPainter Texts()
+    {
+        if (texts is null)
+        {
+            fonts = new FontLibrary(log);
+            texts = new TextPainter(fonts, Batch);
+        }
+
+        return texts;
+    }
+
     private PixelRect Cover(in CanvasElement element, bool measure)
     {
         var graphic = element.Graphic;
@@ -114,9 +177,9 @@ internal sealed class ElementPainter : IDisposable
         {
             shapes.DrawImage(mapper, image, color);
         }
-        else if (graphic is Text text)
+        else if (graphic is Text text && DrawsTexts)
         {
-            texts.Draw(mapper, text, color);
+            Texts().Draw(mapper, text, color);
         }
 
         Batch.Measuring = false;

@@ -91,6 +91,32 @@ internal sealed class FontLibrary : IDisposable
         return best;
     }
 
+    /// <summary>Whether a face is still rasterising atlases ahead; the texts that need them are not drawn meanwhile.</summary>
+    public bool Rasterising
+    {
+        get
+        {
+            foreach (var face in faces)
+            {
+                if (face.Rasterising)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Sets off on worker threads the atlases each face was asked to rasterise ahead.</summary>
+    public void StartPrewarm()
+    {
+        foreach (var face in faces)
+        {
+            face.StartPrewarm();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var face in faces)

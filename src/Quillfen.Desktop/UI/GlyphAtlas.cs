@@ -14,20 +14,36 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly List<OutlineAtlas> outlines = [];
     private Font font;
 
-    public unsafe GlyphAtlas(Font font, int pixelSize, int faceVersion)
+    public unsafe GlyphAtlas(Font font, GlyphMetrics[] metrics, int pixelSize, int faceVersion, Vector2? white, IReadOnlyList<OutlineCells> composited)
     {
         this.font = font;
+        this.metrics = metrics;
         PixelSize = pixelSize;
         FaceVersion = faceVersion;
         TextureId = font.Texture.Id;
         TextureWidth = font.Texture.Width;
         TextureHeight = font.Texture.Height;
-        metrics = new GlyphMetrics[font.GlyphCount];
-        var pad = font.GlyphPadding;
         for (var i = 0; i < font.GlyphCount; i++)
         {
-            var glyph = font.Glyphs[i];
-            var rec = font.Recs[i];
+            indexOf.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        White = white;
+        foreach (var cells in composited)
+        {
+            outlines.Add(new OutlineAtlas(cells));
+        }
+    }
+
+    /// <summary>Each glyph's place relative to the pen and its cell in the atlas, the padding around it included.</summary>
+    public static unsafe GlyphMetrics[] Measure(GlyphInfo* glyphs, Rectangle* recs, int count, int pad)
+    {
+        var metrics = new GlyphMetrics[count];
+        for (var i = 0; i < count; i++)
+        {
+            var glyph = glyphs[i];
+            var rec = recs[i];
             metrics[i] = new GlyphMetrics(
                 glyph.OffsetX - pad,
                 glyph.OffsetY - pad,
@@ -36,11 +52,9 @@ internal sealed class GlyphAtlas : IDisposable
                 rec.Y - pad,
                 rec.Width + (2 * pad),
                 rec.Height + (2 * pad));
-            indexOf.TryAdd(glyph.Value, i);
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        White = FindWhite(font.Texture);
+        return metrics;
     }
 
     /// <summary>The centre of the white block the atlas builder leaves in the bottom-right corner, where there is one.</summary>
@@ -71,40 +85,26 @@ internal sealed class GlyphAtlas : IDisposable
         return index;
     }
 
-    /// <summary>This atlas's glyphs as outlines of <paramref name="radius"/> texels, built on first use.</summary>
-    public OutlineAtlas Outline(float radius, int directions)
+    /// <summary>This atlas's glyphs as outlines of one style, built on first use unless they came with the atlas.</summary>
+    public OutlineAtlas Outline(OutlineStyle style)
     {
         for (var i = 0; i < outlines.Count; i++)
         {
-            if (outlines[i].Radius == radius && outlines[i].Directions == directions)
+            if (outlines[i].Style == style)
             {
                 return outlines[i];
             }
         }
 
-        var outline = new OutlineAtlas(font.Texture, metrics, radius, directions);
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var outline = new OutlineAtlas(OutlineCells.Composite(image, metrics, style));
+        Raylib.UnloadImage(image);
         outlines.Add(outline);
         return outline;
     }
 
-    private static Vector2? FindWhite(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        var white = true;
-        for (var y = texture.Height - 3; y < texture.Height; y++)
-        {
-            for (var x = texture.Width - 3; x < texture.Width; x++)
-            {
-                var texel = Raylib.GetImageColor(image, x, y);
-                white &= texel.R == 255 && texel.G == 255 && texel.B == 255 && texel.A == 255;
-            }
-        }
-
-        Raylib.UnloadImage(image);
-        return white ? new Vector2((texture.Width - 1.5f) / texture.Width, (texture.Height - 1.5f) / texture.Height) : null;
-    }
-
-    public void Dispose()
+    public unsafe void Dispose()
     {
         foreach (var outline in outlines)
         {
@@ -112,7 +112,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         outlines.Clear();
-        if (font.Texture.Id != 0)
+        if (font.Glyphs != null)
         {
             Raylib.UnloadFont(font);
             font = default;

@@ -58,16 +58,28 @@ internal sealed class TextPainter
         if (outlinePixels >= 0.3f && text.OutlineColor.A > 0.002f)
         {
             var outline = ShapePainter.ToBytes(text.OutlineColor with { A = text.OutlineColor.A * color.A });
-            // The radius in atlas texels follows from the text's own proportions, not from the size it is drawn
-            // at, so each atlas needs one outline atlas per style however a world text's size animates (a
-            // popup growing and shrinking would otherwise build new ones, hundreds of kilobytes each, for ever).
-            var radius = MathF.Max(0.25f, MathF.Round(text.OutlineWidth * atlas.PixelSize / fontSize * 4f) * 0.25f);
-            var directions = radius <= 1.5f ? 8 : radius <= 3f ? 12 : 16;
-            EmitOutline(atlas.Outline(radius, directions), count, outline);
+            EmitOutline(atlas.Outline(OutlineStyle.For(text.OutlineWidth, atlas.PixelSize, fontSize)), count, outline);
         }
 
         Emit(atlas, count, ShapePainter.ToBytes(color));
     }
+
+    /// <summary>Starts rasterising, on a worker thread, the atlas a text drawn at <paramref name="pixelsPerUnit"/> first asks for.</summary>
+    public void Prewarm(Text text, float pixelsPerUnit)
+    {
+        if (fonts.HasFonts && text.CodepointCount > 0)
+        {
+            var pixelSize = AtlasSize(text.FontSize * pixelsPerUnit);
+            OutlineStyle? outline = text.OutlineWidth * pixelsPerUnit >= 0.3f && text.OutlineColor.A > 0.002f ? OutlineStyle.For(text.OutlineWidth, pixelSize, text.FontSize) : null;
+            Prepare(text).Face!.Prewarm(pixelSize, outline);
+        }
+    }
+
+    /// <summary>Whether atlases rasterised ahead are still being made, so some texts are not drawn yet.</summary>
+    public bool Rasterising => fonts.Rasterising;
+
+    /// <summary>Sets off the rasterising asked for by <see cref="Prewarm"/> since the last call.</summary>
+    public void StartPrewarm() => fonts.StartPrewarm();
 
     /// <summary>Picks the face for the text's current string and adds its characters to that face.</summary>
     public TextLayout Prepare(Text text)
@@ -89,6 +101,12 @@ internal sealed class TextPainter
 
     private static float FitSize(Text text, TextLayout layout, FontFace face, Rect rect, float ppu)
     {
+        if (face.IsRasterising(AtlasSize(text.FontSize * ppu)))
+        {
+            // Not measured yet: the text is not drawn this frame, and the fit waits for its atlas.
+            return text.FontSize;
+        }
+
         var fitKey = (text.Version, text.FontSize, rect.Width, rect.Height, ppu);
         if (layout.FitKey == fitKey && layout.FittedSize > 0f)
         {

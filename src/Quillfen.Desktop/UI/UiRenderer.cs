@@ -16,6 +16,14 @@ public sealed class UiRenderer : IDrawPass, IDisposable
 {
     private ElementPainter? painter;
     private CanvasLayer? layer;
+    private bool drawnBefore;
+    private bool textsWaited;
+
+    /// <summary>
+    /// The first frame shows the canvases without their texts, which follow on the next frame: rasterising the
+    /// glyph atlases of every text size the first screen shows costs more than all the rest of that frame.
+    /// </summary>
+    internal bool TextsFromSecondFrame { get; init; }
 
     /// <summary>Whether the last frame drew screen canvases straight to the window instead of from their cache.</summary>
     internal bool LastFrameDirect { get; private set; }
@@ -35,6 +43,27 @@ public sealed class UiRenderer : IDrawPass, IDisposable
 
         painter ??= new ElementPainter(engine.Log);
         layer ??= new CanvasLayer(engine.Log);
+        if (!drawnBefore)
+        {
+            painter.DrawsTexts = !TextsFromSecondFrame;
+            drawnBefore = true;
+        }
+        else if (!painter.DrawsTexts)
+        {
+            // The cached layer holds the textless picture with unchanged looks: every element is drawn afresh.
+            painter.DrawsTexts = true;
+            layer.Invalidate();
+        }
+
+        // Likewise once the atlases rasterised ahead are all made, for the texts that waited for them.
+        var textsWaiting = painter.TextsWaiting;
+        if (textsWaited && !textsWaiting)
+        {
+            layer.Invalidate();
+        }
+
+        textsWaited = textsWaiting;
+
         var screenSize = new System.Numerics.Vector2(viewport.Width, viewport.Height);
         Camera? camera = null;
         var firstScreenCanvas = canvases.Count;
@@ -84,6 +113,15 @@ public sealed class UiRenderer : IDrawPass, IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Once the first frame is on screen: starts rasterising the glyphs its texts need, for the next frame to take.</summary>
+    internal void PrewarmTexts(Engine engine, Viewport viewport)
+    {
+        if (TextsFromSecondFrame)
+        {
+            painter?.Prewarm(engine.UI.Canvases, viewport);
+        }
     }
 
     public void Dispose()

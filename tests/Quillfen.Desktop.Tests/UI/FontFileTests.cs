@@ -47,6 +47,39 @@ public sealed class FontFileTests
     public void Data_that_is_not_a_font_has_no_coverage() =>
         Assert.Null(FontCoverage.Read(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }));
 
+    [Fact]
+    public async Task Glyphs_rasterised_on_several_threads_at_once_match_glyphs_rasterised_alone()
+    {
+        if (!File.Exists(DejaVu))
+        {
+            return;
+        }
+
+        var data = File.ReadAllBytes(DejaVu);
+        int[] codepoints = [.. Enumerable.Range(32, 95), 'é', '€', '…'];
+        OutlineStyle[] styles = [new(1.5f, 8), new(3.25f, 16)];
+        using var alone = GlyphRaster.Make(data, 40, codepoints, 1, styles)!;
+        var rasters = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() => GlyphRaster.Make(data, 40, codepoints, 1, styles)!)));
+        foreach (var raster in rasters)
+        {
+            using (raster)
+            {
+                Assert.Equal(alone.Metrics.ToArray(), raster.Metrics.ToArray());
+                Assert.Equal(styles.Length, raster.Outlines.Count);
+                for (var i = 0; i < styles.Length; i++)
+                {
+                    Assert.Equal(alone.Outlines[i].Pixels, raster.Outlines[i].Pixels);
+                }
+            }
+        }
+
+        Assert.Contains(alone.Outlines[1].Pixels, alpha => alpha is > 0 and < 255);
+    }
+
+    [Fact]
+    public void Data_that_is_not_a_font_is_not_rasterised() =>
+        Assert.Null(GlyphRaster.Make(new byte[256], 24, ['A'], 1, []));
+
     [Theory]
     [InlineData(3.2f, 6)]
     [InlineData(23.4f, 23)]
