@@ -28,7 +28,7 @@ public abstract class CountingMission : Mission
         }
     }
 
-    public override void UpdateDescription() => WriteDescription(successAmount, Remaining);
+    public override void UpdateDescription() => WriteDescriptionToGo(1, successAmount, Remaining);
 
     public override void DeleteMissionProgress() => Record.DeleteMissionProgress();
 
