@@ -15,13 +15,16 @@ internal static class GameFieldRun
     /// <summary>Frames played before measuring: the vehicle drives in, the run starts, and the waves fill the field.</summary>
     public const int WarmupFrames = 60 * 20;
 
-    public static void Boot(Engine engine, string dataDirectory)
+    /// <summary>The game on fresh saves in <paramref name="dataDirectory"/>, at <paramref name="level"/>, in its game scene.</summary>
+    public static void Boot(Engine engine, string dataDirectory, int level = Level)
     {
         var storage = new PlatformStorage(dataDirectory, engine.Log);
         var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
         services.Install();
-        PreferenceKeys.AchievedLevel.Set(Level);
+        PreferenceKeys.AchievedLevel.Set(level);
         QuillfenGame.Boot(engine, services);
+        // The loading screen waits for the privacy notice on fresh saves; the scenarios are the field.
+        engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
     }
 
     /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>

@@ -160,16 +160,7 @@ public static class RenderBenchmark
     {
         var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
         var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1 };
-        using var host = new DesktopHost(options, engine =>
-        {
-            var storage = new Quillfen.Platform.Storage.PlatformStorage(data, engine.Log);
-            var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
-            services.Install();
-            PreferenceKeys.AchievedLevel.Set(BossFight.Level);
-            QuillfenGame.Boot(engine, services);
-            // The loading screen waits for the privacy notice; the scenario is the fight.
-            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
-        });
+        using var host = new DesktopHost(options, engine => GameFieldRun.Boot(engine, data, BossFight.Level));
         if (!host.Open())
         {
             return 1;

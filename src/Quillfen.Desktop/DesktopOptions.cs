@@ -11,10 +11,13 @@ namespace Quillfen.Desktop;
 /// </summary>
 internal sealed record DesktopOptions
 {
-    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--vehicle 1-10] [--gun KIND] [--fire-demo] [--show shield|magnet|death] [--level N] [--play] [--spawn KIND] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
+    public const string Usage = "Usage: Quillfen.Desktop [--demo] [--data-dir PATH] [--frames N] [--screenshot PATH] [--seed N] [--direct-frame] [--fixed-delta SECONDS] [--clock-offset SECONDS] [--open-page NAME] [--offline] [--boss Boss01..Boss23] [--vehicle 1-10] [--upgrades 0-50] [--gun KIND] [--fire-demo] [--show shield|magnet|death] [--level N] [--play] [--spawn KIND] [--autoplay] [--headless --autoplay|--replay FILE [--minutes M] [--record FILE]]";
 
     /// <summary>A year either way is plenty for any countdown or absence the game knows.</summary>
     public const double MaxClockOffsetSeconds = 366d * 24 * 3600;
+
+    /// <summary>Upgrade levels far past what play reaches; more would only overflow the health figures.</summary>
+    public const int MaxDebugUpgrades = 50;
 
     public string? DataDirectory { get; init; }
 
@@ -106,6 +109,9 @@ internal sealed record DesktopOptions
                     break;
                 case "--vehicle" when TryCount(value, out var number) && number is >= 1 and <= 10:
                     options = options with { Debug = options.Debug with { Vehicle = (Vehicle.ID)(number - 1) } };
+                    break;
+                case "--upgrades" when TryCount(value, out var upgrades) && upgrades is >= 0 and <= MaxDebugUpgrades:
+                    options = options with { Debug = options.Debug with { Upgrades = upgrades } };
                     break;
                 case "--gun" when TryGunKind(value, out var kind):
                     options = options with { Debug = options.Debug with { Gun = kind } };

@@ -58,6 +58,8 @@ public sealed class HostSettingsTests
     [InlineData("--window")]
     [InlineData("--vehicle", "0")]
     [InlineData("--vehicle", "11")]
+    [InlineData("--upgrades", "-1")]
+    [InlineData("--upgrades", "51")]
     [InlineData("--show", "2")]
     [InlineData("--show", "fireworks")]
     [InlineData("--level", "0")]
@@ -80,11 +82,13 @@ public sealed class HostSettingsTests
     [InlineData(new[] { "--fire-demo", "--vehicle", "10" }, null, true, Vehicle.ID.Tank10)]
     [InlineData(new[] { "--vehicle", "1" }, null, false, Vehicle.ID.Tank01)]
     [InlineData(new[] { "--show", "magnet" }, null, true, null, DebugPlay.Showcase.Magnet)]
-    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool fireDemo, Vehicle.ID? vehicle = null, DebugPlay.Showcase show = DebugPlay.Showcase.Nothing)
+    [InlineData(new[] { "--vehicle", "10", "--upgrades", "50" }, null, false, Vehicle.ID.Tank10, DebugPlay.Showcase.Nothing, 50)]
+    [InlineData(new[] { "--upgrades", "0" }, null, false, null, DebugPlay.Showcase.Nothing, 0)]
+    public void The_debug_choices_are_read(string[] args, GunKind? gun, bool fireDemo, Vehicle.ID? vehicle = null, DebugPlay.Showcase show = DebugPlay.Showcase.Nothing, int? upgrades = null)
     {
         var options = DesktopOptions.Parse(args, out var error);
         Assert.Null(error);
-        Assert.Equal(new DebugPlay { Gun = gun, FireDemo = fireDemo, Vehicle = vehicle, Show = show }, options!.Debug);
+        Assert.Equal(new DebugPlay { Gun = gun, FireDemo = fireDemo, Vehicle = vehicle, Show = show, Upgrades = upgrades }, options!.Debug);
     }
 
     [Theory]

@@ -78,6 +78,13 @@ public sealed partial class PlayerController : Component, IUpdatable
             return;
         }
 
+        if (GameServices.Current.Debug.Upgrades is { } upgrades)
+        {
+            var info = vehicleInstance.vehicleInfoInstance;
+            info.attackLevel = info.hpLevel = info.chargeLevel = upgrades;
+            vehicleInstance.UpdateStats();
+        }
+
         var relay = vehicleInstance.SceneObject.GetComponent<VehicleContactRelay>() ?? vehicleInstance.SceneObject.AddComponent<VehicleContactRelay>();
         relay.player = this;
         relay.vehicle = vehicleInstance;

@@ -94,7 +94,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         Resolve(settings, out var patterns, out var called);
 
         var color = Color.FromHex(settings.Color);
-        var root = e.CreateObject("Boss" + settings.Type + (piece ? "Piece" : string.Empty));
+        var root = e.CreateObject(settings.Type + (piece ? "Piece" : string.Empty));
         root.Layer = CONSTANTS.LAYER_ENEMY_BOSS;
         root.Transform.Rotation = Rotations.FromEuler(0f, 180f, 0f);
         root.Transform.LocalScale = new Vector3(settings.Scale);

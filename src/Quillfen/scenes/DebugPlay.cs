@@ -20,6 +20,9 @@ public sealed record DebugPlay
     /// <summary>The vehicle driven this run, owned or not; null drives the saved main vehicle.</summary>
     public Vehicle.ID? Vehicle { get; init; }
 
+    /// <summary>The attack, health and charge upgrade level the driven vehicle has this run; null keeps its own.</summary>
+    public int? Upgrades { get; init; }
+
     /// <summary>The gun kind the vehicle carries as its main and charge gun; null keeps the vehicle's own.</summary>
     public GunKind? Gun { get; init; }
 

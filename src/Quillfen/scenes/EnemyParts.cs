@@ -55,33 +55,30 @@ internal static class EnemyParts
         return root;
     }
 
-    /// <summary>A bright, outlined enemy bullet: a hot pink core, a white heart and a dark rim so it reads on both ground looks.</summary>
-    public static Template EnemyBullet() => new("EnemyBullet", BuildEnemyBullet);
+    /// <summary>
+    /// A bright, outlined enemy bullet: a hot pink core, a white heart and a dark rim so it reads on both ground
+    /// looks. Every normal enemy's shot draws the same two <paramref name="looks"/> meshes, so a field of shots
+    /// is one instanced batch per mesh.
+    /// </summary>
+    public static Template EnemyBullet(EnemyBulletLooks looks) => new("EnemyBullet", engine => BuildEnemyBullet(engine, looks));
 
     /// <summary>A barrage's bullet: the enemy bullet with its level-1 damage and its strength in plain shots.</summary>
-    public static Template PatternBullet(string name, int damage, int power) => new(name, engine =>
+    public static Template PatternBullet(string name, int damage, int power, EnemyBulletLooks looks) => new(name, engine =>
     {
-        var root = BuildEnemyBullet(engine);
+        var root = BuildEnemyBullet(engine, looks);
         root.GetComponent<BulletEnemy>()!.baseDamage = damage;
         root.AddComponent<SimplePatternBullet>().m_power = power;
         return root;
     });
 
-    private static SceneObject BuildEnemyBullet(Engine engine)
+    private static SceneObject BuildEnemyBullet(Engine engine, EnemyBulletLooks looks)
     {
         var root = engine.CreateObject("EnemyBullet");
         root.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
         root.AddComponent<SphereCollider>().Radius = 0.35f;
         root.AddComponent<BulletEnemy>();
-        // The dark disc reaches well past the core, so from the camera's height it rings the shot all round.
-        var rim = Model(engine, root.Transform, new MeshBuilder()
-            .Add(MeshFactory.Sphere(0.44f, 10, 6), Vector3.Zero, BulletRim)
-            .Build("EnemyBulletRim"), Color.White, Color.Black, unlit: true).SceneObject.Transform;
-        rim.LocalScale = new Vector3(1f, 0.25f, 1f);
-        var core = Model(engine, root.Transform, MeshFactory.Sphere(0.27f, 10, 6), BulletCore, BulletCore * 0.6f, unlit: true);
-        core.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        // The heart stands out of the core at its front: shots fly toward the camera.
-        Model(engine, root.Transform, MeshFactory.Sphere(0.12f, 6, 4), Color.White, Color.White, unlit: true).Transform.LocalPosition = new Vector3(0f, 0.22f, 0.1f);
+        Model(engine, root.Transform, looks.Rim, Color.White, Color.Black, unlit: true);
+        Model(engine, root.Transform, looks.Core, Color.White, BulletCore * 0.6f, unlit: true);
         root.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         return root;
     }

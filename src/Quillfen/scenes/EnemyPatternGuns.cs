@@ -8,7 +8,7 @@ namespace Quillfen;
 /// The pattern guns of the shooting kinds: one bullet pool per kind (its bullets carry the kind's damage and
 /// strength), and on each gun a shot controller holding the kind's barrage from content/enemies.json.
 /// </summary>
-internal sealed class EnemyPatternGuns(Engine engine)
+internal sealed class EnemyPatternGuns(Engine engine, EnemyBulletLooks bulletLooks)
 {
     // The field's playable width plus a margin, from behind the vehicle to beyond where waves arrive.
     private static readonly PlaneBounds FieldBounds = new(-12f, 12f, -14f, 70f);
@@ -56,7 +56,7 @@ internal sealed class EnemyPatternGuns(Engine engine)
     {
         if (!pools.TryGetValue(kind, out var pool))
         {
-            pool = BulletPool.Create(engine, EnemyParts.PatternBullet(kind + "Shot", damage, pattern.Power), prewarm: 24);
+            pool = BulletPool.Create(engine, EnemyParts.PatternBullet(kind + "Shot", damage, pattern.Power, bulletLooks), prewarm: 24);
             pool.Bounds = FieldBounds;
             pool.Lifetime = 12f;
             pools.Add(kind, pool);

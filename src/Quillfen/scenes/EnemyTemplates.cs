@@ -12,8 +12,9 @@ namespace Quillfen;
 internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, PoolManager explosions, PoolManager bigExplosions)
 {
     private readonly Template healthBar = EnemyParts.HealthBar();
-    private readonly Template enemyBullet = EnemyParts.EnemyBullet();
-    private readonly EnemyPatternGuns patternGuns = new(engine);
+    private static readonly EnemyBulletLooks BulletLooks = new();
+    private readonly Template enemyBullet = EnemyParts.EnemyBullet(BulletLooks);
+    private readonly EnemyPatternGuns patternGuns = new(engine, BulletLooks);
     private AudioClip[] deathSounds = [];
     private PoolManager? bombBlasts;
 

@@ -29,7 +29,7 @@ public sealed class PatternGunTests : IDisposable
         world.Start(new SceneDefinition("Field", e =>
         {
             var pattern = new EnemyPatternSettings { Kind = kind, Count = 4, BetweenAngle = 20f, Volleys = 1, Interval = 0.1f, Speed = 5f, Gap = 90f, Power = 2 };
-            gun = new EnemyPatternGuns(e).Gun(e, Enemy.NormalType.EnemyShoot, pattern, 3f, 50);
+            gun = new EnemyPatternGuns(e, new EnemyBulletLooks()).Gun(e, Enemy.NormalType.EnemyShoot, pattern, 3f, 50);
         }));
         gun!.StartShooting();
         world.Host.Step(60);
