@@ -22,6 +22,8 @@ internal static class GameFieldRun
         var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
         services.Install();
         PreferenceKeys.AchievedLevel.Set(level);
+        // The held trigger fills the charge bar, and on fresh saves its first fill stops the run for the tutorial.
+        PreferenceKeys.HasCompletedTutorial.Set(true);
         QuillfenGame.Boot(engine, services);
         // The loading screen waits for the privacy notice on fresh saves; the scenarios are the field.
         engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
@@ -38,11 +40,25 @@ internal static class GameFieldRun
         // The game caps itself at 60 frames a second; a benchmark draws as fast as it can.
         host.Engine.TargetFrameRate = 0;
         GameManager.StartGame();
+        ToughenVehicle();
         host.Engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
         host.Engine.CreateObject("LevelHold").AddComponent(new LevelHold { level = Level });
         for (var i = 0; i < WarmupFrames; i++)
         {
             host.Step();
         }
+    }
+
+    /// <summary>
+    /// The vehicle holds its trigger, and its health is raised so that ramming a level-5 enemy (a trade of what
+    /// each has left) never ends the run in the continue dialog while the frames are measured.
+    /// </summary>
+    private static void ToughenVehicle()
+    {
+        var player = GameManager.Player!;
+        player.debugTriggerHeld = true;
+        var vehicle = player.vehicleInstance!;
+        vehicle.maxHP = 100_000_000;
+        vehicle.HealHP(1f);
     }
 }

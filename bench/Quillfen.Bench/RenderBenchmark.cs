@@ -21,6 +21,12 @@ public static class RenderBenchmark
     private const float FrameStep = 1f / 60f;
     private const string ChildFlag = "--scenario";
 
+    /// <summary>Names a PNG file for a game scenario's child to capture the middle measured frame into.</summary>
+    private const string ScreenshotVariable = "QUILLFEN_BENCH_SCREENSHOT";
+
+    /// <summary>Frames between counts of the field in a game scenario (the count itself is left out of the times).</summary>
+    private const int CensusInterval = 40;
+
     /// <summary>The level-13 boss fight of the game itself (<see cref="BossFight"/>), HUD and all.</summary>
     private const string BossScenario = "boss_fight_hud";
 
@@ -152,7 +158,7 @@ public static class RenderBenchmark
             host.Step();
         }
 
-        return Measure(host, data, string.Create(CultureInfo.InvariantCulture,
+        return Measure(host, data, scenario.Game ? new FieldCensus() : null, string.Create(CultureInfo.InvariantCulture,
             $"\"name\":\"{scenario.Name}\",\"meshes\":{scenario.Meshes},\"bullets\":{scenario.Bullets},\"bursts\":{scenario.Bursts},\"quality\":{scenario.Quality},\"widgets\":{(scenario.Widgets ? "true" : "false")}"));
     }
 
@@ -178,12 +184,13 @@ public static class RenderBenchmark
         }
 
         var bullets = BossFight.CountBullets(host.Engine, []);
-        return Measure(host, data, string.Create(CultureInfo.InvariantCulture,
+        return Measure(host, data, new FieldCensus(), string.Create(CultureInfo.InvariantCulture,
             $"\"name\":\"{BossScenario}\",\"level\":{BossFight.Level},\"boss\":\"{BossFight.Type}\",\"enemy_bullets_at_start\":{bullets},\"widgets\":true"));
     }
 
-    private static int Measure(DesktopHost host, string data, string header)
+    private static int Measure(DesktopHost host, string data, FieldCensus? census, string header)
     {
+        var screenshot = census is null ? null : Environment.GetEnvironmentVariable(ScreenshotVariable);
         var times = new RenderFrameTimes(MeasuredFrames);
         using var probe = MachineProbe.Start();
         // Read before the allocation count starts: reading the kernel's figures allocates.
@@ -195,12 +202,22 @@ public static class RenderBenchmark
         long redrawnPixels = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
+            if (screenshot is not null && i == MeasuredFrames / 2)
+            {
+                host.Engine.Rendering.ScreenCapture?.Capture(screenshot);
+            }
+
             host.Step();
             directFrames += host.UiRenderer!.LastFrameDirect ? 1 : 0;
             redrawnPixels += host.UiRenderer.LastRedrawnArea;
             var now = Stopwatch.GetTimestamp();
             times.Add(Stopwatch.GetElapsedTime(previous, now).TotalMilliseconds);
             previous = now;
+            if (census is not null && i % CensusInterval == 0)
+            {
+                census.Sample(host.Engine);
+                previous = Stopwatch.GetTimestamp();
+            }
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -212,7 +229,7 @@ public static class RenderBenchmark
         host.Close();
         Directory.Delete(data, recursive: true);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{{header},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}}}"));
+            $"{{{header},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}{census?.ToJson()}}}"));
         Console.WriteLine(ScenarioRuns.FormatFrames(times.InOrder()));
         return 0;
     }
