@@ -53,6 +53,9 @@ public sealed partial class GameManager
 
     public static float StrengthMultiplier => instance?.strengthMultiplier ?? 1f;
 
+    /// <summary>The strength multiplier after <paramref name="prestiges"/> prestiges: 0.5 more for each.</summary>
+    public static float StrengthAfter(int prestiges) => 1f + (0.5f * prestiges);
+
     public static int NumberOfPrestige => instance?.numberOfPrestige.Value ?? 0;
 
     public static bool HasPurchasedFreeContinue => instance?.hasPurchasedFreeContinue.Value ?? false;

@@ -203,7 +203,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         groundManagerInstance.shouldScroll = true;
 
         numberOfPrestige.Value = PreferenceKeys.PlayerPrestigeCount.Get();
-        strengthMultiplier = 1f + (0.5f * numberOfPrestige);
+        strengthMultiplier = StrengthAfter(numberOfPrestige);
         PreparePickups();
     }
 
@@ -218,6 +218,7 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         if (GameSingleton.IsRestarted)
         {
             state = GameState.MenuState;
+            Engine.Log.Info(SplashScreenController.MenuTakesInputMessage);
             transitionScreenInstance.SceneObject.SetActive(true);
             transitionScreenInstance.TransitionIn();
         }

@@ -12,6 +12,9 @@ public sealed class SplashScreenController : Component
 {
     private RectTransform? shapeRect;
 
+    /// <summary>Logged when the splash hands the menu its input: the sign a launch is ready for play.</summary>
+    public const string MenuTakesInputMessage = "The menu takes input.";
+
     public void TransitionIn()
     {
         TransitionScreenController.Reveal(Engine.Tweens, Shape, GameManager.Settings.SplashHoldSeconds)
@@ -21,6 +24,7 @@ public sealed class SplashScreenController : Component
                 if (GameManager.CurrentState == GameManager.GameState.LoadingState)
                 {
                     GameManager.CurrentState = GameManager.GameState.MenuState;
+                    Engine.Log.Info(MenuTakesInputMessage);
                 }
 
                 SceneObject.SetActive(false);

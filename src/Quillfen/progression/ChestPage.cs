@@ -14,7 +14,7 @@ namespace Quillfen;
 public abstract class ChestPage : Component, IUpdatable
 {
     /// <summary>Canvas units per world unit of the reveal's jump.</summary>
-    public const float JumpUnits = 100f;
+    public const float JumpUnits = 250f;
 
     public const float OverlayAlpha = 1f;
 
@@ -279,7 +279,8 @@ public abstract class ChestPage : Component, IUpdatable
     private void FlashStarted(ChestReward reward, bool isLast)
     {
         confettiEffects?.Play();
-        newText.SceneObject.SetActive(true);
+        // Only a vehicle card is something new; coins, bolts and gems are more of what the player has.
+        newText.SceneObject.SetActive(reward is ChestRewardVehicleCard);
         Engine.Tweens.Pop(newText.RectTransform, 0f);
         if (isLast)
         {

@@ -18,7 +18,7 @@ public abstract class CountingMission : Mission
     /// <summary>The plain event counted; the power-up kind overrides the listening instead.</summary>
     protected abstract string EventName { get; }
 
-    /// <summary>Adds one to the count; saves, shows the toast and completes at the goal.</summary>
+    /// <summary>Adds one to the count and shows the toast; at the goal it completes and saves.</summary>
     public void AddAmount()
     {
         progressAmount++;
@@ -48,7 +48,7 @@ public abstract class CountingMission : Mission
         SaveMissionProgress();
     }
 
-    public override void UpdateDescription() => WriteDescription(successAmount, Remaining);
+    public override void UpdateDescription() => WriteDescriptionToGo(1, successAmount, Remaining);
 
     public override void DeleteMissionProgress()
     {

@@ -6,6 +6,7 @@ public static class IdleIncomeTexts
     public const string Title = "WELCOME BACK!";
     public const string AwayMessage = "You were away for";
     public const string Max = "Max";
+    public const string Earned = "YOU EARNED";
     public const string Collect = "COLLECT";
     public const string Double = "DOUBLE";
     public const string Doubled = " x2";

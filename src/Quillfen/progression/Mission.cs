@@ -41,6 +41,9 @@ public abstract class Mission : Component
     public int slotIndex;
 
     public string localisedMissionDescription = string.Empty;
+
+    // The description of a done mission, worked out once from the localised one.
+    private string? doneDescription;
     public string savedFileName = string.Empty;
     public int progressAmount;
     public bool isCompleted;
@@ -153,6 +156,42 @@ public abstract class Mission : Component
         }
     }
 
+    /// <summary>
+    /// As <see cref="WriteDescription"/>, but once the goal is reached the bracketed part holding argument
+    /// <paramref name="toGoArgument"/> (the count still to go) is left out: a done mission reads "(0 to go)" no more.
+    /// </summary>
+    protected void WriteDescriptionToGo(int toGoArgument, params object[] arguments)
+    {
+        if (missionDescriptionText is null)
+        {
+            return;
+        }
+
+        var format = localisedMissionDescription;
+        if (progressAmount >= successAmount)
+        {
+            doneDescription ??= WithoutBracketHolding(format, "{" + toGoArgument.ToString(CultureInfo.InvariantCulture) + "}");
+            format = doneDescription;
+        }
+
+        missionDescriptionText.Value = Format(format, arguments);
+    }
+
+    /// <summary><paramref name="format"/> without the " (…)" around <paramref name="placeholder"/>; unchanged when there is none.</summary>
+    internal static string WithoutBracketHolding(string format, string placeholder)
+    {
+        var at = format.IndexOf(placeholder, StringComparison.Ordinal);
+        var open = at < 0 ? -1 : format.LastIndexOf('(', at);
+        var close = at < 0 ? -1 : format.IndexOf(')', at);
+        if (open < 0 || close < 0)
+        {
+            return format;
+        }
+
+        var start = open > 0 && format[open - 1] == ' ' ? open - 1 : open;
+        return format.Remove(start, close + 1 - start);
+    }
+
     /// <summary>Draws a goal from the template's candidates; the same draw a fresh record gets.</summary>
     protected void DrawGoal()
     {
@@ -176,6 +215,7 @@ public abstract class Mission : Component
         }
 
         localisedMissionDescription = GameLanguages.Get(missionDescription);
+        doneDescription = null;
         DrawGoal();
         savedFileName = SceneObject.Name;
         LoadMissionProgress();

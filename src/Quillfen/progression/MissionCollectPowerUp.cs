@@ -15,7 +15,7 @@ public sealed class MissionCollectPowerUp : CountingMission
         }
     }
 
-    public override void UpdateDescription() => WriteDescription(successAmount, powerUpType.ToString(), Remaining);
+    public override void UpdateDescription() => WriteDescriptionToGo(2, successAmount, powerUpType.ToString(), Remaining);
 
     protected override MissionRecord CreateRecord() => new PowerUpMissionRecord { powerUpType = powerUpType };
 

@@ -18,6 +18,11 @@ public sealed class MissionPlaceholder : Component
     public Image[] rewardObject = [];
     public SceneObject? completedMark;
 
+    /// <summary>How much narrower the description runs while the done mark sits at the end of its line.</summary>
+    public float completedMarkWidth;
+
+    private float? fullDescriptionWidth;
+
     /// <summary>Shows the icon and amount of the mission's reward kind and hides the other's.</summary>
     public void ShowReward(Mission.MissionReward reward)
     {
@@ -29,5 +34,17 @@ public sealed class MissionPlaceholder : Component
         }
     }
 
-    public void ShowCompleted(bool completed) => completedMark?.SetActive(completed);
+    /// <summary>Shows or hides the done mark, and makes room for it at the end of the description's line.</summary>
+    public void ShowCompleted(bool completed)
+    {
+        completedMark?.SetActive(completed);
+        if (completedMark is null || missionDescriptionText is null)
+        {
+            return;
+        }
+
+        var rect = missionDescriptionText.RectTransform;
+        fullDescriptionWidth ??= rect.SizeDelta.X;
+        rect.SizeDelta = rect.SizeDelta with { X = fullDescriptionWidth.Value - (completed ? completedMarkWidth : 0f) };
+    }
 }

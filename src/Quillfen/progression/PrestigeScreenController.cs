@@ -94,7 +94,7 @@ public sealed class PrestigeScreenController : Component
         if (strengthNowText is not null && strengthAfterText is not null)
         {
             strengthNowText.Value = GameLanguages.Format(PrestigeTexts.StrengthNow, GameManager.StrengthMultiplier.ToString(culture));
-            strengthAfterText.Value = GameLanguages.Format(PrestigeTexts.StrengthAfter, (1f + (0.5f * (prestiges + 1))).ToString(culture));
+            strengthAfterText.Value = GameLanguages.Format(PrestigeTexts.StrengthAfter, GameManager.StrengthAfter(prestiges + 1).ToString(culture));
         }
     }
 
@@ -128,5 +128,8 @@ public sealed class PrestigeScreenController : Component
         yield return Wait.ForSeconds(3f);
         GameManager.PlayerPrestige();
         GameManager.ExtraBoltExcludeThisGameBolt(rewardBolt);
+        Engine.Log.Info("Prestige " + GameManager.NumberOfPrestige.ToString(CultureInfo.InvariantCulture) + ": progress reset to level "
+            + PreferenceKeys.AchievedLevel.Get().ToString(CultureInfo.InvariantCulture) + ", strength x"
+            + GameManager.StrengthAfter(GameManager.NumberOfPrestige).ToString("0.0", CultureInfo.InvariantCulture) + ", " + CountText.Of(rewardBolt) + " bolts credited.");
     }
 }

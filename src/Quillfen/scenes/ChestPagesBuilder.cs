@@ -14,6 +14,12 @@ namespace Quillfen;
 /// </summary>
 internal static class ChestPagesBuilder
 {
+    // The chest sits low on the stage; a reward leaves it between the body and the open lid and lands at
+    // RewardY, above the open lid and below the amount texts.
+    private const float ChestY = -270f;
+
+    private const float RewardY = ChestY + 270f + (1.5f * ChestPage.JumpUnits);
+
     private static readonly Color[] ChestColors = [Color.FromHex("#9C6B3C"), Color.FromHex("#C9803F"), Color.FromHex("#AEB8C6"), Palette.Gold];
 
     public static (ChestUnlockPageManager Unlock, UnlockingPageManager Unlocking) Build(Engine engine, WidgetFactory ui, Transform parent, ChestContent content)
@@ -28,21 +34,25 @@ internal static class ChestPagesBuilder
         }
 
         var unlock = Page<ChestUnlockPageManager>(engine, ui, parent, "ChestUnlockPage");
-        unlock.vehicleCardText = AmountText(ui, unlock.resultSlot.Transform.Parent!, "ChestVehicleCardAmount", new Vector2(0f, 560f));
+        unlock.vehicleCardText = AmountText(ui, unlock.resultSlot.Transform.Parent!, "ChestVehicleCardAmount", new Vector2(0f, 600f));
         var chests = new IOpenableChest[ChestColors.Length];
+        // The page puts its chest at the local zero of its parent, so the chests' parent places them.
+        var chestSpot = ui.Holder("ChestUnlockChestSpot", unlock.resultSlot.Transform.Parent!, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, ChestY));
         for (var type = 0; type < chests.Length; type++)
         {
-            chests[type] = BuildChest(engine, ui, unlock.resultSlot.Transform.Parent!, "Chest" + type, ChestColors[type], rewards[type]);
+            chests[type] = BuildChest(engine, ui, chestSpot.Transform, "Chest" + type, ChestColors[type], rewards[type]);
             chests[type].SceneObject.SetActive(false);
         }
 
         unlock.chestList = chests;
+        FlyOverTheChest(unlock);
         ui.Button("ChestUnlockOK", unlock.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 160f), new Vector2(0f, 260f), ChestTexts.Ok, Palette.Mint, unlock.OnOKButtonPressed, 70f);
         unlock.OKButton = unlock.Transform.GetChild(unlock.Transform.ChildCount - 1).SceneObject;
 
         var unlocking = Page<UnlockingPageManager>(engine, ui, parent, "UnlockingPage");
-        unlocking.researchSlot = ui.Holder("UnlockingResearchSlot", unlocking.resultSlot.Transform.Parent!, PageWidgets.Centre, new Vector2(10f), Vector2.Zero);
-        unlocking.pilotText = AmountText(ui, unlocking.resultSlot.Transform.Parent!, "UnlockingPilotAmount", new Vector2(0f, 560f));
+        unlocking.researchSlot = ui.Holder("UnlockingResearchSlot", unlocking.resultSlot.Transform.Parent!, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, ChestY));
+        FlyOverTheChest(unlocking);
+        unlocking.pilotText = AmountText(ui, unlocking.resultSlot.Transform.Parent!, "UnlockingPilotAmount", new Vector2(0f, 600f));
         ui.Button("UnlockingOK", unlocking.Transform, new Vector2(0.5f, 0f), new Vector2(520f, 160f), new Vector2(0f, 260f), ChestTexts.Ok, Palette.Mint, unlocking.OnOKButtonPressed, 70f);
         unlocking.OKButton = unlocking.Transform.GetChild(unlocking.Transform.ChildCount - 1).SceneObject;
         return (unlock, unlocking);
@@ -66,20 +76,23 @@ internal static class ChestPagesBuilder
         page.overlayImage = ui.Cover(name + "Overlay", p, Palette.Ink, blocks: true);
         var stage = ui.Holder(name + "Stage", p, PageWidgets.Centre, new Vector2(1080f, 1400f), new Vector2(0f, -60f));
         page.shines = [Ray(ui, stage.Transform, name + "Ray0", 0f), Ray(ui, stage.Transform, name + "Ray1", 45f)];
-        page.resultSlot = ui.Holder(name + "ResultSlot", stage.Transform, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, 120f));
+        page.resultSlot = ui.Holder(name + "ResultSlot", stage.Transform, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, ChestY + 270f));
         page.FX = ui.Cover(name + "Flash", p, Palette.Paper);
         page.FX.RaycastTarget = false;
-        page.researchText = AmountText(ui, stage.Transform, name + "ResearchAmount", new Vector2(0f, 560f));
+        page.researchText = AmountText(ui, stage.Transform, name + "ResearchAmount", new Vector2(0f, 600f));
         page.currencyText = AmountText(ui, stage.Transform, name + "CurrencyAmount", new Vector2(0f, 470f));
         page.gemText = AmountText(ui, stage.Transform, name + "GemAmount", new Vector2(0f, 380f));
-        page.newText = ui.Label(name + "New", stage.Transform, PageWidgets.Centre, new Vector2(600f, 120f), new Vector2(0f, 680f), ChestTexts.New, 96f, Palette.Coral);
-        page.hintText = ui.Label(name + "Hint", stage.Transform, PageWidgets.Centre, new Vector2(900f, 90f), new Vector2(0f, -520f), ChestTexts.TapToOpen, 60f, Palette.Paper);
+        page.newText = ui.Label(name + "New", stage.Transform, PageWidgets.Centre, new Vector2(600f, 120f), new Vector2(0f, 730f), ChestTexts.New, 96f, Palette.Coral);
+        page.hintText = ui.Label(name + "Hint", stage.Transform, PageWidgets.Centre, new Vector2(900f, 90f), new Vector2(0f, -650f), ChestTexts.TapToOpen, 60f, Palette.Paper);
         page.progress = ui.Holder(name + "Progress", stage.Transform, PageWidgets.Centre, new Vector2(10f), Vector2.Zero).SceneObject;
         page.confettiEffects = Confetti(engine, ui, p, name + "Confetti");
         page.currencyRevealSFX = engine.Audio.Clips.Get(ClipId.Coin);
         page.countingUpGemSFX = engine.Audio.Clips.Get(ClipId.Coin);
         return page;
     }
+
+    /// <summary>The reward slot drawn after the chest, so a reward flies out over the chest rather than behind its lid.</summary>
+    private static void FlyOverTheChest(ChestPage page) => page.resultSlot.Transform.SetAsLastSibling();
 
     private static Text AmountText(WidgetFactory ui, Transform parent, string name, Vector2 offset)
     {
@@ -90,7 +103,7 @@ internal static class ChestPagesBuilder
 
     private static RectTransform Ray(WidgetFactory ui, Transform parent, string name, float rotation)
     {
-        var ray = ui.Holder(name, parent, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, 120f));
+        var ray = ui.Holder(name, parent, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, RewardY));
         for (var arm = 0; arm < 4; arm++)
         {
             var beam = ui.Image(name + "Beam" + arm, ray.Transform, PageWidgets.Centre, new Vector2(150f, 1500f), Vector2.Zero, Palette.Gold.WithAlpha(0.035f), Sprite.RoundedPanel(75f));
@@ -104,7 +117,7 @@ internal static class ChestPagesBuilder
 
     private static UIBurst Confetti(Engine engine, WidgetFactory ui, Transform parent, string name)
     {
-        var burst = PageWidgets.Burst(engine, ui, parent, name, new Vector2(0f, 60f), Icons.Star, Palette.Gold, 24);
+        var burst = PageWidgets.Burst(engine, ui, parent, name, new Vector2(0f, RewardY - 60f), Icons.Star, Palette.Gold, 24);
         Color[] colors = [Palette.Gold, Palette.Mint, Palette.Coral, Palette.Sky];
         for (var i = 0; i < burst.pieces.Length; i++)
         {
@@ -117,7 +130,7 @@ internal static class ChestPagesBuilder
 
     private static PageChest BuildChest(Engine engine, WidgetFactory ui, Transform? parent, string name, Color color, Template[] rewards)
     {
-        var root = parent is null ? Loose(engine, name) : ui.Holder(name, parent, PageWidgets.Centre, new Vector2(460f, 380f), new Vector2(0f, -180f));
+        var root = parent is null ? Loose(engine, name) : ui.Holder(name, parent, PageWidgets.Centre, new Vector2(460f, 380f), Vector2.Zero);
         root.AnchorMin = root.AnchorMax = PageWidgets.Centre;
         root.SizeDelta = new Vector2(460f, 380f);
         var chest = root.SceneObject.AddComponent<PageChest>();

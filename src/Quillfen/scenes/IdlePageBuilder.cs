@@ -20,26 +20,31 @@ internal static class IdlePageBuilder
         idle.coinBurstSFX = engine.Audio.Clips.Get(ClipId.Coin);
         var p = page.Transform;
 
-        idle.titleText = ui.Label("IdleTitle", p, new Vector2(0.5f, 1f), new Vector2(960f, 150f), new Vector2(0f, -200f), IdleIncomeTexts.Title, 110f, Palette.Gold);
-        Clock(ui, p, new Vector2(0f, 420f));
-        idle.awayMessageText = ui.Label("IdleAwayMessage", p, PageWidgets.Centre, new Vector2(900f, 80f), new Vector2(0f, 170f), IdleIncomeTexts.AwayMessage, 56f, Palette.Paper);
-        idle.awayTimeText = ui.Label("IdleAwayTime", p, PageWidgets.Centre, new Vector2(900f, 120f), new Vector2(0f, 70f), string.Empty, 96f, Palette.Mint);
+        idle.titleText = ui.Label("IdleTitle", p, new Vector2(0.5f, 1f), new Vector2(960f, 150f), new Vector2(0f, -150f), IdleIncomeTexts.Title, 110f, Palette.Gold);
+        Clock(ui, p, new Vector2(0f, 500f));
+        idle.awayMessageText = ui.Label("IdleAwayMessage", p, PageWidgets.Centre, new Vector2(900f, 80f), new Vector2(0f, 290f), IdleIncomeTexts.AwayMessage, 56f, Palette.Paper);
+        idle.awayTimeText = ui.Label("IdleAwayTime", p, PageWidgets.Centre, new Vector2(900f, 120f), new Vector2(0f, 190f), string.Empty, 96f, Palette.Mint);
 
-        var (coinRow, coinText) = PageWidgets.CurrencyRow(ui, p, "IdleCoins", new Vector2(0f, -120f), GameIcons.Coin, Palette.Gold);
-        var (boltRow, boltText) = PageWidgets.CurrencyRow(ui, p, "IdleBolts", new Vector2(0f, -300f), GameIcons.Bolt, Palette.Sky);
+        // The earnings on one card, as the prestige page shows what it gives.
+        var card = ui.Panel("IdleEarnings", p, PageWidgets.Centre, new Vector2(920f, 450f), new Vector2(0f, -150f));
+        card.RaycastTarget = false;
+        card.SceneObject.AddComponent<Outline>().EffectColor = Palette.Mint;
+        ui.Label("IdleEarningsTitle", card.Transform, new Vector2(0.5f, 1f), new Vector2(600f, 80f), new Vector2(0f, -20f), IdleIncomeTexts.Earned, 56f, Palette.Mint);
+        var (coinRow, coinText) = PageWidgets.CurrencyRow(ui, card.Transform, "IdleCoins", new Vector2(0f, 40f), GameIcons.Coin, Palette.Gold);
+        var (boltRow, boltText) = PageWidgets.CurrencyRow(ui, card.Transform, "IdleBolts", new Vector2(0f, -125f), GameIcons.Bolt, Palette.Sky);
         idle.earningObj = [coinRow.SceneObject, boltRow.SceneObject];
         idle.earningText = [coinText, boltText];
 
-        idle.okButtonObj = ui.Button("IdleCollect", p, PageWidgets.Centre, new Vector2(600f, 170f), new Vector2(0f, -530f), IdleIncomeTexts.Collect, Palette.Mint, idle.OnPressOkButton, 70f).SceneObject;
-        var doubling = ui.Button("IdleDouble", p, PageWidgets.Centre, new Vector2(600f, 140f), new Vector2(0f, -720f), string.Empty, Palette.Sky, idle.OnPressWatchAdsToDouble);
+        idle.okButtonObj = ui.Button("IdleCollect", p, PageWidgets.Centre, new Vector2(600f, 150f), new Vector2(0f, -470f), IdleIncomeTexts.Collect, Palette.Mint, idle.OnPressOkButton, 70f).SceneObject;
+        var doubling = ui.Button("IdleDouble", p, PageWidgets.Centre, new Vector2(600f, 120f), new Vector2(0f, -630f), string.Empty, Palette.Sky, idle.OnPressWatchAdsToDouble);
         ui.Icon("IdleDoubleIcon", doubling.Face.Transform, new Vector2(0f, 0.5f), 80f, new Vector2(40f, 0f), Icons.Play, Palette.Paper);
         ui.Label("IdleDoubleCaption", doubling.Face.Transform, PageWidgets.Centre, new Vector2(400f, 100f), new Vector2(40f, 0f), IdleIncomeTexts.Double, 60f, Palette.Paper);
         idle.doubleEarningObj = doubling.SceneObject;
-        idle.feedbackText = ui.Label("IdleFeedback", p, new Vector2(0.5f, 0f), new Vector2(900f, 70f), new Vector2(0f, 90f), IdleIncomeTexts.AdvertRequested, 46f, Palette.Muted);
+        idle.feedbackText = ui.Label("IdleFeedback", p, PageWidgets.Centre, new Vector2(900f, 50f), new Vector2(0f, -735f), IdleIncomeTexts.AdvertRequested, 40f, Palette.Muted);
         idle.feedbackText.SceneObject.SetActive(false);
 
-        idle.coinBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleCoinBurst", new Vector2(0f, -120f), GameIcons.Coin, Palette.Gold);
-        idle.boltBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleBoltBurst", new Vector2(0f, -300f), GameIcons.Bolt, Palette.Sky, 10);
+        idle.coinBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleCoinBurst", new Vector2(0f, -110f), GameIcons.Coin, Palette.Gold);
+        idle.boltBurstParticle = PageWidgets.Burst(engine, ui, p, "IdleBoltBurst", new Vector2(0f, -275f), GameIcons.Bolt, Palette.Sky, 10);
         return idle;
     }
 

@@ -16,6 +16,8 @@ internal static class MissionBannerBuilder
     private const int SlotCount = 3;
     private const float RowHeight = 112f;
     private const float RowWidth = 960f;
+    private const float DescriptionWidth = 700f;
+    private const float DoneMarkWidth = 150f;
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static MissionManager Build(Engine engine, WidgetFactory ui, SceneObject managers)
@@ -105,7 +107,7 @@ internal static class MissionBannerBuilder
         var card = root.AddComponent<MissionPlaceholder>();
         var plate = ui.Image("MissionCardPlate", root.Transform, new Vector2(0.5f), new Vector2(RowWidth, RowHeight), Vector2.Zero, Palette.PanelEdge, Sprite.RoundedPanel(24f));
         plate.RaycastTarget = false;
-        var text = ui.Label("MissionDescription", root.Transform, new Vector2(0f, 1f), new Vector2(700f, 62f), new Vector2(24f, -6f), string.Empty, 40f, Palette.Paper, TextAnchor.MiddleLeft);
+        var text = ui.Label("MissionDescription", root.Transform, new Vector2(0f, 1f), new Vector2(DescriptionWidth, 62f), new Vector2(24f, -6f), string.Empty, 40f, Palette.Paper, TextAnchor.MiddleLeft);
         text.MinFontSize = 26f;
         card.missionDescriptionText = text;
 
@@ -131,9 +133,11 @@ internal static class MissionBannerBuilder
             ui.Label("MissionRewardBoltText", reward.Transform, new Vector2(1f, 0.5f), new Vector2(110f, 70f), new Vector2(-14f, 0f), string.Empty, 46f, Palette.Sky, TextAnchor.MiddleRight),
         ];
 
-        var done = ui.Label("MissionDone", root.Transform, new Vector2(1f, 1f), new Vector2(150f, 44f), new Vector2(-36f, 14f), MissionTexts.Done, 36f, Palette.Mint);
+        // The done mark ends the description's line, clear of the reward plate.
+        var done = ui.Label("MissionDone", root.Transform, new Vector2(0f, 1f), new Vector2(DoneMarkWidth, 62f), new Vector2(24f + DescriptionWidth - DoneMarkWidth, -6f), MissionTexts.Done, 40f, Palette.Mint, TextAnchor.MiddleRight);
         done.SceneObject.SetActive(false);
         card.completedMark = done.SceneObject;
+        card.completedMarkWidth = DoneMarkWidth + 16f;
         return root;
     }
 }

@@ -23,7 +23,7 @@ internal static class PageWidgets
     public static (RectTransform Row, Text Amount) CurrencyRow(WidgetFactory ui, Transform parent, string name, Vector2 offset, Icon icon, Color color)
     {
         var row = ui.Holder(name, parent, Centre, new Vector2(720f, 150f), offset);
-        ui.Image(name + "Plate", row.Transform, Centre, new Vector2(720f, 150f), Vector2.Zero, Palette.Panel, Sprite.RoundedPanel(75f)).RaycastTarget = false;
+        ui.Image(name + "Plate", row.Transform, Centre, new Vector2(720f, 150f), Vector2.Zero, Palette.Ink.WithAlpha(0.7f), Sprite.RoundedPanel(75f)).RaycastTarget = false;
         ui.Icon(name + "Icon", row.Transform, new Vector2(0f, 0.5f), 120f, new Vector2(24f, 0f), icon, color);
         var amount = ui.Label(name + "Amount", row.Transform, new Vector2(1f, 0.5f), new Vector2(500f, 120f), new Vector2(-40f, 0f), "0", 90f, color, TextAnchor.MiddleRight);
         return (row, amount);

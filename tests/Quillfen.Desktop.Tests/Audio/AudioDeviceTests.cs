@@ -25,7 +25,7 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
 
         Assert.True(output.Contains("Audio self-test:", StringComparison.Ordinal), WiringHint + "\n" + output);
         Assert.Equal(0, exitCode);
-        Assert.Contains("device yes", output, StringComparison.Ordinal);
+        Assert.True(output.Contains("device yes", StringComparison.Ordinal), output + "\nServer log:\n" + sink.ServerLog);
         Assert.Contains("music playing True", output, StringComparison.Ordinal);
         Assert.Contains("play state ok", output, StringComparison.Ordinal);
         Assert.True(levels.Seconds > 2, "recorded only " + levels.Seconds + " s");
@@ -41,7 +41,7 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
         var (exitCode, output) = DesktopProcess.Run(Device(), "--audio-test", "2", side);
         var (left, right, _) = recording.Stop();
 
-        Assert.True(exitCode == 0 && output.Contains("device yes", StringComparison.Ordinal), WiringHint + "\n" + output);
+        Assert.True(exitCode == 0 && output.Contains("device yes", StringComparison.Ordinal), WiringHint + "\n" + output + "\nServer log:\n" + sink.ServerLog);
         var (near, far) = side == "left" ? (left, right) : (right, left);
         Assert.True(near > 0.01 && near > far * 10, $"{side}: left {left:F4}, right {right:F4}");
     }

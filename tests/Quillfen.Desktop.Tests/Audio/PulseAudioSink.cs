@@ -12,8 +12,23 @@ public sealed class PulseAudioSink : IDisposable
     public const string SinkName = "quillfen_test";
     public const int SampleRate = 44100;
 
+    // Runs the server given as its arguments until it exits by itself or standard input closes, and exits
+    // with the server's status. An asynchronous list reads /dev/null unless given a descriptor, hence fd 3.
+    private const string KeeperScript = """
+        exec 3<&0
+        "$@" </dev/null &
+        server=$!
+        { read -r _ <&3; kill "$server"; } &
+        keeper=$!
+        wait "$server"
+        status=$?
+        kill "$keeper" 2>/dev/null
+        exit "$status"
+        """;
+
     private readonly string directory;
     private readonly Process daemon;
+    private readonly List<string> log = [];
 
     public PulseAudioSink()
     {
@@ -30,26 +45,36 @@ public sealed class PulseAudioSink : IDisposable
         directory = Path.Combine(Path.GetTempPath(), "quillfen-pulse-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(directory);
         ServerAddress = "unix:" + Path.Combine(directory, "native");
-        var start = new ProcessStartInfo("pulseaudio")
+        var start = new ProcessStartInfo("sh")
         {
+            RedirectStandardInput = true,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        // As root the daemon only warns. It is killed on dispose; should the test process die first, it leaves
-        // by itself after a minute with no client.
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(KeeperScript);
+        start.ArgumentList.Add("sh");
+        // No idle exit: a busy test run can leave the server without a client for over a minute between two
+        // tests. The keeper stops it instead, when this process closes the pipe (on dispose or by dying).
+        // No shared memory: when a player leaves while the monitor is recorded, the server can abort on a
+        // failed assertion about blocks imported from that player (memblock_replace_import); over the socket
+        // nothing is imported. No cookie, configuration or D-Bus session is shared with other servers.
         foreach (var arg in (string[])[
-            "-n", "--daemonize=no", "--exit-idle-time=60", "--disallow-exit", "--use-pid-file=no",
+            "pulseaudio", "-n", "--daemonize=no", "--exit-idle-time=-1", "--disallow-exit", "--use-pid-file=no", "--disable-shm=yes",
             "--load=module-null-sink sink_name=" + SinkName,
-            "--load=module-native-protocol-unix auth-anonymous=1 socket=" + Path.Combine(directory, "native")])
+            "--load=module-native-protocol-unix auth-anonymous=1 auth-cookie-enabled=0 socket=" + Path.Combine(directory, "native")])
         {
             start.ArgumentList.Add(arg);
         }
 
         start.Environment["PULSE_RUNTIME_PATH"] = directory;
         start.Environment["PULSE_STATE_PATH"] = directory;
+        start.Environment["XDG_CONFIG_HOME"] = directory;
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("DBUS_SESSION_BUS_ADDRESS");
         daemon = Process.Start(start) ?? throw new InvalidOperationException("pulseaudio did not start.");
-        daemon.ErrorDataReceived += (_, _) => { };
-        daemon.OutputDataReceived += (_, _) => { };
+        daemon.ErrorDataReceived += (_, e) => KeepLogLine(e.Data);
+        daemon.OutputDataReceived += (_, e) => KeepLogLine(e.Data);
         daemon.BeginErrorReadLine();
         daemon.BeginOutputReadLine();
         WaitUntilReady();
@@ -57,6 +82,18 @@ public sealed class PulseAudioSink : IDisposable
 
     /// <summary>The value of PULSE_SERVER for a program that should play into the sink.</summary>
     public string ServerAddress { get; }
+
+    /// <summary>What the server has logged so far (warnings and errors), for a failure's message.</summary>
+    public string ServerLog
+    {
+        get
+        {
+            lock (log)
+            {
+                return string.Join('\n', log);
+            }
+        }
+    }
 
     /// <summary>Starts recording the sink's monitor: 16-bit stereo at 44.1 kHz.</summary>
     public Recording Record()
@@ -72,9 +109,10 @@ public sealed class PulseAudioSink : IDisposable
 
     public void Dispose()
     {
-        if (!daemon.HasExited)
+        daemon.StandardInput.Close();
+        if (!daemon.WaitForExit(5000))
         {
-            daemon.Kill();
+            daemon.Kill(entireProcessTree: true);
             daemon.WaitForExit(5000);
         }
 
@@ -89,7 +127,8 @@ public sealed class PulseAudioSink : IDisposable
         {
             if (daemon.HasExited)
             {
-                throw new InvalidOperationException("pulseaudio exited at start with code " + daemon.ExitCode + ".");
+                daemon.WaitForExit();
+                throw new InvalidOperationException("pulseaudio exited at start with code " + daemon.ExitCode + ":\n" + ServerLog);
             }
 
             using var info = Process.Start(new ProcessStartInfo("pactl", ["-s", ServerAddress, "list", "short", "sinks"])
@@ -107,7 +146,18 @@ public sealed class PulseAudioSink : IDisposable
             Thread.Sleep(100);
         }
 
-        throw new InvalidOperationException("pulseaudio did not answer on " + ServerAddress + " within 15 s.");
+        throw new InvalidOperationException("pulseaudio did not answer on " + ServerAddress + " within 15 s:\n" + ServerLog);
+    }
+
+    private void KeepLogLine(string? line)
+    {
+        if (line is not null)
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        }
     }
 
     private static string? FindOnPath(string tool)

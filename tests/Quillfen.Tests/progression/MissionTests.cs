@@ -43,7 +43,17 @@ public sealed class MissionTests
         world.Launch();
         Assert.True(world.Slot(0).isCompleted);
         Assert.True(world.Missions.IsAnyMissionCompleted());
+        Assert.DoesNotContain("0 left", world.Slot(0).missionDescriptionText!.Value, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("Destroy {0} enemies ({1} to go)", "{1}", "Destroy {0} enemies")]
+    [InlineData("Collect {0} {1} power-ups ({2} to go)", "{2}", "Collect {0} {1} power-ups")]
+    [InlineData("({1} to go) to destroy", "{1}", " to destroy")]
+    [InlineData("Keep {1}% health for {0} seconds", "{1}", "Keep {1}% health for {0} seconds")]
+    [InlineData("Destroy {0} enemies, {1} to go", "{1}", "Destroy {0} enemies, {1} to go")]
+    public void ADoneMissionDropsTheBracketedCountStillToGo(string format, string placeholder, string done) =>
+        Assert.Equal(done, Mission.WithoutBracketHolding(format, placeholder));
 
     [Fact]
     public void TheCountIsWrittenWhenTheRunStopsNotAtEveryKill()
