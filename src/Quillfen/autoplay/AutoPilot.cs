@@ -16,8 +16,10 @@ public sealed class AutoPilot
     public const float DodgeWidth = 1.9f;
     public const float DodgeReach = 6f;
 
-    // Enemies are shot at, not dodged from afar: only one about to ram the vehicle counts.
-    public const float RamReach = 3f;
+    // Enemies are shot at, not dodged from afar: only one about to ram the vehicle counts, and their bodies are
+    // wider than a shot (a ram lands 2 u to the side).
+    public const float RamReach = 4f;
+    public const float RamWidth = 2.6f;
     public const float PickupReach = 16f;
     public const float FieldEdge = 5.5f;
     private const float LaneStep = 0.25f;
@@ -32,6 +34,7 @@ public sealed class AutoPilot
     private bool restarting;
     private bool releasing;
     private readonly float[] threatXs = new float[MostThreats];
+    private readonly float[] threatWidths = new float[MostThreats];
     private SceneObject? target;
     private Vector3 targetLastPosition;
     private float dodgeX;
@@ -119,7 +122,7 @@ public sealed class AutoPilot
         var position = player.Transform.Position;
         var targetX = LeadX(NearestPickup(gm, position), position);
         var threats = GatherThreats(position);
-        if (Clearance(position.X, threats) < DodgeWidth)
+        if (Clearance(position.X, threats) < 0f)
         {
             dodgeX = SafestLane(position.X, threats);
             dodgeFrames = DodgeHoldFrames;
@@ -207,11 +210,11 @@ public sealed class AutoPilot
         for (var i = 0; i < objects.Count && count < MostThreats; i++)
         {
             var thing = objects[i];
-            var reach = thing.Layer switch
+            var (reach, width) = thing.Layer switch
             {
-                CONSTANTS.LAYER_ENEMY_BULLET => DodgeReach,
-                CONSTANTS.LAYER_ENEMY => RamReach,
-                _ => 0f,
+                CONSTANTS.LAYER_ENEMY_BULLET => (DodgeReach, DodgeWidth),
+                CONSTANTS.LAYER_ENEMY => (RamReach, RamWidth),
+                _ => (0f, 0f),
             };
             if (reach == 0f || !thing.ActiveInHierarchy)
             {
@@ -222,20 +225,21 @@ public sealed class AutoPilot
             var ahead = at.Z - from.Z;
             if (ahead > -0.5f && ahead < reach)
             {
-                threatXs[count++] = at.X;
+                threatXs[count] = at.X;
+                threatWidths[count++] = width;
             }
         }
 
         return count;
     }
 
-    /// <summary>How far sideways the nearest threat is from <paramref name="x"/>.</summary>
+    /// <summary>How far <paramref name="x"/> is outside the nearest threat's lane; below 0 inside it.</summary>
     private float Clearance(float x, int threats)
     {
         var nearest = float.MaxValue;
         for (var i = 0; i < threats; i++)
         {
-            nearest = MathF.Min(nearest, MathF.Abs(threatXs[i] - x));
+            nearest = MathF.Min(nearest, MathF.Abs(threatXs[i] - x) - threatWidths[i]);
         }
 
         return nearest;
@@ -248,7 +252,7 @@ public sealed class AutoPilot
         var bestScore = float.MinValue;
         for (var x = -FieldEdge; x <= FieldEdge; x += LaneStep)
         {
-            var clearance = MathF.Min(Clearance(x, threats), DodgeWidth + 0.5f);
+            var clearance = MathF.Min(Clearance(x, threats), 0.5f);
             var score = (clearance * 4f) - MathF.Abs(x - from);
             if (score > bestScore)
             {
