@@ -113,7 +113,7 @@ public sealed class DesktopHost : IFrameRenderer, IDisposable
         {
             // A fault in the game is written down and told to the player instead of the window vanishing.
             CrashReport(exception);
-            CrashScreen.Show(options.Frames > 0 ? CrashScreen.UnattendedFrames : 0);
+            CrashScreen.Show(options.Frames > 0 ? CrashScreen.UnattendedFrames : 0, Engine.Localization);
             Close();
             return CrashScreen.ExitCode;
         }

@@ -10,9 +10,9 @@ public sealed class PowerUpHPHeal : PowerUp
 
     public PowerUpHPHeal() => powerUpType = PowerUpType.Heal;
 
-    /// <summary>The heal at <paramref name="level"/> as "25%".</summary>
+    /// <summary>The heal at <paramref name="level"/> as "25%" (rounded to hundredths: 0.6 × 100 is 60.000004 in floats).</summary>
     public override string GetPowerUpInfoForLevel(int level) =>
-        (AtLevel(healAmount, level) * 100f).ToString(CultureInfo.CurrentCulture) + "%";
+        MathF.Round(AtLevel(healAmount, level) * 100f, 2).ToString(CultureInfo.CurrentCulture) + "%";
 
     public override void ActivatePowerUp() => GameManager.HealHP(AtLevel(healAmount, CurrentLevel()));
 }

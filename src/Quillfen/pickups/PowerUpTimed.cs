@@ -8,9 +8,9 @@ public abstract class PowerUpTimed : PowerUp
     /// <summary>Seconds of the effect at each level 0 to 9.</summary>
     public float[] durationAmount = [];
 
-    /// <summary>The duration at <paramref name="level"/> as "8s".</summary>
+    /// <summary>The duration at <paramref name="level"/> in the player's language ("8s", "8秒").</summary>
     public override string GetPowerUpInfoForLevel(int level) =>
-        string.Format(CultureInfo.CurrentCulture, "{0}s", AtLevel(durationAmount, level));
+        GameLanguages.Format("{0}s", AtLevel(durationAmount, level).ToString(CultureInfo.CurrentCulture));
 
     public override void ActivatePowerUp() => Activate(AtLevel(durationAmount, CurrentLevel()));
 

@@ -4,7 +4,7 @@ namespace Quillfen;
 
 /// <summary>
 /// A debug aid for looking at the pages: once the menu takes input it opens the page named at start-up
-/// ("idle", "prestige", "vehicle", "shop" or "shop:short" with the not-enough notice, "chest" with the chest type after a colon, "unlocking"), then removes itself.
+/// ("idle", "prestige", "vehicle", "powerups", "shop" or "shop:short" with the not-enough notice, "chest" with the chest type after a colon, "unlocking"), then removes itself.
 /// </summary>
 public sealed class DebugPageOpener : Component, IUpdatable
 {
@@ -36,6 +36,9 @@ public sealed class DebugPageOpener : Component, IUpdatable
                 break;
             case "vehicle":
                 GameManager.ShowVehiclePage();
+                break;
+            case "powerups":
+                GameManager.ShowPowerUpPage();
                 break;
             case "shop":
                 GameManager.ShowShopPageWithNotEnoughCoinOrBolt(argument == "short", false);

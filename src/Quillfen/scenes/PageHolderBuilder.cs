@@ -7,12 +7,14 @@ namespace Quillfen;
 
 /// <summary>
 /// The page holder: a dark backdrop, one slot per page and the tab bar along the bottom (four page tabs and
-/// the close tab). The vehicle, shop, setting, prestige and idle-income pages are built; the power-up slot
-/// holds a plain page saying what it will hold, until its own page is registered in its place.
+/// the close tab), standing on the strip the bottom banner advert takes, so neither covers the other.
 /// </summary>
 internal static class PageHolderBuilder
 {
     public const float TabBarHeight = 220f;
+
+    /// <summary>The strip kept free at the bottom for the banner advert, which is drawn above every page.</summary>
+    public const float BannerStrip = HouseAdvertNetwork.BannerHeight;
 
     private static readonly Vector2 Centre = new(0.5f);
 
@@ -25,7 +27,7 @@ internal static class PageHolderBuilder
         var slots = ui.Group("Pages", root.Transform);
 
         holder.RegisterPage(MasterMenuManager.Page.VehiclePage, VehiclePageBuilder.Build(engine, ui, slots.Transform, holder, vehicles), seeThrough: true);
-        holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PlainPage(ui, slots.Transform, holder, "PowerUpPage", "POWER-UPS", "Raise the level of every power-up here.", GameIcons.Bolt, Palette.Mint));
+        holder.RegisterPage(MasterMenuManager.Page.PowerUpPage, PowerUpPageBuilder.Build(ui, slots.Transform, holder));
         var shop = ShopPageBuilder.Build(engine, ui, slots.Transform);
         holder.RegisterPage(MasterMenuManager.Page.ShopPage, shop);
         holder.RegisterPage(MasterMenuManager.Page.PrestigePage, PrestigePageBuilder.Build(engine, ui, slots.Transform, progression));
@@ -43,31 +45,15 @@ internal static class PageHolderBuilder
     public static RectTransform PageFrame(WidgetFactory ui, Transform parent, string name, string title)
     {
         var page = ui.Group(name, parent);
-        page.Stretch(bottom: TabBarHeight);
+        page.Stretch(bottom: BannerStrip + TabBarHeight);
         page.SceneObject.AddComponent<CanvasGroup>();
         ui.Label(name + "Title", page.Transform, new Vector2(0.5f, 1f), new Vector2(760f, 150f), new Vector2(0f, -60f), title, 110f, Palette.Gold);
         return page;
     }
 
-    private static SceneObject PlainPage(WidgetFactory ui, Transform parent, MasterMenuManager holder, string name, string title, string note, Icon icon, Platform.Rendering.Color color)
-    {
-        var page = PageFrame(ui, parent, name, title);
-        page.SceneObject.AddComponent<PlainPageController>().holder = holder;
-        var card = ui.Panel(name + "Card", page.Transform, Centre, new Vector2(900f, 760f), new Vector2(0f, 60f));
-        // Placed by their top edges, from the card's top.
-        ui.Image(name + "Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(280f), new Vector2(0f, -60f), Palette.PanelEdge, Sprite.Circle).RaycastTarget = false;
-        // Icons carry their own colours; white keeps them.
-        ui.Icon(name + "Icon", card.Transform, new Vector2(0.5f, 1f), 180f, new Vector2(0f, -110f), icon, Platform.Rendering.Color.White);
-        ui.Label(name + "Soon", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -375f), "COMING SOON", 64f, color);
-        var text = ui.Label(name + "Note", card.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 240f), new Vector2(0f, -480f), note, 52f, Palette.Paper);
-        text.Wrap = true;
-        text.MinFontSize = 30f;
-        return page.SceneObject;
-    }
-
     private static void TabBar(WidgetFactory ui, RectTransform root, MasterMenuManager holder)
     {
-        var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), Vector2.Zero);
+        var bar = ui.Holder("TabBar", root.Transform, new Vector2(0.5f, 0f), new Vector2(1080f, TabBarHeight), new Vector2(0f, BannerStrip));
         ui.Image("TabBarBack", bar.Transform, Centre, new Vector2(1080f, TabBarHeight), Vector2.Zero, Palette.Panel, Sprite.Rectangle).RaycastTarget = false;
         var group = bar.SceneObject.AddComponent<ToggleGroup>();
         string[] captions = ["VEHICLES", "POWER-UPS", "SHOP", "SETTINGS"];

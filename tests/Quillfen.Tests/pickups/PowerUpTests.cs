@@ -14,6 +14,8 @@ public sealed class PowerUpTests
     [InlineData(Type.Magnet, 3, "11s")]
     [InlineData(Type.Shield, 1, "4.5s")]
     [InlineData(Type.Heal, 1, "25%")]
+    // 0.6 × 100 is 60.000004 in floats: the text rounds it.
+    [InlineData(Type.Heal, 8, "60%")]
     [InlineData(Type.Heal, 9, "70%")]
     [InlineData(Type.XPIncrease, 4, "")]
     [InlineData(Type.TwinBee, 0, "")]

@@ -20,6 +20,27 @@ public sealed class SmallServicesTests
     }
 
     [Fact]
+    public void The_version_label_is_rewritten_on_each_change_of_language_while_it_is_enabled()
+    {
+        using var world = new GameWorld();
+        var label = world.Engine.CreateObject("VersionLabel");
+        var text = label.AddComponent<Platform.UI.Text>();
+        label.AddComponent<Version>();
+        world.Host.Step();
+        var expected = "Quillfen v" + Version.ApplicationVersion;
+        Assert.Equal(expected, text.Value);
+
+        text.Value = "stale";
+        world.Engine.Localization!.SetLanguage("German");
+        Assert.Equal(expected, text.Value);
+
+        label.SetActive(false);
+        text.Value = "stale";
+        world.Engine.Localization.SetLanguage("Japanese");
+        Assert.Equal("stale", text.Value);
+    }
+
+    [Fact]
     public void The_rating_prompts_follow_the_death_counter_until_the_player_rates()
     {
         var review = new CountingReview();
@@ -90,7 +111,11 @@ public sealed class SmallServicesTests
         world.World.Host.Run(5f);
         Assert.Equal(0f, script.loadingBar!.FillAmount);
 
-        script.SetPrivacyPolicy();
+        // Keys start on accepting, and Enter accepts.
+        world.World.Host.Tap(Platform.Input.Key.Down);
+        world.World.Host.Step(2);
+        Assert.Equal("PrivacyAccept", world.Engine.UI.EventSystem!.Navigation.Focused?.SceneObject.Name);
+        world.World.Host.Tap(Platform.Input.Key.Submit);
         world.World.Host.Run(1f);
         Assert.True(script.loadingBarHolder.ActiveSelf);
         Assert.InRange(script.loadingBar.FillAmount, 0.1f, 0.9f);

@@ -17,6 +17,7 @@ public sealed class FocusTests
         Result,
         Dialog,
         VehiclePage,
+        PowerUpPage,
         ShopPage,
         SettingPage,
         LanguagePage,
@@ -32,6 +33,7 @@ public sealed class FocusTests
         { Screen.Result, ["ResultScreen"], "ResultRETRY" },
         { Screen.Dialog, ["ConfirmationMenu"], "NoButton" },
         { Screen.VehiclePage, ["VehiclePage", "TabBar"], "Tab0" },
+        { Screen.PowerUpPage, ["PowerUpPage", "TabBar"], "Tab1" },
         { Screen.ShopPage, ["ShopPage", "TabBar"], "Tab2" },
         { Screen.SettingPage, ["SettingPage", "TabBar"], "MusicOn" },
         { Screen.LanguagePage, ["LanguagePage"], "Languageen" },
@@ -197,6 +199,9 @@ public sealed class FocusTests
                 break;
             case Screen.VehiclePage:
                 GameManager.ShowVehiclePage();
+                break;
+            case Screen.PowerUpPage:
+                GameManager.ShowPowerUpPage();
                 break;
             case Screen.ShopPage:
                 GameManager.ShowShopPageWithNotEnoughCoinOrBolt(false, false);

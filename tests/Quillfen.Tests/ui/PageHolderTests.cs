@@ -148,4 +148,36 @@ public sealed class PageHolderTests
     }
 
     private static SettingManager Setting(GameFixture game) => game.Engine.FindObjectOfType<SettingManager>(includeInactive: true)!;
+
+    [Fact]
+    public void TheBottomBannerAdvertAndTheTabBarDoNotCoverEachOther()
+    {
+        using var game = new GameFixture();
+        game.RunUntilMenu();
+        GameManager.ShowPowerUpPage();
+        game.Host.Run(0.5f);
+        var network = HouseAdvertNetwork.Build(new WidgetFactory(game.Engine), new HouseAdvertSettings());
+        network.CreateBanner(Platform.Services.Adverts.AdFormat.Banner, "banner", Platform.Services.Adverts.BannerView.PositionBottom);
+        var banner = network.bannerLayer.Transform.Children.Single().SceneObject;
+        banner.SetActive(true);
+
+        var pages = game.Engine.FindObject("PageCanvas")!.GetComponent<Platform.UI.Canvas>()!;
+        var tabBar = CanvasBounds(pages, game.Engine.FindObject("TabBar")!);
+        var strip = CanvasBounds(network.SceneObject.GetComponent<Platform.UI.Canvas>()!, banner);
+
+        Assert.True(tabBar.Bottom >= strip.Top, "the tab bar reaches down to " + tabBar.Bottom + ", the banner up to " + strip.Top);
+        Assert.Equal(0f, strip.Bottom, 3);
+        // The page's own content ends above the tab bar.
+        Assert.True(CanvasBounds(pages, game.Engine.FindObject("PowerUpPage")!).Bottom >= tabBar.Top - 0.01f);
+    }
+
+    /// <summary>The lowest and highest canvas y of an element once its canvas is laid out.</summary>
+    private static (float Bottom, float Top) CanvasBounds(Platform.UI.Canvas canvas, Platform.Scenes.SceneObject element)
+    {
+        canvas.Layout(canvas.Engine.Input.ScreenSize, null);
+        var rect = element.GetComponent<Platform.UI.RectTransform>()!;
+        var low = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(rect.Rect.X, rect.Rect.Y), rect.LocalToCanvas);
+        var high = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(rect.Rect.X + rect.Rect.Width, rect.Rect.Y + rect.Rect.Height), rect.LocalToCanvas);
+        return (MathF.Min(low.Y, high.Y), MathF.Max(low.Y, high.Y));
+    }
 }

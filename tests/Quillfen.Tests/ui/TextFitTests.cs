@@ -22,7 +22,9 @@ public sealed class TextFitTests
     [
         "MainMenu", "HUD", "PauseMenu", "ContinuePanel", "ResultScreen", "ConfirmationMenu", "VehiclePage", "PowerUpPage",
         "ShopPage", "PrestigePage", "IdleIncomePage", "SettingPage", "TabBar", "LanguagePage", "CreditPage", "SplashScreen",
-        "ScreenshotToast", "MissionCanvas", "ChestUnlockPage", "UnlockingPage",
+        "ScreenshotToast", "MissionCanvas", "ChestUnlockPage", "UnlockingPage", "LoadingCanvas", "ConsentDialog",
+        "PurchaseDialog", "NoInternet", "AdBreakPopup", "TestButtons", "RateUsPanel", "AdvertCard", "BannerView",
+        "MediumRectangleView",
     ];
 
     public static TheoryData<string, string> ScreensAndLanguages()
@@ -49,7 +51,7 @@ public sealed class TextFitTests
         var localizer = game.Engine.Localization!;
         localizer.SetLanguage(GameLanguages.All.Single(l => l.Code == code).Name);
         ShowCodeBuiltTexts(game);
-        var root = game.Engine.AllObjects.First(o => o.Name == screen);
+        var root = game.Engine.AllObjects.Last(o => o.Name == screen);
 
         var texts = new List<Text>();
         Collect(root.Transform, texts);
@@ -90,11 +92,49 @@ public sealed class TextFitTests
         var vehicles = game.Engine.FindObjectOfType<VehiclePageController>()!;
         vehicles.Focus(vehicles.Vehicles[^1]);
 
+        // The power-up page writes its rows when shown: one at the top level, the others below it; the banner
+        // with the longest name.
+        game.Game.powerUpManagerInstance.powerUpInfoList[0].level = PowerUpInfo.MaxLevel;
+        GameManager.ShowPowerUpPage();
+        game.Host.Step(2);
+        var powerUps = game.Engine.FindObjectOfType<PowerUpPageController>()!;
+        powerUps.infoBanner!.powerUpInfo.Value = powerUps.rowNames.Select(GameLanguages.Get).MaxBy(n => n.Length)!;
+
         // The prestige and idle pages write their texts when they are shown.
         GameManager.ShowPrestigePage();
         GameManager.ShowIdleIncomePage();
         game.Host.Step(2);
+        ShowServiceTexts(game);
     }
+
+    /// <summary>
+    /// The services' screens: the loading screen (its scene is gone once the game runs, so it is built again),
+    /// the store's longest product and a price, and each house advert's longest promotion texts in the language.
+    /// </summary>
+    private static void ShowServiceTexts(GameFixture game)
+    {
+        LoadingScreenBuilder.Build(game.Engine, new WidgetFactory(game.Engine), new ServicesSettings());
+        var dialog = game.Engine.FindObjectOfType<PurchaseDialog>(includeInactive: true)!;
+        dialog.product.Value = Longest(PurchaseCatalogue.Build().Select(entry => entry.description));
+        dialog.buyCaption.Value = GameLanguages.Format(PurchaseDialogTexts.Buy, "$12.99");
+
+        var card = game.Engine.FindObjectOfType<HouseAdvertCard>(includeInactive: true)!;
+        card.title.Value = Longest(HouseAdvertPromo.All.Select(promo => promo.Title));
+        card.tagline.Value = Longest(HouseAdvertPromo.All.Select(promo => promo.Tagline));
+        card.action.Value = Longest(HouseAdvertPromo.All.Select(promo => promo.Action));
+        card.countdown.Value = GameLanguages.Format(HouseAdvertTexts.RewardIn, "30");
+
+        var network = game.Engine.FindObjectOfType<HouseAdvertNetwork>(includeInactive: true)!;
+        foreach (var format in new[] { Platform.Services.Adverts.AdFormat.Banner, Platform.Services.Adverts.AdFormat.MediumRectangle })
+        {
+            network.CreateBanner(format, "fit", 0);
+            var view = game.Engine.AllObjects.Last(o => o.Name == format + "View").Transform;
+            view.Find("Title")!.SceneObject.GetComponent<Text>()!.Value = Longest(HouseAdvertPromo.All.Select(promo => promo.Title));
+            view.Find("Tagline")!.SceneObject.GetComponent<Text>()!.Value = Longest(HouseAdvertPromo.All.Select(promo => promo.Tagline));
+        }
+    }
+
+    private static string Longest(IEnumerable<string> terms) => terms.Select(GameLanguages.Get).MaxBy(text => text.Length)!;
 
     private static void Collect(Transform transform, List<Text> texts)
     {

@@ -1,6 +1,6 @@
 namespace Quillfen;
 
-/// <summary>The English texts of the advert handler's own screens: the offline panel, the ad break and the test panel.</summary>
+/// <summary>The localization terms of the advert handler's own screens: the offline panel, the ad break and the test panel.</summary>
 internal static class AdScreenTexts
 {
     public const string OfflineTitle = "You are offline";

@@ -1,6 +1,6 @@
 namespace Quillfen;
 
-/// <summary>The consent dialog's English texts.</summary>
+/// <summary>The consent dialog's localization terms.</summary>
 internal static class ConsentTexts
 {
     public const string Title = "Adverts and your data";

@@ -1,6 +1,6 @@
 namespace Quillfen;
 
-/// <summary>The rating panel's English texts.</summary>
+/// <summary>The rating panel's localization terms.</summary>
 internal static class RateUsTexts
 {
     public const string Title = "Enjoying Quillfen?";

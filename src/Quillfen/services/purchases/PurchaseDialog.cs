@@ -17,8 +17,8 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
     {
         answered = answer;
         var entry = Array.Find(Purchaser.Instance.storeInfo, e => e.store_Id_Android == storeProduct.Id);
-        product.Value = entry?.description ?? storeProduct.Id;
-        buyCaption.Value = PurchaseDialogTexts.Buy + storeProduct.LocalizedPrice;
+        product.Value = entry is null ? storeProduct.Id : GameLanguages.Get(entry.description);
+        buyCaption.Value = GameLanguages.Format(PurchaseDialogTexts.Buy, storeProduct.LocalizedPrice);
         SceneObject.SetActive(true);
     }
 
@@ -42,6 +42,7 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
         header.OutlineWidth = 0f;
         ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 140f, new Vector2(0f, -160f), GameIcons.Coin, Palette.Paper);
         dialog.product = ui.Label("Product", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), "", 56f, Palette.Paper);
+        dialog.product.Wrap = true;
         var notice = ui.Label("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -430f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
         notice.Wrap = true;
         notice.BestFit = false;

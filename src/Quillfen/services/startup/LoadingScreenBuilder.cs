@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Platform;
+using Quillfen.Platform.Localization;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
@@ -14,7 +15,12 @@ internal static class LoadingScreenBuilder
         var root = canvas.Transform;
         ui.Cover("Background", root, Palette.Ink);
         ui.Icon("Emblem", root, new Vector2(0.5f), 260f, new Vector2(0f, 560f), Icons.Star, Palette.Gold);
-        ui.Label("Title", root, new Vector2(0.5f), new Vector2(1000f, 200f), new Vector2(0f, 330f), LoadingTexts.Title, 170f, Palette.Gold);
+        var title = ui.Label("Title", root, new Vector2(0.5f), new Vector2(1000f, 200f), new Vector2(0f, 330f), LoadingTexts.Title, 170f, Palette.Gold);
+        if (title.GetComponent<LocalizedText>() is { } localized)
+        {
+            localized.UpperCase = true;
+        }
+
         ui.Label("Subtitle", root, new Vector2(0.5f), new Vector2(900f, 80f), new Vector2(0f, 200f), LoadingTexts.Subtitle, 56f, Palette.Muted).OutlineWidth = 0f;
 
         var script = engine.CreateObject("LoadingScript", root).AddComponent<LoadingScript>();
@@ -51,7 +57,8 @@ internal static class LoadingScreenBuilder
         body.BestFit = false;
         body.OutlineWidth = 0f;
         ui.Button("PrivacyLink", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 100f), new Vector2(0f, 230f), LoadingTexts.PrivacyLink, Palette.PanelEdge, script.OpenPrivacyPolicy, 40f);
-        ui.Button("PrivacyAccept", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 60f), LoadingTexts.PrivacyAccept, Palette.Mint, script.SetPrivacyPolicy);
+        // Keys and pads start on accepting: it is what nearly every player came to press.
+        ui.Button("PrivacyAccept", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 60f), LoadingTexts.PrivacyAccept, Palette.Mint, script.SetPrivacyPolicy).Button.FocusPriority = 10;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

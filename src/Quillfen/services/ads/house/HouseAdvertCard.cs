@@ -14,8 +14,7 @@ namespace Quillfen;
 /// </summary>
 public sealed class HouseAdvertCard : Component, IUpdatable
 {
-    private static readonly string[] CloseTexts = Countdown(HouseAdvertTexts.CloseIn);
-    private static readonly string[] RewardTexts = Countdown(HouseAdvertTexts.RewardIn);
+    private const int LongestCountdown = 300;
 
     public HouseAdvertSettings settings = new();
     public Text title = null!;
@@ -33,6 +32,11 @@ public sealed class HouseAdvertCard : Component, IUpdatable
     private float duration;
     private bool finished;
 
+    // The countdown's texts in one language, built when a card first shows in it so counting allocates nothing.
+    private string[] closeTexts = [];
+    private string[] rewardTexts = [];
+    private string? countdownLanguage;
+
     /// <summary>A full-screen advert is on screen.</summary>
     public bool IsShowing => showing is not null;
 
@@ -49,10 +53,11 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         elapsed = 0f;
         finished = false;
         var promo = advert.Promo;
-        title.Value = promo.Title;
+        title.Value = GameLanguages.Get(promo.Title);
         title.Color = promo.Accent;
-        tagline.Value = promo.Tagline;
-        action.Value = promo.Action;
+        tagline.Value = GameLanguages.Get(promo.Tagline);
+        action.Value = GameLanguages.Get(promo.Action);
+        PrepareCountdown();
         icon.Sprite = Sprite.ForIcon(promo.Icon);
         icon.Color = Palette.Paper;
         progress.Color = promo.Accent;
@@ -106,8 +111,8 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         var card = cover.SceneObject.AddComponent<HouseAdvertCard>();
         card.settings = settings;
         var root = cover.Transform;
-        var tag = ui.Image("Tag", root, new Vector2(0f, 1f), new Vector2(110f, 60f), new Vector2(48f, -72f), Palette.Gold, Sprite.RoundedPanel(14f));
-        var tagText = ui.Label("TagText", tag.Transform, new Vector2(0.5f), new Vector2(110f, 60f), Vector2.Zero, HouseAdvertTexts.Tag, 40f, Palette.Ink);
+        var tag = ui.Image("Tag", root, new Vector2(0f, 1f), new Vector2(160f, 60f), new Vector2(48f, -72f), Palette.Gold, Sprite.RoundedPanel(14f));
+        var tagText = ui.Label("TagText", tag.Transform, new Vector2(0.5f), new Vector2(148f, 60f), Vector2.Zero, HouseAdvertTexts.Tag, 40f, Palette.Ink);
         tagText.OutlineWidth = 0f;
         card.countdown = ui.Label("Countdown", root, new Vector2(1f, 1f), new Vector2(420f, 64f), new Vector2(-190f, -78f), "", 40f, Palette.Paper, TextAnchor.MiddleRight);
         card.closeButton = ui.IconButton("Close", root, new Vector2(1f, 1f), 120f, new Vector2(-40f, -50f), Icons.Close, Palette.Coral, card.Close).SceneObject;
@@ -140,20 +145,33 @@ public sealed class HouseAdvertCard : Component, IUpdatable
         progress.FillAmount = duration <= 0f ? 1f : Math.Clamp(elapsed / duration, 0f, 1f);
         if (finished)
         {
-            countdown.Value = onReward is null && showing?.Format == AdFormat.Rewarded ? HouseAdvertTexts.RewardEarned : "";
+            countdown.Value = onReward is null && showing?.Format == AdFormat.Rewarded ? GameLanguages.Get(HouseAdvertTexts.RewardEarned) : "";
             return;
         }
 
-        var left = Math.Clamp((int)MathF.Ceiling(duration - elapsed), 0, CloseTexts.Length - 1);
-        countdown.Value = (showing?.Format == AdFormat.Rewarded ? RewardTexts : CloseTexts)[left];
+        var left = Math.Clamp((int)MathF.Ceiling(duration - elapsed), 0, LongestCountdown);
+        countdown.Value = (showing?.Format == AdFormat.Rewarded ? rewardTexts : closeTexts)[left];
     }
 
-    private static string[] Countdown(string prefix)
+    private void PrepareCountdown()
     {
-        var texts = new string[301];
+        var language = GameLanguages.Localizer?.CurrentLanguageCode ?? string.Empty;
+        if (language == countdownLanguage)
+        {
+            return;
+        }
+
+        countdownLanguage = language;
+        closeTexts = Countdown(HouseAdvertTexts.CloseIn);
+        rewardTexts = Countdown(HouseAdvertTexts.RewardIn);
+    }
+
+    private static string[] Countdown(string term)
+    {
+        var texts = new string[LongestCountdown + 1];
         for (var i = 0; i < texts.Length; i++)
         {
-            texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+            texts[i] = GameLanguages.Format(term, i.ToString(CultureInfo.InvariantCulture));
         }
 
         return texts;

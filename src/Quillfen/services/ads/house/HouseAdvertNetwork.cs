@@ -18,6 +18,9 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
     /// <summary>The adverts' canvas order: above the game's covers (100).</summary>
     public const int CanvasOrder = 400;
 
+    /// <summary>The height of the standard banner strip, across the whole width.</summary>
+    public const float BannerHeight = 168f;
+
     public HouseAdvertSettings settings = new();
     public HouseAdvertCard card = null!;
     public RectTransform bannerLayer = null!;
@@ -41,14 +44,14 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
     public BannerView CreateBanner(AdFormat format, string unitId, int position)
     {
         var rectangle = format == AdFormat.MediumRectangle;
-        var size = rectangle ? new Vector2(810f, 675f) : new Vector2(1080f, 168f);
+        var size = rectangle ? new Vector2(810f, 675f) : new Vector2(1080f, BannerHeight);
         var box = ui.Image(format + "View", bannerLayer.Transform, new Vector2(0.5f, 0f), size, Vector2.Zero, Palette.Ink, Sprite.RoundedPanel(rectangle ? 28f : 0f));
         var outline = box.SceneObject.AddComponent<Outline>();
         outline.EffectColor = Palette.Gold;
         outline.Width = 3f;
-        var tag = ui.Image("TagBack", box.Transform, new Vector2(0f, 1f), new Vector2(72f, 40f), new Vector2(12f, -10f), Palette.Gold, Sprite.RoundedPanel(10f));
+        var tag = ui.Image("TagBack", box.Transform, new Vector2(0f, 1f), new Vector2(110f, 40f), new Vector2(12f, -10f), Palette.Gold, Sprite.RoundedPanel(10f));
         tag.RaycastTarget = false;
-        var tagText = ui.Label("Tag", tag.Transform, new Vector2(0.5f), new Vector2(72f, 40f), Vector2.Zero, HouseAdvertTexts.Tag, 28f, Palette.Ink);
+        var tagText = ui.Label("Tag", tag.Transform, new Vector2(0.5f), new Vector2(102f, 40f), Vector2.Zero, HouseAdvertTexts.Tag, 28f, Palette.Ink);
         tagText.OutlineWidth = 0f;
         Text title;
         Text tagline;

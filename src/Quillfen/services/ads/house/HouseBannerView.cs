@@ -67,8 +67,8 @@ internal sealed class HouseBannerView : BannerView
             return;
         }
 
-        title.Value = promo.Title;
-        tagline.Value = promo.Tagline;
+        title.Value = GameLanguages.Get(promo.Title);
+        tagline.Value = GameLanguages.Get(promo.Tagline);
         title.Color = promo.Accent;
         icon.Sprite = Sprite.ForIcon(promo.Icon);
         // A banner that loads while shown starts showing; one loaded while hidden waits for Show.
