@@ -5,7 +5,8 @@ namespace Quillfen.Bench;
 /// <summary>
 /// Ten simulated minutes of autoplay, headless: simulated seconds per wall second, bytes allocated per frame on the
 /// frame thread and collections per simulated minute, all after the first simulated minute (start-up and pool
-/// growth), five times.
+/// growth), five times. The bytes are given for all frames (restarts build a new scene) and for the frames of play
+/// alone (from one frame in play to the next), which must allocate nothing.
 /// </summary>
 internal static class AutoplayBenchmark
 {
@@ -18,12 +19,17 @@ internal static class AutoplayBenchmark
         var speed = new double[Runs];
         var bytes = new double[Runs];
         var collections = new double[Runs];
+        var playBytes = new double[Runs];
         var summary = string.Empty;
         for (var run = 0; run < Runs; run++)
         {
             long startTicks = 0;
             long startBytes = 0;
             var startCollections = 0;
+            long lastBytes = 0;
+            var wasPlaying = false;
+            long inPlayBytes = 0;
+            var inPlayFrames = 0;
             var output = new StringWriter();
             var options = new AutoplayOptions
             {
@@ -31,10 +37,20 @@ internal static class AutoplayBenchmark
                 Minutes = Minutes,
                 AfterFrame = (frame, _) =>
                 {
+                    var now = GC.GetAllocatedBytesForCurrentThread();
+                    var playing = GameManager.CurrentState == GameManager.GameState.PlayState;
+                    if (frame >= WarmupFrames && wasPlaying && playing)
+                    {
+                        inPlayBytes += now - lastBytes;
+                        inPlayFrames++;
+                    }
+
+                    wasPlaying = playing;
+                    lastBytes = now;
                     if (frame == WarmupFrames - 1)
                     {
                         startTicks = Stopwatch.GetTimestamp();
-                        startBytes = GC.GetAllocatedBytesForCurrentThread();
+                        startBytes = now;
                         startCollections = Collections();
                     }
                 },
@@ -46,6 +62,7 @@ internal static class AutoplayBenchmark
             speed[run] = Math.Round(frames / 60.0 / seconds, 1);
             bytes[run] = Math.Round((GC.GetAllocatedBytesForCurrentThread() - startBytes) / (double)frames, 2);
             collections[run] = Math.Round((Collections() - startCollections) / (frames / 3600.0), 3);
+            playBytes[run] = Math.Round(inPlayBytes / (double)Math.Max(1, inPlayFrames), 2);
             summary = session.Summaries.Count > 0 ? session.Summaries[^1] : string.Empty;
         }
 
@@ -55,6 +72,8 @@ internal static class AutoplayBenchmark
             simulatedSecondsPerWallSecond = speed,
             bestSimulatedSecondsPerWallSecond = speed.Max(),
             bytesPerFrame = bytes,
+            bytesPerFrameInPlay = playBytes,
+            bestBytesPerFrameInPlay = playBytes.Min(),
             collectionsPerSimulatedMinute = collections,
             summary,
         };

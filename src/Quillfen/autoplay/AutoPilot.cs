@@ -12,17 +12,33 @@ namespace Quillfen;
 /// </summary>
 public sealed class AutoPilot
 {
-    public const float DodgeWidth = 1.4f;
+    // Wider than the vehicle's hit box (shots 1.2 to the side still hit), so a dodge ends clear of the shot.
+    public const float DodgeWidth = 1.9f;
     public const float DodgeReach = 6f;
+
+    // Enemies are shot at, not dodged from afar: only one about to ram the vehicle counts, and their bodies are
+    // wider than a shot (a ram lands 2 u to the side).
+    public const float RamReach = 4f;
+    public const float RamWidth = 2.6f;
     public const float PickupReach = 16f;
+    public const float FieldEdge = 5.5f;
+    private const float LaneStep = 0.25f;
+    private const int MostThreats = 64;
+
+    // A dodge is held this many frames, so the pilot does not step back into the shot's lane the frame after it left it.
+    private const int DodgeHoldFrames = 20;
 
     private readonly Engine engine;
     private GameManager? decidedFor;
     private bool answeredOffer;
     private bool restarting;
     private bool releasing;
+    private readonly float[] threatXs = new float[MostThreats];
+    private readonly float[] threatWidths = new float[MostThreats];
     private SceneObject? target;
     private Vector3 targetLastPosition;
+    private float dodgeX;
+    private int dodgeFrames;
 
     public AutoPilot(Engine engine) => this.engine = engine;
 
@@ -57,7 +73,7 @@ public sealed class AutoPilot
                 answeredOffer = true;
                 input.SetKey(GameKeys.Fire, false);
                 return GameManager.Coin >= CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount ? PilotAction.TakeContinue : PilotAction.DeclineContinue;
-            case GameManager.GameState.ResultState when !restarting:
+            case GameManager.GameState.GameOverState or GameManager.GameState.ResultState when !restarting && ResultShowsNextSteps(gm):
                 restarting = true;
                 return PilotAction.Restart;
             default:
@@ -65,6 +81,10 @@ public sealed class AutoPilot
                 return PilotAction.None;
         }
     }
+
+    // A lost run stays in the game-over state through the result; its end is the next steps (and restart) showing.
+    private static bool ResultShowsNextSteps(GameManager gm) =>
+        gm.canvasInstance.resultManagerInstance.nextStepManagerInstance.SceneObject.ActiveInHierarchy;
 
     /// <summary>Carries out a choice, the pilot's own or one read back from a recording.</summary>
     public static void Apply(PilotAction action)
@@ -101,9 +121,17 @@ public sealed class AutoPilot
 
         var position = player.Transform.Position;
         var targetX = LeadX(NearestPickup(gm, position), position);
-        if (Threat(position) is { } shotX)
+        var threats = GatherThreats(position);
+        if (Clearance(position.X, threats) < 0f)
         {
-            targetX = shotX >= position.X ? position.X - 3f : position.X + 3f;
+            dodgeX = SafestLane(position.X, threats);
+            dodgeFrames = DodgeHoldFrames;
+        }
+
+        if (dodgeFrames > 0)
+        {
+            dodgeFrames--;
+            targetX = dodgeX;
         }
 
         input.SteerAxis = Math.Clamp((targetX - position.X) * 1.5f, -1f, 1f);
@@ -171,29 +199,68 @@ public sealed class AutoPilot
         }
     }
 
-    /// <summary>The x of the nearest enemy shot about to reach the vehicle, if any.</summary>
-    private float? Threat(Vector3 from)
+    /// <summary>
+    /// Fills the x of every enemy shot ahead within reach, and of every enemy about to ram, and returns how many.
+    /// Several streams can close in at once, so the dodge weighs them all rather than fleeing the nearest.
+    /// </summary>
+    private int GatherThreats(Vector3 from)
     {
-        var nearest = float.MaxValue;
-        float? x = null;
+        var count = 0;
         var objects = engine.AllObjects;
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < objects.Count && count < MostThreats; i++)
         {
-            var shot = objects[i];
-            if (shot.Layer != CONSTANTS.LAYER_ENEMY_BULLET || !shot.ActiveInHierarchy)
+            var thing = objects[i];
+            var (reach, width) = thing.Layer switch
+            {
+                CONSTANTS.LAYER_ENEMY_BULLET => (DodgeReach, DodgeWidth),
+                CONSTANTS.LAYER_ENEMY => (RamReach, RamWidth),
+                _ => (0f, 0f),
+            };
+            if (reach == 0f || !thing.ActiveInHierarchy)
             {
                 continue;
             }
 
-            var at = shot.Transform.Position;
+            var at = thing.Transform.Position;
             var ahead = at.Z - from.Z;
-            if (ahead is > -0.5f and < DodgeReach && MathF.Abs(at.X - from.X) < DodgeWidth && ahead < nearest)
+            if (ahead > -0.5f && ahead < reach)
             {
-                nearest = ahead;
-                x = at.X;
+                threatXs[count] = at.X;
+                threatWidths[count++] = width;
             }
         }
 
-        return x;
+        return count;
+    }
+
+    /// <summary>How far <paramref name="x"/> is outside the nearest threat's lane; below 0 inside it.</summary>
+    private float Clearance(float x, int threats)
+    {
+        var nearest = float.MaxValue;
+        for (var i = 0; i < threats; i++)
+        {
+            nearest = MathF.Min(nearest, MathF.Abs(threatXs[i] - x) - threatWidths[i]);
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The nearest lane clear of every threat; the clearest one when none is clear.</summary>
+    private float SafestLane(float from, int threats)
+    {
+        var best = from;
+        var bestScore = float.MinValue;
+        for (var x = -FieldEdge; x <= FieldEdge; x += LaneStep)
+        {
+            var clearance = MathF.Min(Clearance(x, threats), 0.5f);
+            var score = (clearance * 4f) - MathF.Abs(x - from);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = x;
+            }
+        }
+
+        return best;
     }
 }

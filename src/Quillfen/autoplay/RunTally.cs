@@ -13,6 +13,7 @@ public sealed class RunTally
     private GameManager? watched;
     private int startLevel;
     private GameManager.GameState lastState;
+    private int boltValue;
 
     public RunTally()
     {
@@ -43,6 +44,9 @@ public sealed class RunTally
             watched = gm;
             startLevel = gm.levelManagerInstance.currentLevel;
             lastState = gm.state;
+
+            // Read while the scene lives: the summary is written after the restart has destroyed its pools.
+            boltValue = BoltValue(gm);
             EventManager.StartListening("CollectBolts", onBolt);
             EventManager.StartListeningEventPowerUp("CollectPowerUp", onPowerUp);
         }
@@ -54,7 +58,7 @@ public sealed class RunTally
 
         Level = gm.levelManagerInstance.currentLevel;
         Bosses = Level - startLevel;
-        Coins = Math.Max(0, gm.thisGameCoin - (Bolts * BoltValue(gm)));
+        Coins = Math.Max(0, gm.thisGameCoin - (Bolts * boltValue));
         if (gm.state == GameManager.GameState.GameOverState && lastState != GameManager.GameState.GameOverState)
         {
             Deaths++;
@@ -70,10 +74,10 @@ public sealed class RunTally
         Level,
         Bosses,
         Coins,
-        Bolts * BoltValue(watched),
+        Bolts * boltValue,
         Deaths,
         PowerUps);
 
-    private static int BoltValue(GameManager? gm) =>
-        gm?.boltList is { Objects.Count: > 0 } pool && pool.Objects[0].GetComponent<CoinController>() is { } bolt ? bolt.value : 0;
+    private static int BoltValue(GameManager gm) =>
+        gm.boltList is { Objects.Count: > 0 } pool && pool.Objects[0].GetComponent<CoinController>() is { } bolt ? bolt.value : 0;
 }

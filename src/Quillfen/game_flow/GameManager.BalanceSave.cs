@@ -30,6 +30,7 @@ public sealed partial class GameManager
     private void SaveBalanceBeforeExit()
     {
         FlushBalance();
+        missionManagerInstance.SaveProgress();
         GameServices.Current.FlushWrites();
     }
 }

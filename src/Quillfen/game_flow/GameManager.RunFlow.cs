@@ -83,6 +83,7 @@ public sealed partial class GameManager
         gm.canvasInstance.hudMenuInstance.HurtEffects();
         gm.RecoverTimeScale();
         gm.state = GameState.GameOverState;
+        gm.missionManagerInstance.SaveProgress();
         gm.sidekickManagerInstance.StopShooting();
         if (gm.continueAmount < gm.settings.MaxContinuesPerRun)
         {

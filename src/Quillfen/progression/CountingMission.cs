@@ -5,32 +5,57 @@ namespace Quillfen;
 /// <summary>
 /// A mission that counts one happening on the event bus toward its goal and keeps its count in a saved
 /// record under the mission object's name, so a goal drawn once and the count reached survive restarts.
+/// A kill is counted every few frames in play, and a record write allocates about 24 KB: the count is written
+/// when the mission completes and when the run stops (game over, pause, quit, the scene's end), and the
+/// progress toasts are made once per goal.
 /// </summary>
 public abstract class CountingMission : Mission
 {
     private MissionRecord? record;
+    private bool progressUnsaved;
+    private string[] progressTexts = [];
 
     /// <summary>The plain event counted; the power-up kind overrides the listening instead.</summary>
     protected abstract string EventName { get; }
 
-    /// <summary>Adds one to the count; saves, shows the toast and completes at the goal.</summary>
+    /// <summary>Adds one to the count and shows the toast; at the goal it completes and saves.</summary>
     public void AddAmount()
     {
         progressAmount++;
-        missionManagerInstance?.UpdateMissionProgress(
-            progressAmount.ToString(CultureInfo.InvariantCulture) + "/" + successAmount.ToString(CultureInfo.InvariantCulture));
-        SaveMissionProgress();
-        UpdateDescription();
+        progressUnsaved = true;
+        missionManagerInstance?.UpdateMissionProgress(ProgressText());
+        if (missionManagerInstance?.IsBannerOnScreen == true)
+        {
+            UpdateDescription();
+        }
+
         if (progressAmount >= successAmount)
         {
             MissionComplete(false);
             StopListening();
+            SaveProgressIfChanged();
         }
+    }
+
+    public override void SaveProgressIfChanged()
+    {
+        if (!progressUnsaved)
+        {
+            return;
+        }
+
+        progressUnsaved = false;
+        SaveMissionProgress();
     }
 
     public override void UpdateDescription() => WriteDescriptionToGo(1, successAmount, Remaining);
 
-    public override void DeleteMissionProgress() => Record.DeleteMissionProgress();
+    public override void DeleteMissionProgress()
+    {
+        // A count not yet written must not bring the deleted record back.
+        progressUnsaved = false;
+        Record.DeleteMissionProgress();
+    }
 
     /// <summary>The record layout of the kind.</summary>
     protected virtual MissionRecord CreateRecord() => new CountingMissionRecord();
@@ -70,7 +95,25 @@ public abstract class CountingMission : Mission
 
     protected override void StopListening() => EventManager.StopListening(EventName, AddAmount);
 
+    protected override void OnDestroy() => SaveProgressIfChanged();
+
     private MissionRecord Record => record ??= CreateRecord();
+
+    /// <summary>"count/goal" for the toast; the goal's texts are made at once the first time, so counting allocates nothing.</summary>
+    private string ProgressText()
+    {
+        if (progressTexts.Length != successAmount + 1)
+        {
+            progressTexts = new string[successAmount + 1];
+            var goal = "/" + successAmount.ToString(CultureInfo.InvariantCulture);
+            for (var count = 0; count <= successAmount; count++)
+            {
+                progressTexts[count] = count.ToString(CultureInfo.InvariantCulture) + goal;
+            }
+        }
+
+        return progressTexts[Math.Clamp(progressAmount, 0, successAmount)];
+    }
 
     private void SaveMissionProgress()
     {

@@ -109,6 +109,11 @@ public abstract class Mission : Component
             .SetTarget(icon);
     }
 
+    /// <summary>Writes the progress counted since the last write, if the kind keeps a record.</summary>
+    public virtual void SaveProgressIfChanged()
+    {
+    }
+
     /// <summary>Deletes the saved record, if the kind keeps one.</summary>
     public virtual void DeleteMissionProgress()
     {

@@ -33,6 +33,7 @@ public class MissionManager : Component
 
     private readonly List<MissionSlotManager> paidSlots = [];
     private Tween bannerMove;
+    private Action? hideProgressText;
 
     public void EnableMission() => missionCanvas.SceneObject.SetActive(true);
 
@@ -114,7 +115,7 @@ public class MissionManager : Component
         missionProgressText.SceneObject.SetActive(true);
         missionProgressText.Value = progressText;
         missionProgressText.Alpha = 1f;
-        Engine.Tweens.AlphaTo(missionProgressText, 0f, 0.5f).SetDelay(1f).SetTarget(missionProgressText).OnComplete(HideProgressText);
+        Engine.Tweens.AlphaTo(missionProgressText, 0f, 0.5f).SetDelay(1f).SetTarget(missionProgressText).OnComplete(hideProgressText ??= HideProgressText);
     }
 
     /// <summary>The completion toaster: in, held 1.5 s of game time, out.</summary>
@@ -334,6 +335,18 @@ public class MissionManager : Component
         }
 
         return false;
+    }
+
+    /// <summary>Whether the banner is in view (toaster, pause menu, result), so the descriptions on it are read.</summary>
+    public bool IsBannerOnScreen => missionCanvas.AnchoredPosition.Y < yHidePos;
+
+    /// <summary>Writes the missions' counts that changed; the run calls it when it stops.</summary>
+    public void SaveProgress()
+    {
+        foreach (var slot in slotManagerInstance)
+        {
+            slot.activeMission?.SaveProgressIfChanged();
+        }
     }
 
     private void RefreshSlots()

@@ -59,7 +59,7 @@ internal static class GameScene
         var ui = new WidgetFactory(engine);
         PickupsBuilder.Build(engine, gm, ui);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
-        var menu = MenuBuilder.Build(ui);
+        var menu = MenuBuilder.Build(ui, gm.vehicleManagerInstance, gm.powerUpManagerInstance);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);
         var pages = PageHolderBuilder.Build(engine, ui, settings, progression, SettingPageLinks.Load(GameServices.Current.Content), gm.vehicleManagerInstance);
         gm.idleIncomeManagerInstance = pages.Idle;

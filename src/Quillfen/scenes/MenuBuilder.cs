@@ -3,10 +3,13 @@ using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
-/// <summary>The main menu: the balance counter, the title, the play instruction and the button row.</summary>
+/// <summary>
+/// The main menu: the balance counter, the title, the play instruction and the button row; the vehicle and power-up
+/// buttons carry the badges their managers show when the balance covers the cheapest upgrade.
+/// </summary>
 internal static class MenuBuilder
 {
-    public static MainMenuController Build(WidgetFactory ui)
+    public static MainMenuController Build(WidgetFactory ui, VehicleManager vehicles, PowerUpManager powerUps)
     {
         var canvas = ui.Canvas("MenuCanvas", 5);
         var root = ui.Group("MainMenu", canvas.Transform);
@@ -40,10 +43,14 @@ internal static class MenuBuilder
 
         var row = ui.Holder("MenuButtons", root.Transform, new Vector2(0.5f, 0f), new Vector2(1000f, 200f), new Vector2(0f, 140f));
         var tabs = row.SceneObject.AddComponent<TabsButtonController>();
+        var vehicleButton = MenuPressable(ui, row, 0, "VEHICLES", Palette.Sky, menu.OnPressVehicleButton);
+        var powerUpButton = MenuPressable(ui, row, 1, "POWER-UPS", Palette.Mint, menu.OnPressPowerUpButton);
+        vehicles.notificationBadge[0] = Badge(ui, vehicleButton, "VehicleBadge");
+        powerUps.notificationBadge = [Badge(ui, powerUpButton, "PowerUpBadge")];
         tabs.buttonList =
         [
-            MenuButton(ui, row, 0, "VEHICLES", Palette.Sky, menu.OnPressVehicleButton),
-            MenuButton(ui, row, 1, "POWER-UPS", Palette.Mint, menu.OnPressPowerUpButton),
+            vehicleButton.SceneObject.GetComponent<RectTransform>()!,
+            powerUpButton.SceneObject.GetComponent<RectTransform>()!,
             MenuButton(ui, row, 2, "SHOP", Palette.Gold, static () =>
             {
                 SoundManager.PlayTapSFX();
@@ -80,9 +87,19 @@ internal static class MenuBuilder
         return holder.SceneObject.AddComponent<TitleController>();
     }
 
-    private static RectTransform MenuButton(WidgetFactory ui, RectTransform row, int index, string caption, Platform.Rendering.Color color, Action onClick)
+    private static RectTransform MenuButton(WidgetFactory ui, RectTransform row, int index, string caption, Platform.Rendering.Color color, Action onClick) =>
+        MenuPressable(ui, row, index, caption, color, onClick).SceneObject.GetComponent<RectTransform>()!;
+
+    private static PressableButton MenuPressable(WidgetFactory ui, RectTransform row, int index, string caption, Platform.Rendering.Color color, Action onClick) =>
+        ui.Button("Menu" + caption, row.Transform, new Vector2(0.5f), new Vector2(230f, 150f), new Vector2((index - 1.5f) * 250f, 0f), caption, color, onClick, 40f);
+
+    /// <summary>A round "!" on the button's top right corner, on its face so it moves with a press; hidden until its manager shows it.</summary>
+    private static Platform.Scenes.SceneObject Badge(WidgetFactory ui, PressableButton button, string name)
     {
-        var button = ui.Button("Menu" + caption, row.Transform, new Vector2(0.5f), new Vector2(230f, 150f), new Vector2((index - 1.5f) * 250f, 0f), caption, color, onClick, 40f);
-        return button.SceneObject.GetComponent<RectTransform>()!;
+        var badge = ui.Image(name, button.Face.Transform, new Vector2(1f, 1f), new Vector2(64f), new Vector2(-6f, -6f), Palette.Coral, Sprite.Circle);
+        badge.RaycastTarget = false;
+        ui.Label(name + "Mark", badge.Transform, new Vector2(0.5f), new Vector2(60f), Vector2.Zero, "!", 46f, Palette.Paper).RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+        return badge.SceneObject;
     }
 }

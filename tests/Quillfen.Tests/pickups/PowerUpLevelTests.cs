@@ -56,8 +56,10 @@ public sealed class PowerUpLevelTests
     {
         using var pickups = new PickupFixture();
         var manager = pickups.Manager.powerUpManagerInstance;
-        var badge = pickups.Game.Engine.CreateObject("Badge");
-        manager.notificationBadge = [badge];
+
+        // The badge is the one on the main menu's power-up button, as the scene wires it.
+        var badge = Assert.Single(manager.notificationBadge)!;
+        Assert.Equal("MenuPOWER-UPS", badge.Transform.Parent!.Parent!.SceneObject.Name);
         pickups.Game.Host.Step();
 
         GameManager.ExtraCoinExcludeThisGameCoin(79);

@@ -46,6 +46,26 @@ public sealed class PowerUpTests
         Assert.False(player.isMagnetMode);
     }
 
+    [Fact]
+    public void RapidFireTakenAgainClimbsToTheSecondLevelAndRestartsItsTime()
+    {
+        using var pickups = new PickupFixture();
+        pickups.Game.StartRun();
+        var gun = GameManager.Player!.vehicleInstance!.gunInstance!;
+        Collect(pickups, Type.RapidFire);
+        Assert.Equal((1, gun.shootRate[1]), (gun.gunLevel, gun.currentShootRate));
+
+        // Level 0 lasts 6 s; the second pickup at 3 s must not be cut off when the first one's time runs out.
+        pickups.Game.Host.Run(3f);
+        Collect(pickups, Type.RapidFire);
+        Collect(pickups, Type.RapidFire);
+        Assert.Equal((2, gun.shootRate[2]), (gun.gunLevel, gun.currentShootRate));
+        pickups.Game.Host.Run(5.8f);
+        Assert.Equal(2, gun.gunLevel);
+        pickups.Game.Host.Run(0.4f);
+        Assert.Equal((0, gun.shootRate[0]), (gun.gunLevel, gun.currentShootRate));
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(0.9f, 1f)]

@@ -56,6 +56,19 @@ public sealed class MissionTests
         Assert.Equal(done, Mission.WithoutBracketHolding(format, placeholder));
 
     [Fact]
+    public void TheCountIsWrittenWhenTheRunStopsNotAtEveryKill()
+    {
+        using var world = new MissionWorld(MissionWorld.OneMission(MissionWorld.Template("Kills", "MissionShootTotal", 50)));
+        world.Launch().Reach(State.PlayState);
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
+        EventManager.TriggerEvent(GameEventNames.ShootTotal);
+        Assert.Equal(0, Stored("Kills_Slot0"));
+
+        GameManager.SetGameOver();
+        Assert.Equal(2, Stored("Kills_Slot0"));
+    }
+
+    [Fact]
     public void ACollectPowerUpMissionIgnoresOtherKinds()
     {
         using var world = new MissionWorld(MissionWorld.OneMission(MissionWorld.Template("Shields", "MissionCollectPowerUp", 2, ", \"powerUpType\": \"Shield\"")));
@@ -120,6 +133,9 @@ public sealed class MissionTests
         world.Launch().Reach(State.PlayState);
         EventManager.TriggerEvent(GameEventNames.ShootTotal);
         EventManager.TriggerEvent(GameEventNames.WaveCleared);
+
+        // The counts are written when the game quits; the record is spoilt in the next launch, which counts nothing.
+        world.Launch();
         var record = new CountingMissionRecord { successAmount = 99, progressAmount = 7 };
         GameServices.Current.SaveFiles.Save("A_Slot0", record);
 
@@ -142,5 +158,12 @@ public sealed class MissionTests
             world.Launch();
             Assert.Equal(drawn, world.Slot(0).successAmount);
         }
+    }
+
+    private static int Stored(string record)
+    {
+        var stored = new CountingMissionRecord();
+        Assert.True(GameServices.Current.SaveFiles.Load(record, stored));
+        return stored.progressAmount;
     }
 }
