@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Quillfen.Platform.Hosting;
-using Quillfen.Platform.Storage;
 
 namespace Quillfen.Bench;
 
@@ -36,13 +35,7 @@ public static class BossBenchmark
         {
             var host = new HeadlessHost();
             var engine = host.Engine;
-            var storage = new PlatformStorage(directory, engine.Log);
-            var services = new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles);
-            services.Install();
-            PreferenceKeys.AchievedLevel.Set(BossFight.Level);
-            QuillfenGame.Boot(engine, services);
-            // The loading screen waits for the privacy notice; the benchmark measures the game scene.
-            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
+            GameFieldRun.Boot(engine, directory, BossFight.Level);
             host.Step(2);
             for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
             {

@@ -57,7 +57,6 @@ public static class Program
             return 3;
         }
 
-        DebugBossStart.Requested = options.Boss;
         Task<HostServices>? services = null;
         DesktopHost? host = null;
         var consoleLog = new Log(new ConsoleLogSink());
@@ -101,8 +100,8 @@ public static class Program
     {
         var storage = services.Storage;
         var clock = options.ClockOffsetSeconds == 0d ? null : new OffsetClock(new SystemUtcClock(), TimeSpan.FromSeconds(options.ClockOffsetSeconds));
-        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, services.Content, services.Reminders, clock, services.Device) { DebugPage = options.OpenPage, Debug = options.Debug, Start = options.Start });
-        if (DebugBossStart.Requested is not null)
+        QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles, services.Content, services.Reminders, clock, services.Device) { DebugPage = options.OpenPage, Debug = options.Debug, Start = options.Start with { Boss = options.Boss } });
+        if (options.Boss is not null)
         {
             // A debug fight goes straight to the game scene, past the loading screen and its notice.
             engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);

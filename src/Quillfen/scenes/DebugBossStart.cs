@@ -8,14 +8,11 @@ namespace Quillfen;
 /// </summary>
 public sealed class DebugBossStart : Component, IUpdatable
 {
-    /// <summary>The boss type to fight first; none plays normally.</summary>
-    public static Enemy.BossType? Requested { get; set; }
-
     private bool started;
 
     public void OnUpdate()
     {
-        if (started || Requested is not { } type || GameManager.instance is not { } gm)
+        if (started || GameServices.Current.Start.Boss is not { } type || GameManager.instance is not { } gm)
         {
             return;
         }

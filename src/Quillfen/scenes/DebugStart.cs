@@ -13,5 +13,9 @@ public sealed record DebugStart
 
     public Enemy.NormalType? Kind { get; init; }
 
+    /// <summary>A boss type to fight at once in place of the waves (carried out by <see cref="DebugBossStart"/>).</summary>
+    public Enemy.BossType? Boss { get; init; }
+
+    /// <summary>A level, a run started by itself or a kind sent in rows; the boss start has a driver of its own.</summary>
     public bool IsSet => Level is not null || Play || Kind is not null;
 }

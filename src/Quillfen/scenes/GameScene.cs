@@ -26,7 +26,11 @@ internal static class GameScene
         {
             engine.CreateObject("DebugStart").AddComponent(new DebugStartController { start = GameServices.Current.Start });
         }
-        engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
+
+        if (GameServices.Current.Start.Boss is not null)
+        {
+            engine.CreateObject("DebugBossStart").AddComponent<DebugBossStart>();
+        }
 
         var content = GameServices.Current.Content;
         GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
