@@ -136,6 +136,10 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
         }
 
         GiveReward(entry.inappReward);
+        // Returning true lets the store close the journal entry, so the grant must be on disk first: a crash
+        // between the two would otherwise lose a paid grant for good.
+        GameManager.instance?.FlushBalance();
+        GameServices.Current.FlushWrites();
         PurchaseGranted?.Invoke(entry);
         return true;
     }
