@@ -17,6 +17,9 @@ public sealed class MasterPoolManager : Component
     public SceneObject? GetBossEnemyType(Enemy.BossType bossType) =>
         PoolAt(enemyBossTypePool, (int)bossType) is { } pool ? pool.GetPooledObject() : Missing("boss kind ", bossType);
 
+    /// <summary>Builds a boss of the kind ahead of its fight, switched off, unless its pool holds one already.</summary>
+    public void PrepareBoss(Enemy.BossType bossType) => PoolAt(enemyBossTypePool, (int)bossType)?.FillTo(1);
+
     private static PoolManager? PoolAt(PoolManager?[] pools, int index) => index >= 0 && index < pools.Length ? pools[index] : null;
 
     // The kind's name is only spelled out for the log: naming it on every take would make a string per enemy.
