@@ -20,7 +20,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 
     private const float BarWidth = 860f;
 
-    private const int MaxBulletsAhead = 240;
+    private const int MaxBulletsAhead = 200;
 
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
