@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
 using Quillfen.Platform.Hosting;
-using Quillfen.Platform.Storage;
 
 namespace Quillfen.Bench;
 
@@ -22,27 +20,18 @@ public static class GameBenchmark
         try
         {
             var host = new HeadlessHost();
-            var engine = host.Engine;
-            var storage = new PlatformStorage(directory, engine.Log);
-            QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
-            // The loading screen waits for the privacy notice; the benchmark measures the game scene.
-            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
-            host.Step(2);
-            for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
-            {
-                host.Step();
-            }
-
+            GameFieldRun.Boot(host.Engine, directory, level: 1);
+            GameFieldRun.StepToMenu(() => host.Step());
             var menu = BytesPerFrame(host, gains: false);
 
-            host.TouchDown(engine.Input.ScreenSize * new Vector2(0.5f, 0.62f));
-            host.Step();
-            host.TouchUp();
+            // The tap on the field once the vehicle has driven in.
+            GameManager.StartGame();
+            // Untouchable, so that the run is still on when the offer is measured.
+            GameFieldRun.ToughenVehicle();
             host.Step();
             var reachedPlay = GameManager.CurrentState == GameManager.GameState.PlayState;
             var play = BytesPerFrame(host, gains: false);
             var earning = BytesPerFrame(host, gains: true);
-            var coinStream = CoinStreamBenchmark.Run(host);
 
             // The offer counts down for 8 s: 4.5 s of it are measured, before it can end the run.
             GameManager.SetGameOver();
@@ -59,7 +48,7 @@ public static class GameBenchmark
                 menuBytesPerFrame = menu,
                 playBytesPerFrame = play,
                 earningBytesPerFrame = earning,
-                coinStream,
+                coinStream = CoinStreamBenchmark.Run(),
                 continueOfferBytesPerFrame = offer,
                 autoplay = AutoplayBenchmark.Run(),
             });

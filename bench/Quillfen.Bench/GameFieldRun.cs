@@ -29,17 +29,24 @@ internal static class GameFieldRun
         engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
     }
 
-    /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>
-    public static void Start(DesktopHost host)
+    /// <summary>Runs frames with <paramref name="step"/> until the menu is up (at most 20 s of them).</summary>
+    public static void StepToMenu(Action step)
     {
         for (var i = 0; i < 1200 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
         {
-            host.Step();
+            step();
         }
+    }
+
+    /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>
+    public static void Start(DesktopHost host)
+    {
+        StepToMenu(() => host.Step());
 
         // The game caps itself at 60 frames a second; a benchmark draws as fast as it can.
         host.Engine.TargetFrameRate = 0;
         GameManager.StartGame();
+        GameManager.Player!.debugTriggerHeld = true;
         ToughenVehicle();
         host.Engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
         host.Engine.CreateObject("LevelHold").AddComponent(new LevelHold { level = Level });
@@ -50,14 +57,12 @@ internal static class GameFieldRun
     }
 
     /// <summary>
-    /// The vehicle holds its trigger, and its health is raised so that ramming a level-5 enemy (a trade of what
-    /// each has left) never ends the run in the continue dialog while the frames are measured.
+    /// Raises the vehicle's health so that ramming an enemy (a trade of what each has left) or its shots never
+    /// end the run in the continue dialog while the frames are measured.
     /// </summary>
-    private static void ToughenVehicle()
+    public static void ToughenVehicle()
     {
-        var player = GameManager.Player!;
-        player.debugTriggerHeld = true;
-        var vehicle = player.vehicleInstance!;
+        var vehicle = GameManager.Player!.vehicleInstance!;
         vehicle.maxHP = 100_000_000;
         vehicle.HealHP(1f);
     }
