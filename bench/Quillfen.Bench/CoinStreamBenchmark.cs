@@ -21,7 +21,8 @@ internal static class CoinStreamBenchmark
     private const int MeasuredFrames = 120;
     private const int SettleFrames = 60;
 
-    public static object Run()
+    /// <summary>The figures; <paramref name="verified"/> is false when a stream was not collected and credited whole.</summary>
+    public static object Run(out bool verified)
     {
         var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -29,7 +30,7 @@ internal static class CoinStreamBenchmark
             var host = new HeadlessHost();
             GameFieldRun.Boot(host.Engine, directory, level: 1);
             GameFieldRun.StepToMenu(() => host.Step());
-            return Measure(host);
+            return Measure(host, out verified);
         }
         finally
         {
@@ -40,7 +41,7 @@ internal static class CoinStreamBenchmark
         }
     }
 
-    private static object Measure(HeadlessHost host)
+    private static object Measure(HeadlessHost host, out bool verified)
     {
         GameManager.StartGame();
         var gm = GameManager.instance!;
@@ -84,6 +85,8 @@ internal static class CoinStreamBenchmark
             Console.Error.WriteLine("coinStream FAILED: " + failure);
         }
 
+        verified = failures.Count == 0;
+
         return new
         {
             coinsPerStream = CoinsPerStream,
@@ -91,7 +94,7 @@ internal static class CoinStreamBenchmark
             measuredFrames = MeasuredFrames,
             streams = Runs * 2,
             coinsCredited = credited,
-            verified = failures.Count == 0,
+            verified,
             failures,
             quietStepP99Ms = quiet,
             coinStepP99Ms = stream,

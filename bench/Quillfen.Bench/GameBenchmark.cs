@@ -14,7 +14,8 @@ public static class GameBenchmark
     private const int MeasuredFrames = 1_200;
     private const int FramesBetweenGains = 30;
 
-    public static string Run()
+    /// <summary>The figures as one JSON line; <paramref name="verified"/> is false when a scenario's own checks failed.</summary>
+    public static string Run(out bool verified)
     {
         var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -39,6 +40,9 @@ public static class GameBenchmark
             var reachedOffer = GameManager.instance?.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy ?? false;
             var offer = BytesPerFrame(host, gains: false, frames: 240, warmup: 30);
 
+            // A game of its own, booted once this one is done with: the game's instances are class-wide.
+            var coinStream = CoinStreamBenchmark.Run(out verified);
+
             return JsonSerializer.Serialize(new
             {
                 benchmark = "game",
@@ -48,7 +52,7 @@ public static class GameBenchmark
                 menuBytesPerFrame = menu,
                 playBytesPerFrame = play,
                 earningBytesPerFrame = earning,
-                coinStream = CoinStreamBenchmark.Run(),
+                coinStream,
                 continueOfferBytesPerFrame = offer,
                 autoplay = AutoplayBenchmark.Run(),
             });
