@@ -28,7 +28,7 @@ public static class GameBenchmark
             // The tap on the field once the vehicle has driven in.
             GameManager.StartGame();
             // Untouchable, so that the run is still on when the offer is measured.
-            GameFieldRun.ToughenVehicle();
+            GameFieldRun.ToughenVehicle(holdTrigger: false);
             host.Step();
             var reachedPlay = GameManager.CurrentState == GameManager.GameState.PlayState;
             var play = BytesPerFrame(host, gains: false);
@@ -40,7 +40,9 @@ public static class GameBenchmark
             var reachedOffer = GameManager.instance?.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy ?? false;
             var offer = BytesPerFrame(host, gains: false, frames: 240, warmup: 30);
 
-            // A game of its own, booted once this one is done with: the game's instances are class-wide.
+            // A game of its own, booted once this one is done with and has written what it had: the game's
+            // instances are class-wide.
+            GameServices.Current.FlushWrites();
             var coinStream = CoinStreamBenchmark.Run(out verified);
 
             return JsonSerializer.Serialize(new
@@ -59,10 +61,7 @@ public static class GameBenchmark
         }
         finally
         {
-            if (Directory.Exists(directory))
-            {
-                Directory.Delete(directory, recursive: true);
-            }
+            GameFieldRun.RemoveData(directory);
         }
     }
 

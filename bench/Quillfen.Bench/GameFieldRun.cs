@@ -29,6 +29,20 @@ internal static class GameFieldRun
         engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
     }
 
+    /// <summary>
+    /// Deletes a run's data folder once the game's writer has put down what it was writing (the balance is written
+    /// behind the frame, so a folder deleted under it is not empty by the time the delete reaches its end). Engine
+    /// scenarios install no game services and have nothing to wait for.
+    /// </summary>
+    public static void RemoveData(string dataDirectory)
+    {
+        ClassWide<GameServices>.Value?.FlushWrites();
+        if (Directory.Exists(dataDirectory))
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
     /// <summary>Runs frames with <paramref name="step"/> until the menu is up (at most 20 s of them).</summary>
     public static void StepToMenu(Action step)
     {
@@ -46,7 +60,6 @@ internal static class GameFieldRun
         // The game caps itself at 60 frames a second; a benchmark draws as fast as it can.
         host.Engine.TargetFrameRate = 0;
         GameManager.StartGame();
-        GameManager.Player!.debugTriggerHeld = true;
         ToughenVehicle();
         host.Engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
         host.Engine.CreateObject("LevelHold").AddComponent(new LevelHold { level = Level });
@@ -57,12 +70,15 @@ internal static class GameFieldRun
     }
 
     /// <summary>
-    /// Raises the vehicle's health so that ramming an enemy (a trade of what each has left) or its shots never
-    /// end the run in the continue dialog while the frames are measured.
+    /// The vehicle holds its trigger (unless told not to), and its health is raised so that neither ramming an
+    /// enemy (a trade of what each has left) nor a boss's barrages end the run in the continue dialog while the
+    /// frames are measured.
     /// </summary>
-    public static void ToughenVehicle()
+    public static void ToughenVehicle(bool holdTrigger = true)
     {
-        var vehicle = GameManager.Player!.vehicleInstance!;
+        var player = GameManager.Player!;
+        player.debugTriggerHeld = holdTrigger;
+        var vehicle = player.vehicleInstance!;
         vehicle.maxHP = 100_000_000;
         vehicle.HealHP(1f);
     }
