@@ -17,8 +17,17 @@ public sealed class MasterPoolManager : Component
     public SceneObject? GetBossEnemyType(Enemy.BossType bossType) =>
         PoolAt(enemyBossTypePool, (int)bossType) is { } pool ? pool.GetPooledObject() : Missing("boss kind ", bossType);
 
-    /// <summary>Builds a boss of the kind ahead of its fight, switched off, unless its pool holds one already.</summary>
-    public void PrepareBoss(Enemy.BossType bossType) => PoolAt(enemyBossTypePool, (int)bossType)?.FillTo(1);
+    /// <summary>Builds a boss of the kind ahead of its fight, switched off, unless its pool holds one already; the pool's first boss.</summary>
+    public EnemyBoss? PrepareBoss(Enemy.BossType bossType)
+    {
+        if (PoolAt(enemyBossTypePool, (int)bossType) is not { } pool)
+        {
+            return null;
+        }
+
+        pool.FillTo(1);
+        return pool.pooledObjectsList.Count > 0 ? pool.pooledObjectsList[0].GetComponent<EnemyBoss>() : null;
+    }
 
     private static PoolManager? PoolAt(PoolManager?[] pools, int index) => index >= 0 && index < pools.Length ? pools[index] : null;
 

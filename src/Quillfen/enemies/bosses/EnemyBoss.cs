@@ -112,6 +112,15 @@ public class EnemyBoss : Enemy
     /// <summary>The coins of the destruction, <see cref="minCoinDrop"/> up to but not including <see cref="maxCoinDrop"/>, and one power-up.</summary>
     public int RollCoinDrop() => maxCoinDrop > minCoinDrop ? Engine.Random.Range(minCoinDrop, maxCoinDrop) : minCoinDrop;
 
+    /// <summary>Builds ahead <paramref name="copies"/> copies of each wave this boss calls in, so calling them in builds nothing.</summary>
+    public virtual void PrepareCalledInWaves(int copies)
+    {
+        foreach (var wave in enemyWavePrefab)
+        {
+            wave.Prepare(Engine, copies);
+        }
+    }
+
     /// <summary>Calls in <see cref="enemyWavePrefab"/>[<paramref name="index"/>] above the field; its enemies drop in.</summary>
     public void SpawnEnemyWaves(int index) => CallInWave(Engine, enemyWavePrefab, index, WaveZ);
 

@@ -74,6 +74,25 @@ public sealed class EnemyBossSlime : EnemyBoss
         barFromPool = true;
     }
 
+    /// <summary>Its own waves, then its wave spawner's: the spawner is built for that, switched off until the fight.</summary>
+    public override void PrepareCalledInWaves(int copies)
+    {
+        base.PrepareCalledInWaves(copies);
+        if (slimeIndex == 0 && waveSpawner is null && enemyBossWaveSpawnerPrefab is not null)
+        {
+            waveSpawner = Engine.Instantiate(enemyBossWaveSpawnerPrefab);
+            waveSpawner.SetActive(false);
+        }
+
+        if (waveSpawner?.GetComponent<EnemyBossSlimeWaveSpawner>() is { } spawner)
+        {
+            foreach (var wave in spawner.enemyWavePrefab)
+            {
+                wave.Prepare(Engine, copies);
+            }
+        }
+    }
+
     protected override void ExtraFunctionOnEnable()
     {
         if (slimeIndex > 0)

@@ -136,8 +136,8 @@ public sealed class LevelManager : Component, IUpdatable
     }
 
     /// <summary>
-    /// Builds ahead what the level will play, so its waves and its boss build nothing when they come: a copy of
-    /// every wave of its line-up and the boss it ends with (drawn now for that).
+    /// Builds ahead what the level will play, so its waves and its boss build nothing when they come: copies of
+    /// every wave of its line-up, the boss it ends with (drawn now for that) and the waves that boss calls in.
     /// </summary>
     private void PrepareLevel()
     {
@@ -156,7 +156,7 @@ public sealed class LevelManager : Component, IUpdatable
 
         if (lineUp.DrawBoss(Engine.Random)?.Prepare(Engine, 1) is EnemyBossWaveManager bossWave)
         {
-            masterPoolManager?.PrepareBoss(bossWave.bossType);
+            masterPoolManager?.PrepareBoss(bossWave.bossType)?.PrepareCalledInWaves(WaveCopiesAhead);
         }
     }
 
