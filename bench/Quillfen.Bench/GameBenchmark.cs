@@ -66,10 +66,7 @@ public static class GameBenchmark
         }
         finally
         {
-            if (Directory.Exists(directory))
-            {
-                Directory.Delete(directory, recursive: true);
-            }
+            GameFieldRun.RemoveData(directory);
         }
     }
 

@@ -29,6 +29,20 @@ internal static class GameFieldRun
         engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
     }
 
+    /// <summary>
+    /// Deletes a run's data folder once the game's writer has put down what it was writing (the balance is written
+    /// behind the frame, so a folder deleted under it is not empty by the time the delete reaches its end). Engine
+    /// scenarios install no game services and have nothing to wait for.
+    /// </summary>
+    public static void RemoveData(string dataDirectory)
+    {
+        ClassWide<GameServices>.Value?.FlushWrites();
+        if (Directory.Exists(dataDirectory))
+        {
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
     /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>
     public static void Start(DesktopHost host)
     {
@@ -50,10 +64,10 @@ internal static class GameFieldRun
     }
 
     /// <summary>
-    /// The vehicle holds its trigger, and its health is raised so that ramming a level-5 enemy (a trade of what
-    /// each has left) never ends the run in the continue dialog while the frames are measured.
+    /// The vehicle holds its trigger, and its health is raised so that neither ramming an enemy (a trade of what
+    /// each has left) nor a boss's barrages end the run in the continue dialog while the frames are measured.
     /// </summary>
-    private static void ToughenVehicle()
+    public static void ToughenVehicle()
     {
         var player = GameManager.Player!;
         player.debugTriggerHeld = true;
