@@ -41,11 +41,17 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Changes whenever an object is created or destroyed or changes layer.</summary>
+    public long RosterVersion { get; private set; }
+
     public long NextSequence() => ++sequence;
+
+    public void RosterChanged() => RosterVersion++;
 
     public void Register(SceneObject sceneObject)
     {
         allObjects.Add(sceneObject);
+        RosterVersion++;
         sceneObject.Scene.SetRoot(sceneObject, true);
         sceneObject.ActiveInHierarchy = true;
     }
@@ -275,6 +281,7 @@ internal sealed class Lifecycle
             sceneObject.Transform.LeaveParentChildren();
         }
 
+        RosterVersion++;
         if (++destroyedInAllObjects > allObjects.Count / 2)
         {
             SweepDestroyed();

@@ -34,7 +34,19 @@ public sealed class SceneObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+            }
+
+            if (layer != value)
+            {
+                layer = value;
+                Engine.Lifecycle.RosterChanged();
+            }
+        }
     }
 
     public bool ActiveSelf => activeSelf;

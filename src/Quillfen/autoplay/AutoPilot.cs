@@ -29,6 +29,7 @@ public sealed class AutoPilot
     private const int DodgeHoldFrames = 20;
 
     private readonly Engine engine;
+    private readonly LayerRoster threatLayers;
     private GameManager? decidedFor;
     private bool answeredOffer;
     private bool restarting;
@@ -40,7 +41,12 @@ public sealed class AutoPilot
     private float dodgeX;
     private int dodgeFrames;
 
-    public AutoPilot(Engine engine) => this.engine = engine;
+    public AutoPilot(Engine engine)
+    {
+        this.engine = engine;
+        // Walking every object of the scene each frame cost more than the frame itself.
+        threatLayers = new LayerRoster(engine, (1u << CONSTANTS.LAYER_ENEMY_BULLET) | (1u << CONSTANTS.LAYER_ENEMY));
+    }
 
     /// <summary>Writes this frame's keys and steering into the engine's input and returns the choice to make, if any.</summary>
     public PilotAction Decide()
@@ -206,7 +212,7 @@ public sealed class AutoPilot
     private int GatherThreats(Vector3 from)
     {
         var count = 0;
-        var objects = engine.AllObjects;
+        var objects = threatLayers.Objects;
         for (var i = 0; i < objects.Count && count < MostThreats; i++)
         {
             var thing = objects[i];
