@@ -44,6 +44,8 @@ internal sealed class Lifecycle
     /// <summary>Changes whenever an object is created or destroyed or changes layer.</summary>
     public long RosterVersion { get; private set; }
 
+    public ActiveByLayer Active { get; } = new();
+
     public long NextSequence() => ++sequence;
 
     public void RosterChanged() => RosterVersion++;

@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy;
     private int layer;
 
     internal SceneObject(Engine engine, string name, Scene scene)
@@ -43,8 +44,19 @@ public sealed class SceneObject
 
             if (layer != value)
             {
-                layer = value;
-                Engine.Lifecycle.RosterChanged();
+                var lifecycle = Engine.Lifecycle;
+                if (activeInHierarchy)
+                {
+                    lifecycle.Active.Leave(this);
+                    layer = value;
+                    lifecycle.Active.Join(this);
+                }
+                else
+                {
+                    layer = value;
+                }
+
+                lifecycle.RosterChanged();
             }
         }
     }
@@ -52,7 +64,30 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Its own flag and every ancestor's.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        internal set
+        {
+            if (activeInHierarchy == value)
+            {
+                return;
+            }
+
+            activeInHierarchy = value;
+            if (value)
+            {
+                Engine.Lifecycle.Active.Join(this);
+            }
+            else
+            {
+                Engine.Lifecycle.Active.Leave(this);
+            }
+        }
+    }
+
+    /// <summary>Its place in the list of active objects of its layer; −1 while inactive.</summary>
+    internal int ActiveSlot { get; set; } = -1;
 
     /// <summary>True once the end-of-frame destruction has run.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -44,7 +44,7 @@ public sealed class AutoPilot
     public AutoPilot(Engine engine)
     {
         this.engine = engine;
-        // Walking every object of the scene each frame cost more than the frame itself.
+        // The rare frame with more threats in reach than the dodge holds takes them in creation order from here.
         threatLayers = new LayerRoster(engine, (1u << CONSTANTS.LAYER_ENEMY_BULLET) | (1u << CONSTANTS.LAYER_ENEMY));
     }
 
@@ -210,6 +210,37 @@ public sealed class AutoPilot
     /// Several streams can close in at once, so the dodge weighs them all rather than fleeing the nearest.
     /// </summary>
     private int GatherThreats(Vector3 from)
+    {
+        // Only objects in play can threaten, and the dodge weighs its threats in any order; the order counts only
+        // when more are in reach than it holds, and then the first in creation order are the ones kept.
+        var count = GatherActive(engine.ActiveObjectsOnLayer(CONSTANTS.LAYER_ENEMY_BULLET), from, DodgeReach, DodgeWidth, 0);
+        count = GatherActive(engine.ActiveObjectsOnLayer(CONSTANTS.LAYER_ENEMY), from, RamReach, RamWidth, count);
+        return count <= MostThreats ? count : GatherInCreationOrder(from);
+    }
+
+    /// <summary>Adds the objects in reach, up to one past what the buffer holds (which says there were too many).</summary>
+    private int GatherActive(IReadOnlyList<SceneObject> objects, Vector3 from, float reach, float width, int count)
+    {
+        for (var i = 0; i < objects.Count && count <= MostThreats; i++)
+        {
+            var at = objects[i].Transform.Position;
+            var ahead = at.Z - from.Z;
+            if (ahead > -0.5f && ahead < reach)
+            {
+                if (count < MostThreats)
+                {
+                    threatXs[count] = at.X;
+                    threatWidths[count] = width;
+                }
+
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private int GatherInCreationOrder(Vector3 from)
     {
         var count = 0;
         var objects = threatLayers.Objects;

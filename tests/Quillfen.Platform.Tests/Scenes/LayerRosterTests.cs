@@ -31,5 +31,43 @@ public sealed class LayerRosterTests
         Assert.Equal(["b", "d"], Names(roster));
     }
 
+    [Fact]
+    public void The_active_objects_of_a_layer_follow_switches_parents_layer_changes_and_destruction()
+    {
+        var host = new HeadlessHost();
+        var engine = host.Engine;
+        SceneObject parent = null!;
+        host.Start([new SceneDefinition("Test", e =>
+        {
+            parent = e.CreateObject("parent");
+            parent.Layer = 4;
+            foreach (var name in (string[])["a", "b", "c"])
+            {
+                e.CreateObject(name, parent.Transform).Layer = 4;
+            }
+
+            e.CreateObject("elsewhere").Layer = 6;
+        })]);
+        Assert.Equal(["a", "b", "c", "parent"], Active(engine, 4));
+
+        parent.SetActive(false);
+        Assert.Empty(Active(engine, 4));
+        parent.SetActive(true);
+        parent.Transform.GetChild(0).SceneObject.SetActive(false);
+        parent.Transform.GetChild(1).SceneObject.Layer = 6;
+        parent.Transform.GetChild(0).SceneObject.Layer = 6;
+        Assert.Equal(["c", "parent"], Active(engine, 4));
+        Assert.Equal(["b", "elsewhere"], Active(engine, 6));
+
+        engine.Destroy(parent.Transform.GetChild(2).SceneObject);
+        host.Step();
+        parent.Transform.GetChild(0).SceneObject.SetActive(true);
+        Assert.Equal(["parent"], Active(engine, 4));
+        Assert.Equal(["a", "b", "elsewhere"], Active(engine, 6));
+    }
+
     private static string[] Names(LayerRoster roster) => [.. roster.Objects.Select(o => o.Name)];
+
+    // In no particular order: compared sorted.
+    private static string[] Active(Engine engine, int layer) => [.. engine.ActiveObjectsOnLayer(layer).Select(o => o.Name).Order(StringComparer.Ordinal)];
 }
