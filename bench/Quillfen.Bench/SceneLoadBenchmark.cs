@@ -6,8 +6,8 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// One load of the game scene as a restart does it, headless on in-memory saves: the frame that switches scenes
-/// and the frames after it until the menu is up, in wall milliseconds and bytes allocated on the frame thread. The
-/// first load of the process is given apart from the later ones (each a single run, beside the best).
+/// and the three after it (where the new objects' first hooks run), in wall milliseconds and bytes allocated on the
+/// frame thread. The process's first load is given apart from the later ones (each a single run, beside the best).
 /// </summary>
 internal static class SceneLoadBenchmark
 {
