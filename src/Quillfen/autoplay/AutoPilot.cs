@@ -29,6 +29,7 @@ public sealed class AutoPilot
     private const int DodgeHoldFrames = 20;
 
     private readonly Engine engine;
+    private readonly LayerRoster threatLayers;
     private GameManager? decidedFor;
     private bool answeredOffer;
     private bool restarting;
@@ -40,7 +41,12 @@ public sealed class AutoPilot
     private float dodgeX;
     private int dodgeFrames;
 
-    public AutoPilot(Engine engine) => this.engine = engine;
+    public AutoPilot(Engine engine)
+    {
+        this.engine = engine;
+        // The rare frame with more threats in reach than the dodge holds takes them in creation order from here.
+        threatLayers = new LayerRoster(engine, (1u << CONSTANTS.LAYER_ENEMY_BULLET) | (1u << CONSTANTS.LAYER_ENEMY));
+    }
 
     /// <summary>Writes this frame's keys and steering into the engine's input and returns the choice to make, if any.</summary>
     public PilotAction Decide()
@@ -205,8 +211,39 @@ public sealed class AutoPilot
     /// </summary>
     private int GatherThreats(Vector3 from)
     {
+        // Only objects in play can threaten, and the dodge weighs its threats in any order; the order counts only
+        // when more are in reach than it holds, and then the first in creation order are the ones kept.
+        var count = GatherActive(engine.ActiveObjectsOnLayer(CONSTANTS.LAYER_ENEMY_BULLET), from, DodgeReach, DodgeWidth, 0);
+        count = GatherActive(engine.ActiveObjectsOnLayer(CONSTANTS.LAYER_ENEMY), from, RamReach, RamWidth, count);
+        return count <= MostThreats ? count : GatherInCreationOrder(from);
+    }
+
+    /// <summary>Adds the objects in reach, up to one past what the buffer holds (which says there were too many).</summary>
+    private int GatherActive(IReadOnlyList<SceneObject> objects, Vector3 from, float reach, float width, int count)
+    {
+        for (var i = 0; i < objects.Count && count <= MostThreats; i++)
+        {
+            var at = objects[i].Transform.Position;
+            var ahead = at.Z - from.Z;
+            if (ahead > -0.5f && ahead < reach)
+            {
+                if (count < MostThreats)
+                {
+                    threatXs[count] = at.X;
+                    threatWidths[count] = width;
+                }
+
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private int GatherInCreationOrder(Vector3 from)
+    {
         var count = 0;
-        var objects = engine.AllObjects;
+        var objects = threatLayers.Objects;
         for (var i = 0; i < objects.Count && count < MostThreats; i++)
         {
             var thing = objects[i];
