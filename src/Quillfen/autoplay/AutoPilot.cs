@@ -16,6 +16,9 @@ public sealed class AutoPilot
 {
     public const float PickupReach = 16f;
 
+    // Within this of its home z the vehicle counts as back, and the finger lifts.
+    private const float HomeLine = 0.05f;
+
     // A bound on purchases between two runs, should a price ever read as free.
     private const int MostPurchasesPerRun = 100;
 
@@ -23,18 +26,28 @@ public sealed class AutoPilot
     private const float PowerUpWeight = 2f;
 
     private readonly Engine engine;
+    private readonly float giveUpAfter;
+    private float playedSeconds;
     private readonly ThreatField field = new();
     private readonly LaneChooser lanes = new();
     private GameManager? decidedFor;
     private bool answeredOffer;
     private bool restarting;
     private bool releasing;
+    private bool dragging;
+    private Vector2 dragFrom;
+    private Vector2 finger;
     private int purchases;
     private readonly PilotShopping.Offer[] offers = new PilotShopping.Offer[16];
     private SceneObject? target;
     private Vector3 targetLastPosition;
 
-    public AutoPilot(Engine engine) => this.engine = engine;
+    /// <param name="giveUpAfter">Seconds of play after which the pilot lets a run end: it stops steering and declines continues.</param>
+    public AutoPilot(Engine engine, float giveUpAfter = float.PositiveInfinity)
+    {
+        this.engine = engine;
+        this.giveUpAfter = giveUpAfter;
+    }
 
     /// <summary>Writes this frame's keys and steering into the engine's input and returns the choice to make, if any.</summary>
     public PilotAction Decide()
@@ -53,9 +66,13 @@ public sealed class AutoPilot
             answeredOffer = false;
             restarting = false;
             purchases = 0;
+            playedSeconds = 0f;
+            dragging = false;
             lanes.Reset();
         }
 
+        // A finger is on the field only while the pilot steers up it in play; off play it is lifted.
+        dragging &= gm.state == GameManager.GameState.PlayState;
         switch (gm.state)
         {
             case GameManager.GameState.MenuState:
@@ -63,12 +80,19 @@ public sealed class AutoPilot
                 return PilotAction.None;
             case GameManager.GameState.PlayState:
                 answeredOffer = false;
+                playedSeconds += engine.Time.DeltaTime;
+                if (playedSeconds > giveUpAfter)
+                {
+                    input.SetKey(GameKeys.Fire, true);
+                    return PilotAction.None;
+                }
+
                 Fly(gm, input);
                 return PilotAction.None;
             case GameManager.GameState.GameOverState when !answeredOffer && gm.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy:
                 answeredOffer = true;
                 input.SetKey(GameKeys.Fire, false);
-                return GameManager.Coin >= CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount ? PilotAction.TakeContinue : PilotAction.DeclineContinue;
+                return playedSeconds <= giveUpAfter && GameManager.Coin >= CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount ? PilotAction.TakeContinue : PilotAction.DeclineContinue;
             case GameManager.GameState.GameOverState or GameManager.GameState.ResultState when !restarting && ResultShowsNextSteps(gm):
                 // Between runs: spend what the run earned, one purchase a frame, then play again.
                 input.SetKey(GameKeys.Fire, false);
@@ -119,7 +143,7 @@ public sealed class AutoPilot
     private void Fly(GameManager gm, InputState input)
     {
         // A full bar is let go for one frame, which unleashes it, then fire is held again.
-        releasing = !releasing && GameManager.GetCurrentCharge() >= 0.98f;
+        releasing = !releasing && !dragging && GameManager.GetCurrentCharge() >= 0.98f;
         input.SetKey(GameKeys.Fire, !releasing);
         if (GameManager.Player is not { vehicleInstance: { } vehicle } player || vehicle.GetComponent<BoxCollider>() is not { } hull)
         {
@@ -137,11 +161,44 @@ public sealed class AutoPilot
             target = null;
         }
 
-        var laneX = lanes.Choose(center, half, field.Threats, Firepower(vehicle), field.AimX, pickupX, isPowerUp ? PowerUpWeight : 1f);
+        var lane = lanes.Choose(center, half, field.Threats, Firepower(vehicle), field.AimX, pickupX, isPowerUp ? PowerUpWeight : 1f);
 
-        // The push that lands on the lane this frame, or heads there at full speed.
+        // Sideways no faster than the keys would go, so the choice's reckoning holds whichever way it steers.
         var step = LaneChooser.SideSpeed * MathF.Max(delta, 1e-3f);
-        input.SteerAxis = Math.Clamp((laneX - position.X) / step, -1f, 1f);
+        var nextX = position.X + Math.Clamp(lane.X - position.X, -step, step);
+        if (lane.Y > 0f || dragging)
+        {
+            Drag(input, player, new Vector2(nextX, lane.Y));
+            return;
+        }
+
+        input.SteerAxis = Math.Clamp((lane.X - position.X) / step, -1f, 1f);
+    }
+
+    /// <summary>
+    /// Steers with a held finger, the one way up the field: the drag is anchored where it began, so the finger goes to
+    /// that point plus the travel that puts the vehicle at <paramref name="goal"/>. Back on the home line it lifts.
+    /// </summary>
+    private void Drag(InputState input, PlayerController player, Vector2 goal)
+    {
+        var position = player.Transform.Position;
+        if (!dragging)
+        {
+            dragging = true;
+            dragFrom = new Vector2(position.X, position.Z);
+            var start = input.ScreenSize * 0.5f;
+            input.AddTouch(new Touch(0, start, Vector2.Zero, TouchPhase.Began));
+            finger = start;
+            return;
+        }
+
+        var steering = player.steering;
+        var travel = new Vector2((goal.X - dragFrom.X) / steering.horizontalSpeed, -(goal.Y - dragFrom.Y) / steering.verticalSpeed) * steering.movementRange;
+        var to = (input.ScreenSize * 0.5f) + travel;
+        var home = goal.Y <= 0f && position.Z < HomeLine;
+        input.AddTouch(new Touch(0, to, to - finger, home ? TouchPhase.Ended : TouchPhase.Moved));
+        finger = to;
+        dragging = !home;
     }
 
     /// <summary>The main gun's damage per second as it fires now (rapid fire counts).</summary>

@@ -26,7 +26,7 @@ public sealed class LaneChooserTests
     [MemberData(nameof(Shots))]
     public void ItStepsOutOfAShotsPathAndOnlyThen(string name, Threat shot, float keepClear, float mostMove)
     {
-        var lane = new LaneChooser().Choose(Center, Half, [shot], firepower: 0f, aimX: null, pickupX: null, pickupWeight: 1f);
+        var lane = new LaneChooser().Choose(Center, Half, [shot], firepower: 0f, aimX: null, pickupX: null, pickupWeight: 1f).X;
 
         // Where the shot crosses z = 0.
         var crossing = shot.Center.X + (shot.Velocity.X * (shot.Center.Z / -shot.Velocity.Z));
@@ -43,7 +43,7 @@ public sealed class LaneChooserTests
     {
         Threat[] stream = [Shot(-1f, 4f), Shot(-1f, 7f), Shot(-2.5f, 5f), Shot(-2.5f, 8f)];
 
-        var lane = new LaneChooser().Choose(Center, Half, stream, 0f, null, null, 1f);
+        var lane = new LaneChooser().Choose(Center, Half, stream, 0f, null, null, 1f).X;
 
         Assert.True(lane > 0.2f, "lane " + lane);
     }
@@ -62,7 +62,7 @@ public sealed class LaneChooserTests
         var enemy = new Threat(new Vector3(0f, 0.9f, 7f), EnemyHalf, new Vector3(0f, 0f, -6f), health, Shootable: true);
 
         // The starting vehicle's straight gun: 100 a shot every 0.18 s.
-        var lane = new LaneChooser().Choose(Center, Half, [enemy], firepower: 555f, aimX: 0f, pickupX: null, pickupWeight: 1f);
+        var lane = new LaneChooser().Choose(Center, Half, [enemy], firepower: 555f, aimX: 0f, pickupX: null, pickupWeight: 1f).X;
 
         Assert.Equal(stays, MathF.Abs(lane) < 0.5f);
     }
@@ -78,7 +78,7 @@ public sealed class LaneChooserTests
             wall[i] = new Threat(new Vector3((i - 2) * 2.6f, 0.9f, 6f), EnemyHalf, new Vector3(0f, 0f, -6f), health, Shootable: true);
         }
 
-        var lane = new LaneChooser().Choose(Center, Half, wall, 0f, null, null, 1f);
+        var lane = new LaneChooser().Choose(Center, Half, wall, 0f, null, null, 1f).X;
 
         Assert.InRange(lane, 2.6f - 0.5f, 2.6f + 0.5f);
     }
@@ -87,12 +87,26 @@ public sealed class LaneChooserTests
     public void APickupPullsOnlyWhileTheWayIsSafe()
     {
         var chooser = new LaneChooser();
-        Assert.Equal(4f, chooser.Choose(Center, Half, [], 0f, null, pickupX: 4f, pickupWeight: 1f), 0.3f);
+        Assert.Equal(4f, chooser.Choose(Center, Half, [], 0f, null, pickupX: 4f, pickupWeight: 1f).X, 0.3f);
 
         // A stream of shots between the vehicle and the pickup, and another on the pickup's own line.
         Threat[] guarded = [Shot(4f, 2f), Shot(4f, 4f), Shot(3f, 3f), Shot(2f, 2.5f)];
-        var lane = new LaneChooser().Choose(Center, Half, guarded, 0f, null, pickupX: 4f, pickupWeight: 1f);
+        var lane = new LaneChooser().Choose(Center, Half, guarded, 0f, null, pickupX: 4f, pickupWeight: 1f).X;
         Assert.True(lane < 1f, "lane " + lane);
+    }
+
+    [Fact]
+    public void ABodySweepingAlongTheHomeLineIsLetPastInFrontAndTheVehicleComesBackAfter()
+    {
+        // A boss's body, wider than any gap the field leaves, crossing the vehicle's line at speed: a ram is fatal.
+        var sweep = new Threat(new Vector3(7f, 1.75f, 0f), new Vector3(1.75f, 1.75f, 2.5f), new Vector3(-17f, 0f, 0f), 1000);
+        var chooser = new LaneChooser();
+
+        Assert.Equal(LaneChooser.ForwardZ, chooser.Choose(Center, Half, [sweep], 0f, null, null, 1f).Y);
+
+        // Once it has gone by, up the field is only a cost.
+        var forward = Center with { Z = LaneChooser.ForwardZ };
+        Assert.Equal(0f, chooser.Choose(forward, Half, [], 0f, null, null, 1f).Y);
     }
 
     private static Threat Shot(float x, float z) => new(new Vector3(x, 1f, z), ShotHalf, new Vector3(0f, 0f, -8f), 100);
