@@ -20,15 +20,15 @@ public static class BossBenchmark
         var best = 0.0;
         for (var i = 0; i < Runs; i++)
         {
-            var (speed, bytes, bullets, waves) = RunOnce();
+            var (speed, bytes, bullets, waves, stateAtEnd) = RunOnce();
             best = Math.Max(best, speed);
-            runs.Add(new { simulatedSecondsPerWallSecond = Math.Round(speed), bytesPerFrame = bytes, peakEnemyBullets = bullets, wavesCalledIn = waves });
+            runs.Add(new { simulatedSecondsPerWallSecond = Math.Round(speed), bytesPerFrame = bytes, peakEnemyBullets = bullets, wavesCalledIn = waves, stateAtEnd });
         }
 
         return JsonSerializer.Serialize(new { benchmark = "boss", level = BossFight.Level, boss = BossFight.Type.ToString(), frames = MeasuredFrames, runs, bestSimulatedSecondsPerWallSecond = Math.Round(best) });
     }
 
-    private static (double Speed, double Bytes, int Bullets, int Waves) RunOnce()
+    private static (double Speed, double Bytes, int Bullets, int Waves, string StateAtEnd) RunOnce()
     {
         var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -61,14 +61,11 @@ public static class BossBenchmark
 
             engine.FindObjectsOfType(waves);
             var simulated = MeasuredFrames * host.FrameDelta;
-            return (simulated / wall.Elapsed.TotalSeconds, (double)bytes / MeasuredFrames, peakBullets, waves.Count);
+            return (simulated / wall.Elapsed.TotalSeconds, (double)bytes / MeasuredFrames, peakBullets, waves.Count, GameManager.CurrentState.ToString());
         }
         finally
         {
-            if (Directory.Exists(directory))
-            {
-                Directory.Delete(directory, recursive: true);
-            }
+            GameFieldRun.RemoveData(directory);
         }
     }
 }

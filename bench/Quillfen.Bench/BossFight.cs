@@ -8,7 +8,7 @@ namespace Quillfen.Bench;
 /// <summary>
 /// The benchmarks' boss fight: level 13, the laser-grid boss (Boss16: a holed ring, a dense spray, the laser
 /// grid and two called-in waves), its barrages looping so 300 and more enemy bullets fly, a vehicle that always
-/// fires and is healed every frame, and the boss's health raised so it lives through the measurement.
+/// fires and is too tough to die, and the boss's health raised so it lives through the measurement.
 /// </summary>
 public sealed class BossFight : Component, IUpdatable
 {
@@ -22,6 +22,7 @@ public sealed class BossFight : Component, IUpdatable
     public static BossFight Begin(Engine engine)
     {
         GameManager.StartGame();
+        GameFieldRun.ToughenVehicle();
         var levels = GameManager.instance!.levelManagerInstance;
         levels.stopAutoSpawning = true;
         levels.currentDelayBeforeSpawningNextWaves = 0f;
@@ -55,6 +56,7 @@ public sealed class BossFight : Component, IUpdatable
 
     public void OnUpdate()
     {
+        // Topped up, so a measurement never reaches the continue offer however long it runs.
         GameManager.Player?.vehicleInstance?.HealHP(1f);
         if (Boss is null)
         {

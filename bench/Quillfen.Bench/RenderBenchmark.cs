@@ -227,7 +227,7 @@ public static class RenderBenchmark
         var renderer = host.SceneRenderer!;
         var (median, p99, max) = times.Summarise();
         host.Close();
-        Directory.Delete(data, recursive: true);
+        GameFieldRun.RemoveData(data);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{{header},\"frames\":{MeasuredFrames},\"median_ms\":{median:F2},\"p99_ms\":{p99:F2},\"max_ms\":{max:F2},\"main_thread_cpu_ms\":{mainCpu:F2},\"raster_thread_cpu_ms\":{rasterCpu:F2},\"p99_over_median\":{p99 / median:F2},\"instances\":{renderer.LastInstanceCount},\"triangles\":{renderer.LastTriangleCount},\"draw_calls\":{renderer.LastDrawCalls},\"ui_direct_frames\":{directFrames},\"ui_redrawn_pixels_per_frame\":{redrawnPixels / MeasuredFrames},\"allocated_bytes_per_frame\":{allocated / (double)MeasuredFrames:F1},\"gen0_collections\":{collections},{probe.Summarise()}{census?.ToJson()}}}"));
         Console.WriteLine(ScenarioRuns.FormatFrames(times.InOrder()));

@@ -100,10 +100,7 @@ public static class WavesBenchmark
         }
         finally
         {
-            if (Directory.Exists(directory))
-            {
-                Directory.Delete(directory, recursive: true);
-            }
+            GameFieldRun.RemoveData(directory);
         }
     }
 }

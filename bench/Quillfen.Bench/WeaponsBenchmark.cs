@@ -107,10 +107,7 @@ public static class WeaponsBenchmark
         }
         finally
         {
-            if (Directory.Exists(directory))
-            {
-                Directory.Delete(directory, recursive: true);
-            }
+            GameFieldRun.RemoveData(directory);
         }
     }
 

@@ -65,10 +65,18 @@ internal static class DesktopProcess
         }
     }
 
+    private static readonly Dictionary<string, string> NoExtraEnvironment = [];
+
     public static Result Run(string? display, params string[] args) => Wait(Start(display, args));
 
+    /// <summary>Runs the program with <paramref name="environment"/> set on top of the test's own.</summary>
+    public static Result Run(string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Wait(Start(display, environment, args));
+
+    public static Running Start(string? display, params string[] args) => Start(display, NoExtraEnvironment, args);
+
     /// <summary>Starts the program; its output is collected until <see cref="Wait"/>.</summary>
-    public static Running Start(string? display, params string[] args)
+    public static Running Start(string? display, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -91,6 +99,11 @@ internal static class DesktopProcess
         else
         {
             start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
         }
 
         var process = new Process { StartInfo = start };

@@ -15,6 +15,7 @@ namespace Quillfen;
 public sealed class GameServices
 {
     private readonly WriteBehindSecurePreferences balanceWriter;
+    private GunCatalog? guns;
 
     /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
     public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null, Func<string, string?>? environment = null)
@@ -53,6 +54,9 @@ public sealed class GameServices
 
     /// <summary>The content tables (<c>content/*.json</c>); the shipped folder unless a test names another.</summary>
     public ContentLoader Content { get; }
+
+    /// <summary>The numbers of every gun kind, read from the content once per set of services.</summary>
+    public GunCatalog Guns => guns ??= GunCatalog.Resolve(GunTable.Load(Content), Engine.Log);
 
     /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
     public void FlushWrites() => balanceWriter.Flush();

@@ -160,7 +160,7 @@ public partial class Vehicle : Component, ILateUpdatable
 
     private static string DamageText(GunKind kind, int level)
     {
-        var damage = GunController.DamageFor(GunCatalog.Current.For(kind).BaseDamage, level, GameManager.StrengthMultiplier);
+        var damage = GunController.DamageFor(GameServices.Current.Guns.For(kind).BaseDamage, level, GameManager.StrengthMultiplier);
         return GameManager.CurrencyToString((kind == GunKind.Wide ? damage * GunWide.PlayerFanSize : damage) / 100f);
     }
 }

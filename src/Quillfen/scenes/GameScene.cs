@@ -33,7 +33,6 @@ internal static class GameScene
         }
 
         var content = GameServices.Current.Content;
-        GunCatalog.Current = GunCatalog.Resolve(GunTable.Load(content), engine.Log);
         var managers = engine.CreateObject("Managers");
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);

@@ -20,7 +20,7 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
         }
 
         using var recording = sink.Record();
-        var (exitCode, output) = DesktopProcess.Run(Device(), "--audio-test", "3");
+        var (exitCode, output) = RunSelfTest(Device(), "3");
         var levels = recording.Stop();
 
         Assert.True(output.Contains("Audio self-test:", StringComparison.Ordinal), WiringHint + "\n" + output);
@@ -38,7 +38,7 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
     public void A_sound_panned_to_one_side_comes_out_on_that_side(string side)
     {
         using var recording = sink.Record();
-        var (exitCode, output) = DesktopProcess.Run(Device(), "--audio-test", "2", side);
+        var (exitCode, output) = RunSelfTest(Device(), "2", side);
         var (left, right, _) = recording.Stop();
 
         Assert.True(exitCode == 0 && output.Contains("device yes", StringComparison.Ordinal), WiringHint + "\n" + output + "\nServer log:\n" + sink.ServerLog);
@@ -53,13 +53,13 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
         File.WriteAllText(noAlsa, string.Empty);
         try
         {
-            var (exitCode, output) = DesktopProcess.Run(
+            var (exitCode, output) = RunSelfTest(
                 new Dictionary<string, string>
                 {
                     ["PULSE_SERVER"] = "unix:" + Path.Combine(Path.GetTempPath(), "quillfen-no-such-server"),
                     ["ALSA_CONFIG_PATH"] = noAlsa,
                 },
-                "--audio-test", "1.5");
+                "1.5");
 
             Assert.True(output.Contains("Audio self-test:", StringComparison.Ordinal), WiringHint + "\n" + output);
             Assert.Equal(0, exitCode);
@@ -72,6 +72,13 @@ public sealed class AudioDeviceTests(PulseAudioSink sink) : IClassFixture<PulseA
         {
             File.Delete(noAlsa);
         }
+    }
+
+    /// <summary>Runs the hidden self-test with no display; its log and output read as one text.</summary>
+    private static (int ExitCode, string Output) RunSelfTest(Dictionary<string, string> environment, params string[] args)
+    {
+        var result = DesktopProcess.Run(null, environment, ["--audio-test", .. args]);
+        return (result.ExitCode, result.Output + result.Errors);
     }
 
     private Dictionary<string, string> Device() => new() { ["PULSE_SERVER"] = sink.ServerAddress };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Scenes;
+using Quillfen.Tests.Support;
 
 namespace Quillfen.Tests.player;
 
@@ -130,9 +131,8 @@ public sealed class GunTests
 
     private static (HeadlessHost Host, GunController Gun) Gun(GunKind kind, bool selfAiming)
     {
-        // No enemy list, vehicle or run of an earlier test may linger: the guns here must find no target.
-        ClassWideInstances.Reset();
-        var host = new HeadlessHost();
+        // A fresh process: no enemy list, vehicle or run of an earlier test may linger, so the guns find no target.
+        var host = new GameWorld().Host;
         // The guns' sounds are the game's: registered here, so the test does not lean on an earlier boot.
         GameRegistrations.Register(host.Engine);
         GunController? gun = null;

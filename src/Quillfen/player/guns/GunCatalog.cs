@@ -24,9 +24,6 @@ public sealed class GunCatalog
 
     private GunCatalog(GunTuning[] byKind) => this.byKind = byKind;
 
-    /// <summary>The numbers the game's guns use; the scene code replaces it with the content file's.</summary>
-    public static GunCatalog Current { get; set; } = BuiltIn;
-
     public GunTuning For(GunKind kind) => byKind[(int)kind];
 
     public static GunCatalog Resolve(GunTable table, Log log)

@@ -33,7 +33,7 @@ public static class GunTemplates
     {
         var root = e.CreateObject(kind + "Gun");
         var gun = AddGun(root, kind);
-        var tuning = GunCatalog.Current.For(kind);
+        var tuning = GameServices.Current.Guns.For(kind);
         var sidekick = role == Role.Sidekick;
         gun.shootRate = (float[])tuning.ShootRates.Clone();
         gun.baseBulletDamage = tuning.BaseDamage;
