@@ -71,6 +71,14 @@ public sealed class AutoPilot
             lanes.Reset();
         }
 
+        // A full-screen advert is closed as soon as its close button shows, as a player would.
+        if (FinishedAdvert() is not null)
+        {
+            input.SetKey(GameKeys.Fire, false);
+            dragging = false;
+            return PilotAction.CloseAdvert;
+        }
+
         // A finger is on the field only while the pilot steers up it in play; off play it is lifted.
         dragging &= gm.state == GameManager.GameState.PlayState;
         switch (gm.state)
@@ -110,6 +118,10 @@ public sealed class AutoPilot
         }
     }
 
+    /// <summary>The house advert on screen once its countdown is over and its close button shows; none otherwise.</summary>
+    private static HouseAdvertCard? FinishedAdvert() =>
+        AdNetworkConfigs.Instance?.network is HouseAdvertNetwork { card: { IsShowing: true } card } && card.closeButton.ActiveInHierarchy ? card : null;
+
     // A lost run stays in the game-over state through the result; its end is the next steps (and restart) showing.
     private static bool ResultShowsNextSteps(GameManager gm) =>
         gm.canvasInstance.resultManagerInstance.nextStepManagerInstance.SceneObject.ActiveInHierarchy;
@@ -136,6 +148,9 @@ public sealed class AutoPilot
                 break;
             case >= PilotAction.UpgradeAttack and <= PilotAction.UnlockNextVehicle:
                 PilotShopping.Buy(gm, action);
+                break;
+            case PilotAction.CloseAdvert:
+                FinishedAdvert()?.Close();
                 break;
         }
     }

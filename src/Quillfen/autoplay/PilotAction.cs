@@ -15,4 +15,5 @@ public enum PilotAction : byte
     UpgradeHeal = 9,
     UpgradeShield = 10,
     UnlockNextVehicle = 11,
+    CloseAdvert = 12,
 }
