@@ -32,7 +32,7 @@ public sealed class LaneChooser
     private const float EdgeFrom = 4.75f;
     private const float StayBonus = 0.08f;
     /// <summary>How far up the field the vehicle goes to let something sweep past along its home line.</summary>
-    public const float ForwardZ = 4.5f;
+    public const float ForwardZ = 6f;
 
     // Up the field there is less time to see what comes, so it is worth it only against a heavy hit.
     private const float ForwardCost = 1.5f;

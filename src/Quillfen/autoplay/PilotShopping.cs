@@ -2,7 +2,8 @@ namespace Quillfen;
 
 /// <summary>
 /// How the autopilot spends its balance between runs, one purchase at a time, as a player on the vehicle and power-up
-/// pages would: the next vehicle (not a flamer) once the level allows it and it is no weaker than the one driven, else the best
+/// pages would: the next vehicle (not a flamer) once the level allows it and it is no weaker than the one driven, saving
+/// up for it rather than spending on the old one, else the best
 /// value among the driven vehicle's three tracks and the power-up levels. Health is the best buy (each level adds the
 /// base health again), attack next (a tenth of the base damage), charge only up to the other two, and power-ups only
 /// when they cost well under the vehicle's next step. Every purchase is paid through the run controller and raised
@@ -32,9 +33,10 @@ public static class PilotShopping
         var bestCost = float.MaxValue;
         foreach (var offer in offers)
         {
-            if (offer.Action == PilotAction.UnlockNextVehicle && offer.Price <= balance)
+            // The next vehicle starts levels ahead of anything the balance buys on the old one: it is saved up for.
+            if (offer.Action == PilotAction.UnlockNextVehicle)
             {
-                return offer.Action;
+                return offer.Price <= balance ? offer.Action : PilotAction.None;
             }
 
             var cost = offer.Price * offer.Weight;

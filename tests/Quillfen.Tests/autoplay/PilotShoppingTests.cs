@@ -12,7 +12,7 @@ public sealed class PilotShoppingTests
     public static TheoryData<string, int, PilotShopping.Offer[], PilotAction> Cases => new()
     {
         { "the next vehicle first", 40, [Health, Attack, Charge, Unlock], PilotAction.UnlockNextVehicle },
-        { "a vehicle it cannot pay for waits", 20, [Health, Attack, Charge, Unlock], PilotAction.UpgradeCharge },
+        { "it saves for a vehicle it cannot pay for yet", 20, [Health, Attack, Charge, Unlock], PilotAction.None },
         { "the cheapest good value", 1000, [Health, Attack, Charge, Magnet], PilotAction.UpgradeCharge },
         { "a capped track is passed over", 1000, [Health, Attack, ChargeCapped, Magnet], PilotAction.UpgradeAttack },
         { "saves for the best value over a power-up it could buy", 150, [Health, Attack, ChargeCapped, Magnet], PilotAction.None },
