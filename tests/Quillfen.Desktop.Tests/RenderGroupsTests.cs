@@ -55,7 +55,8 @@ public sealed class RenderGroupsTests
             case "unlit": other.Unlit = true; break;
             case "blended": other.Color = new Color(1f, 1f, 1f, 0.5f); break;
             case "no shadows": castShadows = false; break;
-            case "other mesh": mesh = MeshFactory.Box(Vector3.One); break;
+            // Alike but another mesh: the factory hands out the same one for the same box.
+            case "other mesh": mesh = new MeshBuilder().Add(Box, Vector3.Zero, Color.White).Build("Box"); break;
         }
 
         scene.Add(mesh, other, new Vector3(1f, 0f, 10f)).CastShadows = castShadows;

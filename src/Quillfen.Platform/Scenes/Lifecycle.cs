@@ -13,7 +13,10 @@ internal sealed class Lifecycle
     private readonly List<Component> startBatch = [];
     private readonly List<SceneObject> pendingDestroyObjects = [];
     private readonly List<Component> pendingDestroyComponents = [];
+    private static readonly Predicate<SceneObject> Destroyed = static sceneObject => sceneObject.IsDestroyed;
+
     private readonly List<SceneObject> allObjects = [];
+    private int destroyedInAllObjects;
     private long sequence;
     private int batchDepth;
 
@@ -25,13 +28,32 @@ internal sealed class Lifecycle
 
     public PhaseList<IFixedUpdatable> FixedUpdates { get; } = new();
 
-    public IReadOnlyList<SceneObject> AllObjects => allObjects;
+    /// <summary>
+    /// Destroyed objects leave this list in one sweep, when it is next read or once they are half of it, not by a
+    /// search each: tearing down a scene of thousands object by object made every unload quadratic.
+    /// </summary>
+    public IReadOnlyList<SceneObject> AllObjects
+    {
+        get
+        {
+            SweepDestroyed();
+            return allObjects;
+        }
+    }
+
+    /// <summary>Changes whenever an object is created or destroyed or changes layer.</summary>
+    public long RosterVersion { get; private set; }
+
+    public ActiveByLayer Active { get; } = new();
 
     public long NextSequence() => ++sequence;
+
+    public void RosterChanged() => RosterVersion++;
 
     public void Register(SceneObject sceneObject)
     {
         allObjects.Add(sceneObject);
+        RosterVersion++;
         sceneObject.Scene.SetRoot(sceneObject, true);
         sceneObject.ActiveInHierarchy = true;
     }
@@ -261,7 +283,20 @@ internal sealed class Lifecycle
             sceneObject.Transform.LeaveParentChildren();
         }
 
-        allObjects.Remove(sceneObject);
+        RosterVersion++;
+        if (++destroyedInAllObjects > allObjects.Count / 2)
+        {
+            SweepDestroyed();
+        }
+    }
+
+    private void SweepDestroyed()
+    {
+        if (destroyedInAllObjects > 0)
+        {
+            allObjects.RemoveAll(Destroyed);
+            destroyedInAllObjects = 0;
+        }
     }
 
     public static void MoveToScene(SceneObject sceneObject, Scene scene)
