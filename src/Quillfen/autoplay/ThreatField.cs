@@ -6,8 +6,8 @@ using Quillfen.Platform.Physics;
 namespace Quillfen;
 
 /// <summary>
-/// What can hurt the vehicle in the stretch of field ahead, read each frame from the physics volumes of the enemy,
-/// boss and enemy-shot layers: each one's box, its velocity (a pattern bullet's own heading and speed, otherwise
+/// What can hurt the vehicle in the stretch of field ahead, read each frame from the volumes of the objects in play on
+/// the enemy, boss and enemy-shot layers: each one's box, its velocity (a pattern bullet's own heading and speed, otherwise
 /// its step since the last frame) and what a touch would cost (a shot's damage, an enemy's health left, since a
 /// ram trades health). Also the enemy to shoot at: the nearest one ahead. Allocates nothing once warmed up.
 /// </summary>
@@ -17,7 +17,6 @@ public sealed class ThreatField
 
     // Roughly how fast the vehicle's shots fly, to lead a moving target.
     private const float ShotSpeed = 30f;
-    private const int Layers = (1 << CONSTANTS.LAYER_ENEMY) | (1 << CONSTANTS.LAYER_ENEMY_BOSS) | (1 << CONSTANTS.LAYER_ENEMY_BULLET);
 
     // A beam keeps hurting while the vehicle stays in it.
     private const int StayingShotFactor = 2;
@@ -41,7 +40,21 @@ public sealed class ThreatField
         count = 0;
         AimX = null;
         var nearestAhead = float.MaxValue;
-        engine.Physics.OverlapSphere(from + new Vector3(0f, 0f, Reach * 0.6f), Reach, Layers, found);
+        var probe = from + new Vector3(0f, 0f, Reach * 0.6f);
+        found.Clear();
+        foreach (var layer in (ReadOnlySpan<int>)[CONSTANTS.LAYER_ENEMY, CONSTANTS.LAYER_ENEMY_BOSS, CONSTANTS.LAYER_ENEMY_BULLET])
+        {
+            var objects = engine.ActiveObjectsOnLayer(layer);
+            for (var i = 0; i < objects.Count; i++)
+            {
+                // A shot's rim and core are parts on its layer without a volume of their own; a laser strip's volume is off while harmless.
+                if (objects[i].GetComponent<Collider>() is { Enabled: true } volume && Vector3.DistanceSquared(objects[i].Transform.Position, probe) < Reach * Reach)
+                {
+                    found.Add(volume);
+                }
+            }
+        }
+
         foreach (var collider in found)
         {
             var (center, half) = collider.WorldBounds();
