@@ -102,7 +102,7 @@ public sealed class AutoplaySession
 
         // The privacy notice is a person's to accept; the session plays as someone who has.
         PreferenceKeys.PolicyPopup.Set("true");
-        var pilot = new AutoPilot(engine);
+        var pilot = new AutoPilot(engine, options.GiveUpAfterMinutes is { } minutes ? (float)(minutes * 60.0) : float.PositiveInfinity);
         var recording = options.RecordPath is null ? null : new RunRecording(GameVersion, seed, host.FrameDelta);
         var tally = new RunTally();
         var lastTouch = Vector2.Zero;

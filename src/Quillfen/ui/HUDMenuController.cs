@@ -240,7 +240,10 @@ public sealed class HUDMenuController : Component
         Engine.Tweens.Kill(chargeBarGlowImage);
         chargeBarGlowImage.Alpha = 0f;
         var glow = Fade(chargeBarGlowImage, 0.5f, 0.2f).SetLoops(-1, LoopType.Yoyo);
-        if (hasCompletedTutorial)
+
+        // The bar's fill lands a moment after the hit that filled it; if the vehicle died meanwhile, freezing the field
+        // would also freeze the game-over clock that brings the continue offer, and the run would never end.
+        if (hasCompletedTutorial || GameManager.CurrentState != GameManager.GameState.PlayState)
         {
             return;
         }
