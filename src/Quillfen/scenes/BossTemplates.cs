@@ -20,7 +20,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 
     private const float BarWidth = 860f;
 
-    private const int MaxBulletsAhead = 200;
+    private const int MaxBulletsAhead = 100;
 
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
@@ -218,8 +218,8 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
     }
 
     /// <summary>
-    /// The type's barrage bullets, one pool that the boss and its split pieces share, filled with three rounds of
-    /// every barrage when the boss is built (a timeline fires each up to three times), so its first fight makes few.
+    /// The type's barrage bullets, one pool that the boss and its split pieces share, filled with one round of every
+    /// barrage when the boss is built, so its first fight makes few; more would be built at every level change.
     /// </summary>
     private BulletPool Bullets(Engine e, BossTypeSettings settings, BossPatternSettings[] patterns)
     {
@@ -231,7 +231,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
                 round += pattern.Count * pattern.Volleys * pattern.Arms;
             }
 
-            pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), Math.Min(3 * round, MaxBulletsAhead));
+            pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), Math.Min(round, MaxBulletsAhead));
             bulletPools[settings.Type] = pool;
         }
 

@@ -15,8 +15,8 @@ public sealed class LevelManager : Component, IUpdatable
 
     public const float WaveZ = 32f;
 
-    /// <summary>Copies of each of a level's waves built when the level starts: a wave often comes again while its last copy's enemies still walk.</summary>
-    public const int WaveCopiesAhead = 2;
+    /// <summary>Copies of each of a level's waves built when the level starts; a wave that comes again while its last copy's enemies still walk builds its second then.</summary>
+    public const int WaveCopiesAhead = 1;
 
     public LevelWaveManager[] levelWaveManagerList = [];
 
