@@ -111,9 +111,6 @@ public sealed class Engine
         return Lifecycle.Active.On(layer);
     }
 
-    /// <summary>Changes whenever an object is created or destroyed or changes layer: lists drawn from <see cref="AllObjects"/> are stale once it moves.</summary>
-    public long ObjectRosterVersion => Lifecycle.RosterVersion;
-
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

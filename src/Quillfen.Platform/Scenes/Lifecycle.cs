@@ -41,19 +41,13 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>Changes whenever an object is created or destroyed or changes layer.</summary>
-    public long RosterVersion { get; private set; }
-
     public ActiveByLayer Active { get; } = new();
 
     public long NextSequence() => ++sequence;
 
-    public void RosterChanged() => RosterVersion++;
-
     public void Register(SceneObject sceneObject)
     {
         allObjects.Add(sceneObject);
-        RosterVersion++;
         sceneObject.Scene.SetRoot(sceneObject, true);
         sceneObject.ActiveInHierarchy = true;
     }
@@ -284,7 +278,6 @@ internal sealed class Lifecycle
             sceneObject.Transform.LeaveParentChildren();
         }
 
-        RosterVersion++;
         if (++destroyedInAllObjects > allObjects.Count / 2)
         {
             SweepDestroyed();

@@ -55,8 +55,6 @@ public sealed class SceneObject
                 {
                     layer = value;
                 }
-
-                lifecycle.RosterChanged();
             }
         }
     }
