@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillfen.Platform.Diagnostics;
@@ -121,7 +122,13 @@ public sealed class AtomicFile
 
     /// <summary>Replaces the contents of <paramref name="path"/> atomically and durably; false (logged) on failure.</summary>
     public bool Write(string path, ReadOnlySpan<byte> payload, bool ownerOnly = false) =>
-        Replace(path, FileFrame.Wrap(payload), framed: true, ownerOnly);
+        Accepts(path) && Replace(path, FileFrame.Wrap(payload), framed: true, ownerOnly);
+
+    /// <summary>As <see cref="Write"/> for a file already in its envelope (<see cref="FileFrame.Seal"/>), so the payload is not copied again.</summary>
+    internal bool WriteFramed(string path, byte[] file, bool ownerOnly = false) => Replace(path, file, framed: true, ownerOnly);
+
+    /// <summary>Whether a write to <paramref name="path"/> can reach a disk at all: not in memory only, not held; callers skip encoding otherwise.</summary>
+    internal bool Accepts(string path) => !diskless && !IsHeld(path);
 
     /// <summary>As <see cref="Write"/> for a file kept as plain text, with no envelope.</summary>
     public bool WritePlain(string path, ReadOnlySpan<byte> contents) => Replace(path, contents.ToArray(), framed: false, ownerOnly: false);
@@ -298,7 +305,8 @@ public sealed class AtomicFile
         }
     }
 
-    private static FileState ReadFile(string path, bool framed, out byte[]? payload, out string fault)
+    /// <param name="keepPayload">False to check the file only (the backup's turn): its payload is not copied out.</param>
+    private static FileState ReadFile(string path, bool framed, out byte[]? payload, out string fault, bool keepPayload = true)
     {
         payload = null;
         fault = string.Empty;
@@ -322,6 +330,11 @@ public sealed class AtomicFile
                 return FileState.Damaged;
             }
 
+            if (framed && !keepPayload)
+            {
+                return FileFrame.IsWellFormed(contents, out fault) ? FileState.Valid : FileState.Damaged;
+            }
+
             payload = framed ? FileFrame.Unwrap(contents, out fault) : contents;
             return payload is null ? FileState.Damaged : FileState.Valid;
         }
@@ -338,23 +351,33 @@ public sealed class AtomicFile
     }
 
     // Reads at most the cap: a length the file system reports may be absent (devices, links to them) or stale.
+    // Every write reads the current file to check it, so the reported length sizes the buffer (when it is
+    // plausible) and the chunk is borrowed: one array of the file's size is all a read allocates.
     private static byte[]? ReadCapped(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int read;
-        while ((read = stream.Read(chunk)) > 0)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        var reported = stream.CanSeek ? stream.Length : 0;
+        using var buffer = new MemoryStream(reported is > 0 and <= MaximumFileSize ? (int)reported : 0);
+        var chunk = ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
         {
-            if (buffer.Length + read > MaximumFileSize)
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
             {
-                return null;
-            }
+                if (buffer.Length + read > MaximumFileSize)
+                {
+                    return null;
+                }
 
-            buffer.Write(chunk, 0, read);
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
 
-        return buffer.ToArray();
+        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
     }
 
     private static FileState ReadOne<T>(string path, bool framed, PayloadParser<T> parse, [MaybeNullWhen(false)] out T value, out string fault)
@@ -385,7 +408,7 @@ public sealed class AtomicFile
             SetAside(backup, "a directory stands where the backup belongs");
         }
 
-        var state = ReadFile(path, framed, out _, out var fault);
+        var state = ReadFile(path, framed, out _, out var fault, keepPayload: false);
         switch (state)
         {
             case FileState.Valid:

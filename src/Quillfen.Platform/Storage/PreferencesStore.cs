@@ -15,6 +15,9 @@ public sealed class PreferencesStore : IPreferences
     private readonly Dictionary<string, SaveValue> entries = new(StringComparer.Ordinal);
     private readonly AtomicFile files;
     private readonly string path;
+
+    // Reused by every write: the keys and values in file order.
+    private readonly List<SaveValue> encoding = [];
     private bool unsaved;
 
     public PreferencesStore(string dataDirectory, Log log)
@@ -110,13 +113,20 @@ public sealed class PreferencesStore : IPreferences
 
     private void Persist()
     {
-        var values = new List<SaveValue>(entries.Count * 2);
-        foreach (var (key, value) in entries)
+        // In memory only, or held: nothing can be written, so nothing is encoded.
+        if (!files.Accepts(path))
         {
-            values.Add(SaveValue.Of(key));
-            values.Add(value);
+            return;
         }
 
-        unsaved = !files.Write(path, SaveValueCodec.Encode(values));
+        encoding.Clear();
+        foreach (var (key, value) in entries)
+        {
+            encoding.Add(SaveValue.Of(key));
+            encoding.Add(value);
+        }
+
+        unsaved = !files.WriteFramed(path, SaveValueCodec.EncodeFramed(encoding));
+        encoding.Clear();
     }
 }

@@ -48,7 +48,10 @@ public sealed class SaveFileStore : ISaveFiles
         }
 
         records[identifier] = values;
-        files.Write(path, SaveValueCodec.Encode(values));
+        if (files.Accepts(path))
+        {
+            files.WriteFramed(path, SaveValueCodec.EncodeFramed(values));
+        }
     }
 
     public bool Load(string identifier, ISaveRecord record)

@@ -6,7 +6,7 @@ namespace Quillfen.Platform.Storage;
 /// <summary>
 /// The binary form of a value sequence: a count, then per value its kind tag and payload (little-endian ints,
 /// IEEE floats, a 0/1 byte, length-prefixed UTF-8). Decoding checks every length and tag, so bytes that did
-/// not come from <see cref="Encode"/> are refused rather than half-read.
+/// not come from <see cref="EncodeFramed"/> are refused rather than half-read.
 /// </summary>
 internal static class SaveValueCodec
 {
@@ -14,7 +14,16 @@ internal static class SaveValueCodec
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private static readonly UTF8Encoding LenientUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
-    public static byte[] Encode(IReadOnlyList<SaveValue> values)
+    /// <summary>The values encoded straight into a stored file's envelope: one buffer, no payload copy.</summary>
+    public static byte[] EncodeFramed(IReadOnlyList<SaveValue> values)
+    {
+        var file = FileFrame.Allocate(SizeOf(values));
+        EncodeInto(file.AsSpan(FileFrame.HeaderSize, file.Length - FileFrame.HeaderSize - FileFrame.ChecksumSize), values);
+        FileFrame.Seal(file);
+        return file;
+    }
+
+    private static int SizeOf(IReadOnlyList<SaveValue> values)
     {
         var size = 4;
         for (var i = 0; i < values.Count; i++)
@@ -22,8 +31,11 @@ internal static class SaveValueCodec
             size += 1 + PayloadSize(values[i]);
         }
 
-        var bytes = new byte[size];
-        var span = bytes.AsSpan();
+        return size;
+    }
+
+    private static void EncodeInto(Span<byte> span, IReadOnlyList<SaveValue> values)
+    {
         BinaryPrimitives.WriteInt32LittleEndian(span, values.Count);
         var at = 4;
         for (var i = 0; i < values.Count; i++)
@@ -56,8 +68,6 @@ internal static class SaveValueCodec
                     break;
             }
         }
-
-        return bytes;
     }
 
     public static bool TryDecode(ReadOnlySpan<byte> bytes, out List<SaveValue> values)

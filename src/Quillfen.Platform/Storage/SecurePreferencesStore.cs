@@ -24,6 +24,12 @@ public sealed class SecurePreferencesStore : ISecurePreferences
     private readonly Dictionary<string, string> sealedValues = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SaveValue> opened = new(StringComparer.Ordinal);
     private readonly HashSet<string> rejected = new(StringComparer.Ordinal);
+
+    // Each key's name id (an HMAC, in hex) and its bytes, worked out once per key: the balance is set often.
+    private readonly Dictionary<string, (string Id, byte[] Bytes)> ids = new(StringComparer.Ordinal);
+
+    // Reused by every write: the ids and sealed values in file order.
+    private readonly List<SaveValue> encoding = [];
     private readonly AtomicFile files;
     private readonly Log log;
     private readonly string path;
@@ -31,6 +37,9 @@ public sealed class SecurePreferencesStore : ISecurePreferences
     private readonly byte[] nameKey;
     private readonly bool canEncrypt;
     private bool unsaved;
+
+    // One cipher for the store's life (callers serialise access); made at the first value sealed or opened.
+    private AesGcm? sealer;
 
     public SecurePreferencesStore(string dataDirectory, Log log)
         : this(dataDirectory, new AtomicFile(log), log)
@@ -85,7 +94,7 @@ public sealed class SecurePreferencesStore : ISecurePreferences
     {
         opened.Remove(key);
         rejected.Remove(key);
-        if (sealedValues.Remove(NameId(key)))
+        if (sealedValues.Remove(NameId(key).Id))
         {
             Persist();
         }
@@ -163,13 +172,13 @@ public sealed class SecurePreferencesStore : ISecurePreferences
             return true;
         }
 
-        var id = NameId(key);
+        var (id, idBytes) = NameId(key);
         if (rejected.Contains(key) || !sealedValues.TryGetValue(id, out var sealedValue))
         {
             return false;
         }
 
-        if (TryOpen(id, sealedValue, out value))
+        if (TryOpen(idBytes, sealedValue, out value))
         {
             opened[key] = value;
             return true;
@@ -189,14 +198,30 @@ public sealed class SecurePreferencesStore : ISecurePreferences
 
         opened[key] = value;
         rejected.Remove(key);
-        var id = NameId(key);
-        sealedValues[id] = Seal(id, value);
+        if (!files.Accepts(path))
+        {
+            // Nothing sealed here could ever be written; the value lives in memory.
+            return;
+        }
+
+        var (id, idBytes) = NameId(key);
+        sealedValues[id] = Seal(idBytes, value);
         Persist();
     }
 
-    private string NameId(string key) => Convert.ToHexString(HMACSHA256.HashData(nameKey, Encoding.UTF8.GetBytes(key)));
+    private (string Id, byte[] Bytes) NameId(string key)
+    {
+        if (!ids.TryGetValue(key, out var named))
+        {
+            var id = Convert.ToHexString(HMACSHA256.HashData(nameKey, Encoding.UTF8.GetBytes(key)));
+            named = (id, Encoding.ASCII.GetBytes(id));
+            ids[key] = named;
+        }
 
-    private string Seal(string id, SaveValue value)
+        return named;
+    }
+
+    private string Seal(byte[] id, SaveValue value)
     {
         Span<byte> plain = stackalloc byte[PlainSize];
         plain[0] = (byte)value.Kind;
@@ -206,14 +231,14 @@ public sealed class SecurePreferencesStore : ISecurePreferences
         RandomNumberGenerator.Fill(nonce);
         if (canEncrypt)
         {
-            using var aes = new AesGcm(valueKey, TagSize);
-            aes.Encrypt(nonce, plain, blob.AsSpan(NonceSize, PlainSize), blob.AsSpan(NonceSize + PlainSize), Encoding.ASCII.GetBytes(id));
+            sealer ??= new AesGcm(valueKey, TagSize);
+            sealer.Encrypt(nonce, plain, blob.AsSpan(NonceSize, PlainSize), blob.AsSpan(NonceSize + PlainSize), id);
         }
 
         return Convert.ToBase64String(blob);
     }
 
-    private bool TryOpen(string id, string sealedValue, out SaveValue value)
+    private bool TryOpen(byte[] id, string sealedValue, out SaveValue value)
     {
         value = default;
         Span<byte> blob = stackalloc byte[NonceSize + PlainSize + TagSize];
@@ -225,8 +250,8 @@ public sealed class SecurePreferencesStore : ISecurePreferences
         Span<byte> plain = stackalloc byte[PlainSize];
         try
         {
-            using var aes = new AesGcm(valueKey, TagSize);
-            aes.Decrypt(blob[..NonceSize], blob.Slice(NonceSize, PlainSize), blob[(NonceSize + PlainSize)..], plain, Encoding.ASCII.GetBytes(id));
+            sealer ??= new AesGcm(valueKey, TagSize);
+            sealer.Decrypt(blob[..NonceSize], blob.Slice(NonceSize, PlainSize), blob[(NonceSize + PlainSize)..], plain, id);
         }
         catch (CryptographicException)
         {
@@ -254,13 +279,20 @@ public sealed class SecurePreferencesStore : ISecurePreferences
             return;
         }
 
-        var values = new List<SaveValue>(sealedValues.Count * 2);
-        foreach (var (id, sealedValue) in sealedValues)
+        // In memory only, or held: nothing can be written, so nothing is encoded.
+        if (!files.Accepts(path))
         {
-            values.Add(SaveValue.Of(id));
-            values.Add(SaveValue.Of(sealedValue));
+            return;
         }
 
-        unsaved = !files.Write(path, SaveValueCodec.Encode(values), ownerOnly: true);
+        encoding.Clear();
+        foreach (var (id, sealedValue) in sealedValues)
+        {
+            encoding.Add(SaveValue.Of(id));
+            encoding.Add(SaveValue.Of(sealedValue));
+        }
+
+        unsaved = !files.WriteFramed(path, SaveValueCodec.EncodeFramed(encoding), ownerOnly: true);
+        encoding.Clear();
     }
 }

@@ -74,7 +74,6 @@ public sealed class EncryptedTamperTests
 
     private static void WriteEntries(StorageTestDirectory dir, List<string> entries)
     {
-        var payload = SaveValueCodec.Encode(entries.ConvertAll(SaveValue.Of));
-        File.WriteAllBytes(dir.File(SecurePreferencesStore.FileName), FileFrame.Wrap(payload));
+        File.WriteAllBytes(dir.File(SecurePreferencesStore.FileName), SaveValueCodec.EncodeFramed(entries.ConvertAll(SaveValue.Of)));
     }
 }
