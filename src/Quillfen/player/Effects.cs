@@ -12,7 +12,7 @@ public static class Effects
     /// <summary>Hit sparks: a quick additive burst.</summary>
     public static readonly Template HitSpark = new("HitSpark", e => Burst(e, "HitSpark", 14, new Color(1f, 0.85f, 0.4f, 0.9f), new Color(1f, 0.5f, 0.2f, 0.8f), 0.12f, 4f, 9f, 0.25f));
 
-    /// <summary>The vehicle's death: a big fire ball with debris.</summary>
+    /// <summary>The vehicle's death: a big fire ball with debris; the player keeps one and replays it.</summary>
     public static readonly Template VehicleExplosion = new("VehicleExplosion", e =>
     {
         var root = Burst(e, "VehicleExplosion", 110, new Color(1f, 0.78f, 0.3f, 0.85f), new Color(1f, 0.32f, 0.08f, 0.75f), 0.6f, 3f, 9f, 1.2f);
@@ -25,7 +25,7 @@ public static class Effects
         smoke.Additive = false;
         smoke.StartSizeMin = 0.6f;
         smoke.StartSizeMax = 1.3f;
-        root.AddComponent<AutoDestructParticle>();
+        root.AddComponent<OneShotEffect>();
         return root;
     });
 

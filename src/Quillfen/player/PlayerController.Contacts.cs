@@ -1,10 +1,16 @@
 using Quillfen.Platform.Physics;
+using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
 /// <summary>Contacts with enemies, enemy shots and pickups, and the death they may bring.</summary>
 public sealed partial class PlayerController : ITriggerHandler
 {
+    private int ramTextDamage = -1;
+    private string ramText = string.Empty;
+    private Template? deathExplosionTemplate;
+    private SceneObject? deathExplosion;
+
     public void OnTriggerEnter(Collider other)
     {
         if (GameManager.CurrentState != GameManager.GameState.PlayState)
@@ -78,7 +84,19 @@ public sealed partial class PlayerController : ITriggerHandler
             vehicleInstance.ApplyDamage(enemy.currentHealth);
         }
 
-        enemy.ApplyDamage(before, GameManager.CurrencyToString(before / 100f));
+        enemy.ApplyDamage(before, RamText(before));
+    }
+
+    /// <summary>The popup text of a ram's damage; rams mostly come at the same health, so the last text is kept.</summary>
+    private string RamText(int damage)
+    {
+        if (damage != ramTextDamage)
+        {
+            ramTextDamage = damage;
+            ramText = GameManager.CurrencyToString(damage / 100f);
+        }
+
+        return ramText;
     }
 
     /// <summary>Debug: the vehicle dies at once, as from a fatal hit (explosion, game over, the counter).</summary>
@@ -111,10 +129,7 @@ public sealed partial class PlayerController : ITriggerHandler
         vehicleInstance!.StopShooting();
         vehicleInstance.StopReleasingSecondaryCharge();
         SoundManager.PlaySFXInArray(hitSFX, Transform.Position, 1f);
-        if (vehicleInstance.explodeParticlePrefab is not null)
-        {
-            Engine.Instantiate(vehicleInstance.explodeParticlePrefab).Transform.Position = Transform.Position;
-        }
+        PlayDeathExplosion();
 
         vehicleInstance.DestroyVehicle();
         healthBarInstance?.SceneObject.SetActive(false);
@@ -127,5 +142,37 @@ public sealed partial class PlayerController : ITriggerHandler
         }
 
         runningParticle?.Stop();
+    }
+
+    /// <summary>Builds the vehicle's death explosion ahead, switched off, so a death in play builds nothing.</summary>
+    private void ReadyDeathExplosion()
+    {
+        if (vehicleInstance?.explodeParticlePrefab is not { } template || template == deathExplosionTemplate)
+        {
+            return;
+        }
+
+        if (deathExplosion is not null)
+        {
+            Engine.Destroy(deathExplosion);
+        }
+
+        deathExplosionTemplate = template;
+        deathExplosion = Engine.Instantiate(template);
+        deathExplosion.SetActive(false);
+    }
+
+    /// <summary>Replays the death explosion where the vehicle is; switching it on again restarts its bursts.</summary>
+    private void PlayDeathExplosion()
+    {
+        ReadyDeathExplosion();
+        if (deathExplosion is null)
+        {
+            return;
+        }
+
+        deathExplosion.SetActive(false);
+        deathExplosion.Transform.Position = Transform.Position;
+        deathExplosion.SetActive(true);
     }
 }

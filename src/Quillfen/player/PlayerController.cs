@@ -173,6 +173,7 @@ public sealed partial class PlayerController : Component, IUpdatable
 
         UpdateSensitivity();
         UpdateVehicle();
+        ReadyDeathExplosion();
         shieldDamage = (int)(shieldDamage * GameManager.StrengthMultiplier);
     }
 

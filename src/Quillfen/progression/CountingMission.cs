@@ -7,13 +7,15 @@ namespace Quillfen;
 /// record under the mission object's name, so a goal drawn once and the count reached survive restarts.
 /// A kill is counted every few frames in play, and a record write allocates about 24 KB: the count is written
 /// when the mission completes and when the run stops (game over, pause, quit, the scene's end), and the
-/// progress toasts are made once per goal.
+/// progress toasts and descriptions are made once per goal.
 /// </summary>
 public abstract class CountingMission : Mission
 {
     private MissionRecord? record;
     private bool progressUnsaved;
     private string[] progressTexts = [];
+    private string[] descriptionTexts = [];
+    private string? textsFormat;
 
     /// <summary>The plain event counted; the power-up kind overrides the listening instead.</summary>
     protected abstract string EventName { get; }
@@ -48,7 +50,13 @@ public abstract class CountingMission : Mission
         SaveMissionProgress();
     }
 
-    public override void UpdateDescription() => WriteDescriptionToGo(1, successAmount, Remaining);
+    public override void UpdateDescription()
+    {
+        if (missionDescriptionText is not null)
+        {
+            missionDescriptionText.Value = DescriptionText();
+        }
+    }
 
     public override void DeleteMissionProgress()
     {
@@ -86,6 +94,9 @@ public abstract class CountingMission : Mission
         fileVersion = stored.fileVersion;
     }
 
+    /// <summary>The description with <paramref name="remaining"/> still to go; 0 reads as done.</summary>
+    protected virtual string DescribeRemaining(int remaining) => DescriptionToGo(remaining == 0, 1, successAmount, remaining);
+
     /// <summary>Puts the kind's own fields into a fresh record.</summary>
     protected virtual void FillRecord(MissionRecord stored)
     {
@@ -99,20 +110,39 @@ public abstract class CountingMission : Mission
 
     private MissionRecord Record => record ??= CreateRecord();
 
-    /// <summary>"count/goal" for the toast; the goal's texts are made at once the first time, so counting allocates nothing.</summary>
+    /// <summary>"count/goal" for the toast.</summary>
     private string ProgressText()
     {
-        if (progressTexts.Length != successAmount + 1)
+        PrepareTexts();
+        return progressTexts[Math.Clamp(progressAmount, 0, successAmount)];
+    }
+
+    private string DescriptionText()
+    {
+        PrepareTexts();
+        return descriptionTexts[Remaining];
+    }
+
+    /// <summary>
+    /// The toasts and descriptions of every count toward the goal, made together the first time the mission is
+    /// described (as its banner is filled in), so a kill in play formats nothing.
+    /// </summary>
+    private void PrepareTexts()
+    {
+        if (progressTexts.Length == successAmount + 1 && ReferenceEquals(textsFormat, localisedMissionDescription))
         {
-            progressTexts = new string[successAmount + 1];
-            var goal = "/" + successAmount.ToString(CultureInfo.InvariantCulture);
-            for (var count = 0; count <= successAmount; count++)
-            {
-                progressTexts[count] = count.ToString(CultureInfo.InvariantCulture) + goal;
-            }
+            return;
         }
 
-        return progressTexts[Math.Clamp(progressAmount, 0, successAmount)];
+        textsFormat = localisedMissionDescription;
+        progressTexts = new string[successAmount + 1];
+        descriptionTexts = new string[successAmount + 1];
+        var goal = "/" + successAmount.ToString(CultureInfo.InvariantCulture);
+        for (var count = 0; count <= successAmount; count++)
+        {
+            progressTexts[count] = count.ToString(CultureInfo.InvariantCulture) + goal;
+            descriptionTexts[count] = DescribeRemaining(count);
+        }
     }
 
     private void SaveMissionProgress()

@@ -157,24 +157,20 @@ public abstract class Mission : Component
     }
 
     /// <summary>
-    /// As <see cref="WriteDescription"/>, but once the goal is reached the bracketed part holding argument
-    /// <paramref name="toGoArgument"/> (the count still to go) is left out: a done mission reads "(0 to go)" no more.
+    /// The description with the given arguments, but for a <paramref name="done"/> mission the bracketed part
+    /// holding argument <paramref name="toGoArgument"/> (the count still to go) is left out: a done mission reads
+    /// "(0 to go)" no more.
     /// </summary>
-    protected void WriteDescriptionToGo(int toGoArgument, params object[] arguments)
+    protected string DescriptionToGo(bool done, int toGoArgument, params object[] arguments)
     {
-        if (missionDescriptionText is null)
-        {
-            return;
-        }
-
         var format = localisedMissionDescription;
-        if (progressAmount >= successAmount)
+        if (done)
         {
             doneDescription ??= WithoutBracketHolding(format, "{" + toGoArgument.ToString(CultureInfo.InvariantCulture) + "}");
             format = doneDescription;
         }
 
-        missionDescriptionText.Value = Format(format, arguments);
+        return Format(format, arguments);
     }
 
     /// <summary><paramref name="format"/> without the " (…)" around <paramref name="placeholder"/>; unchanged when there is none.</summary>

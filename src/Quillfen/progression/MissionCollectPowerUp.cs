@@ -15,7 +15,7 @@ public sealed class MissionCollectPowerUp : CountingMission
         }
     }
 
-    public override void UpdateDescription() => WriteDescriptionToGo(2, successAmount, powerUpType.ToString(), Remaining);
+    protected override string DescribeRemaining(int remaining) => DescriptionToGo(remaining == 0, 2, successAmount, powerUpType.ToString(), remaining);
 
     protected override MissionRecord CreateRecord() => new PowerUpMissionRecord { powerUpType = powerUpType };
 
