@@ -46,6 +46,21 @@ public sealed class BulletPool : Component, IUpdatable
         }
     }
 
+    /// <summary>
+    /// Sizes the pool's lists for <paramref name="inFlight"/> bullets without making any, so a barrage that
+    /// grows the pool that far in play adds its bullets without doubling the lists as it goes.
+    /// </summary>
+    public void Reserve(int inFlight)
+    {
+        if (live.Length < inFlight)
+        {
+            Array.Resize(ref live, inFlight);
+        }
+
+        all.EnsureCapacity(inFlight);
+        free.EnsureCapacity(inFlight);
+    }
+
     /// <summary>Fires a free bullet (making one when none is free) from <paramref name="position"/> with <paramref name="motion"/>.</summary>
     public PatternBullet Take(Vector3 position, in BulletMotion motion)
     {
@@ -137,7 +152,6 @@ public sealed class BulletPool : Component, IUpdatable
         free.Add(bullet);
     }
 
-    /// <summary>A bullet destroyed by the game leaves the pool for good.</summary>
     /// <summary>A bullet destroyed by the game leaves the pool for good.</summary>
     internal void Forget(PatternBullet bullet)
     {

@@ -12,7 +12,6 @@ public sealed partial class GameManager
 {
     public const int CoinKindCount = 3;
     public const int PowerUpSlotCount = 5;
-    public const int InitialPopupCount = 5;
 
     /// <summary>[0] coin, [1] big coin, [2] bolt; set by the scene code.</summary>
     public Template[] coinPrefab = [];
@@ -25,6 +24,9 @@ public sealed partial class GameManager
 
     /// <summary>Weight of each power-up; running sums after creation.</summary>
     public float[] powerUpDropProbability = [0.2f, 0.2f, 0.2f, 0.2f, 0.2f];
+
+    /// <summary>How many of each the pools build ahead; set by the scene code from content.</summary>
+    public PickupPoolSizes pickupPoolSizes = new();
 
     /// <summary>The floating number popup; set by the scene code.</summary>
     public Template? extraScorePrefab;
@@ -102,25 +104,26 @@ public sealed partial class GameManager
 
     public ExtraScoreController? GetPooledExtraScoreController() => extraScoreList?.Take().GetComponent<ExtraScoreController>();
 
-    /// <summary>Fills the pools: one of each coin kind and each power-up, then the popups.</summary>
+    /// <summary>Fills the pools to their sizes: each coin kind, each power-up, then the popups.</summary>
     public void StartPoolingPickUpObjects()
     {
+        var sizes = pickupPoolSizes;
         if (coinPrefab.Length == CoinKindCount)
         {
-            coinList = new PickupPool(Engine, coinPrefab[0], 1);
-            coinBigList = new PickupPool(Engine, coinPrefab[1], 1);
-            boltList = new PickupPool(Engine, coinPrefab[2], 1);
+            coinList = new PickupPool(Engine, coinPrefab[0], sizes.Coin);
+            coinBigList = new PickupPool(Engine, coinPrefab[1], sizes.BigCoin);
+            boltList = new PickupPool(Engine, coinPrefab[2], sizes.Bolt);
         }
 
         powerUpLists = new PickupPool[powerUpPrefab.Length];
         for (var i = 0; i < powerUpPrefab.Length; i++)
         {
-            powerUpLists[i] = new PickupPool(Engine, powerUpPrefab[i], 1);
+            powerUpLists[i] = new PickupPool(Engine, powerUpPrefab[i], sizes.PowerUp);
         }
 
         if (extraScorePrefab is not null)
         {
-            extraScoreList = new PickupPool(Engine, extraScorePrefab, InitialPopupCount);
+            extraScoreList = new PickupPool(Engine, extraScorePrefab, sizes.Popup);
         }
     }
 

@@ -34,6 +34,9 @@ public sealed class PickupSettings : IContentChecked
     [InRange(1, 1000000)]
     public int BoltValue { get; init; } = 2;
 
+    /// <summary>What the pickup and popup pools hold when the scene is built.</summary>
+    public PickupPoolSizes PoolSizes { get; init; } = new();
+
     public static PickupSettings Load(ContentLoader content) => content.Load<PickupSettings>(FileName);
 
     public void Check(ContentCheck check)

@@ -12,6 +12,12 @@ internal static class BossParts
 {
     public const float BarHeight = 40f;
 
+    /// <summary>The bar's rim on each side, in its canvas's pixels.</summary>
+    public const float BarRim = 6f;
+
+    /// <summary>World units per pixel of a bar's canvas.</summary>
+    public const float BarCanvasScale = 0.01f;
+
     private static readonly Mesh RimMesh = new MeshBuilder().Add(MeshFactory.Sphere(0.34f, 8, 4), MeshBuilder.Place(Vector3.Zero, default, new Vector3(1f, 0.35f, 1f)), EnemyParts.BulletRim).Build("BossBulletRim");
     private static readonly Mesh CoreMesh = new MeshBuilder()
         .Add(MeshFactory.Sphere(0.27f, 8, 5), new Vector3(0f, 0.05f, 0f), EnemyParts.BulletCore)
@@ -20,7 +26,7 @@ internal static class BossParts
 
     public static Template HealthBar(string name, float width) => new("BossHealthBar", engine =>
     {
-        var canvas = UiFactory.CreateWorldCanvas(engine, "BossHealthBar", new Vector2(width + 12f, BarHeight + 12f), 0.01f);
+        var canvas = UiFactory.CreateWorldCanvas(engine, "BossHealthBar", new Vector2(width + 12f, BarHeight + 12f), BarCanvasScale);
         canvas.Transform.Rotation = Rotations.FromEuler(42f, 0f, 0f);
         var rim = UiFactory.CreateImage(engine, "Rim", canvas.Root, new Vector2(0.5f, 0f), new Vector2(width + 12f, BarHeight + 12f), new Vector2(0f, (BarHeight + 12f) / 2f), Sprite.RoundedPanel(16f), Palette.Gold);
         var back = UiFactory.CreateImage(engine, "Back", rim.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(width, BarHeight), Vector2.Zero, Sprite.RoundedPanel(13f), Palette.Ink.WithAlpha(0.9f));

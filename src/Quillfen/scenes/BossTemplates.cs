@@ -20,7 +20,14 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 
     private const float BarWidth = 860f;
 
+    // Between the bars of pieces side by side, and the narrowest a piece's bar gets (its name still fits), in bar pixels.
+    private const float PieceBarGap = 40f;
+    internal const float MinPieceBarWidth = 160f;
+
     private const int MaxBulletsAhead = 100;
+
+    // The densest level-13 fights keep about 450 barrage bullets in flight; their pools' lists start that large.
+    private const int BulletsInFlightReserved = 512;
 
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
@@ -195,7 +202,12 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         for (var g = 0; g < generations; g++)
         {
             slime.slimeOffset[g] = g < settings.SlimeOffsets.Count ? settings.SlimeOffsets[g].ToVector() : new Vector3(3.2f / (g + 1), 0f, 1.5f);
-            slime.healthBarPrefabs[g] = BossParts.HealthBar(settings.Name, BarWidth * Math.Min(1f, scale));
+        }
+
+        var landings = PieceLandings(slime.slimeOffset, generations);
+        for (var g = 0; g < generations; g++)
+        {
+            slime.healthBarPrefabs[g] = BossParts.HealthBar(settings.Name, PieceBarWidth(scale, landings[g]));
             slime.healthBarOffsets[g] = BarOffset(scale);
             scale *= EnemyBossSlime.PieceScale;
         }
@@ -232,10 +244,50 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
             }
 
             pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), Math.Min(round, MaxBulletsAhead));
+            pool.Reserve(BulletsInFlightReserved);
             bulletPools[settings.Type] = pool;
         }
 
         return pool;
+    }
+
+    /// <summary>
+    /// Where each generation's pieces land across the field, relative to the boss: each piece of one generation
+    /// splits into two at minus and plus that generation's offset.
+    /// </summary>
+    internal static List<float>[] PieceLandings(Vector3[] offsets, int generations)
+    {
+        var landings = new List<float>[generations];
+        landings[0] = [0f];
+        for (var g = 1; g < generations; g++)
+        {
+            landings[g] = [];
+            foreach (var x in landings[g - 1])
+            {
+                landings[g].Add(x - offsets[g - 1].X);
+                landings[g].Add(x + offsets[g - 1].X);
+            }
+
+            landings[g].Sort();
+        }
+
+        return landings;
+    }
+
+    /// <summary>
+    /// A piece's bar: as wide as its size allows, but narrower than the gap to the nearest piece of its generation
+    /// (less a margin), so the bars of pieces side by side do not overlap; never narrower than its name needs.
+    /// </summary>
+    internal static float PieceBarWidth(float scale, List<float> landings)
+    {
+        var width = BarWidth * Math.Min(1f, scale);
+        for (var i = 1; i < landings.Count; i++)
+        {
+            var room = ((landings[i] - landings[i - 1]) / BossParts.BarCanvasScale) - (2f * BossParts.BarRim) - PieceBarGap;
+            width = Math.Min(width, room);
+        }
+
+        return Math.Max(MinPieceBarWidth, width);
     }
 
     private static Vector3 BarOffset(float scale) => new(0f, 0.4f, -2.4f * scale);

@@ -25,6 +25,7 @@ internal static class PickupsBuilder
 
         gm.coinPrefab = [PickupTemplates.Coin(pickups.CoinValue), PickupTemplates.BigCoin(pickups.BigCoinValue), PickupTemplates.Bolt(pickups.BoltValue)];
         gm.coinDropProbability = [.. pickups.CoinWeights];
+        gm.pickupPoolSizes = pickups.PoolSizes;
         gm.powerUpPrefab = new Template[pickups.PowerUpDrops.Count];
         gm.powerUpDropProbability = new float[pickups.PowerUpDrops.Count];
         for (var i = 0; i < pickups.PowerUpDrops.Count; i++)

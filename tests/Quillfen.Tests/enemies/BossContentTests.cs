@@ -35,6 +35,36 @@ public sealed class BossContentTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void The_bars_of_split_pieces_landing_side_by_side_do_not_overlap()
+    {
+        var content = new ContentLoader(ContentLoader.ShippedDirectory, new Log(new MemoryLogSink())).Load<BossesContent>(BossesContent.FileName);
+        var splitting = content.Bosses.Where(b => b.ParsedKind == BossKind.Slime).ToList();
+        Assert.NotEmpty(splitting);
+        foreach (var boss in splitting)
+        {
+            var generations = boss.SlimeIterations + 1;
+            var offsets = Enumerable.Range(0, generations).Select(g => boss.SlimeOffsets[g].ToVector()).ToArray();
+            var landings = BossTemplates.PieceLandings(offsets, generations);
+            var scale = boss.Scale;
+            for (var g = 0; g < generations; g++)
+            {
+                var barSpan = (BossTemplates.PieceBarWidth(scale, landings[g]) + (2f * BossParts.BarRim)) * BossParts.BarCanvasScale;
+                for (var i = 1; i < landings[g].Count; i++)
+                {
+                    // Pieces landing closer than the narrowest bar leave no room for one; that is the layout's to avoid.
+                    var apart = landings[g][i] - landings[g][i - 1];
+                    if (apart > (BossTemplates.MinPieceBarWidth + (2f * BossParts.BarRim)) * BossParts.BarCanvasScale)
+                    {
+                        Assert.True(apart > barSpan, boss.Type + " generation " + g + ": bars " + barSpan + " wide, pieces " + apart + " apart");
+                    }
+                }
+
+                scale *= EnemyBossSlime.PieceScale;
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Spoilt))]
     public void A_bad_entry_is_logged_by_name_and_its_type_is_served_by_the_built_in_boss(string spoil, Enemy.BossType type, string logged)

@@ -31,27 +31,29 @@ public sealed class DropAndPoolTests
     }
 
     [Fact]
-    public void ThePoolsGrowToWhatIsAliveAtOnceAndThenAreReused()
+    public void ThePoolsStartAtTheirSizesGrowToWhatIsAliveAtOnceAndThenAreReused()
     {
         using var pickups = new PickupFixture();
-        Assert.Single(pickups.Manager.coinList!.Objects);
-        Assert.Equal(GameManager.InitialPopupCount, pickups.Manager.extraScoreList!.Objects.Count);
+        var sizes = pickups.Manager.pickupPoolSizes;
+        Assert.Equal(sizes.Coin, pickups.Manager.coinList!.Objects.Count);
+        Assert.Equal(sizes.Popup, pickups.Manager.extraScoreList!.Objects.Count);
 
-        for (var i = 0; i < 10; i++)
+        var alive = sizes.Coin + 3;
+        for (var i = 0; i < alive; i++)
         {
             pickups.SpawnPlainCoin(new Vector3(0f, 0.4f, 20f));
         }
 
-        Assert.Equal(10, pickups.Manager.coinList!.Objects.Count);
+        Assert.Equal(alive, pickups.Manager.coinList!.Objects.Count);
         pickups.Game.Host.Run(4f);
         Assert.Equal(0, pickups.BusyCoins);
 
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < alive; i++)
         {
             pickups.SpawnPlainCoin(new Vector3(0f, 0.4f, 20f));
         }
 
-        Assert.Equal(10, pickups.Manager.coinList!.Objects.Count);
+        Assert.Equal(alive, pickups.Manager.coinList!.Objects.Count);
     }
 
     [Fact]

@@ -35,10 +35,10 @@ public sealed class EnemyBossSlime : EnemyBoss
 
     public Template? enemyBossWaveSpawnerPrefab;
 
-    /// <summary>The pieces of <see cref="bossSlimePrefab"/>, shared by the boss and all its pieces; made at the first split.</summary>
+    /// <summary>The pieces of <see cref="bossSlimePrefab"/>, shared by the boss and all its pieces; filled when the boss is readied for its level.</summary>
     public PoolManager? slimePiecePool;
 
-    /// <summary>One pool of bars per generation, shared like <see cref="slimePiecePool"/>; each made at that generation's first hit.</summary>
+    /// <summary>One pool of bars per generation, shared like <see cref="slimePiecePool"/> and filled with it.</summary>
     public PoolManager?[] healthBarPools = [];
 
     private SceneObject? waveSpawner;
@@ -74,7 +74,7 @@ public sealed class EnemyBossSlime : EnemyBoss
         barFromPool = true;
     }
 
-    /// <summary>Its own waves, then its wave spawner's: the spawner is built for that, switched off until the fight.</summary>
+    /// <summary>Its own waves, then its wave spawner's (the spawner built for that, switched off until the fight), its pieces and bars.</summary>
     public override void PrepareCalledInWaves(int copies)
     {
         base.PrepareCalledInWaves(copies);
@@ -82,6 +82,17 @@ public sealed class EnemyBossSlime : EnemyBoss
         {
             waveSpawner = Engine.Instantiate(enemyBossWaveSpawnerPrefab);
             waveSpawner.SetActive(false);
+        }
+
+        if (slimeIndex == 0 && bossSlimePrefab is not null)
+        {
+            // The pieces and bars the fight takes, built with the boss instead of at its splits in play: all the
+            // last generation's pieces and the one splitting, and each generation's bars side by side.
+            PiecePool().FillTo((1 << slimeIteration) + 1);
+            for (var generation = 0; generation < healthBarPrefabs.Length; generation++)
+            {
+                BarPool(generation).FillTo(1 << generation);
+            }
         }
 
         if (waveSpawner?.GetComponent<EnemyBossSlimeWaveSpawner>() is { } spawner)
@@ -115,7 +126,7 @@ public sealed class EnemyBossSlime : EnemyBoss
         }
     }
 
-    /// <summary>Its bars come from the generations' pools at the first hit, so nothing is built ahead.</summary>
+    /// <summary>Its bars come from the generations' pools (filled with the boss) at the first hit.</summary>
     protected override void PrepareHealthBar()
     {
     }
@@ -164,6 +175,8 @@ public sealed class EnemyBossSlime : EnemyBoss
         }
     }
 
+    private PoolManager PiecePool() => slimePiecePool ??= NewPool("Pieces", bossSlimePrefab!);
+
     private PoolManager BarPool(int generation) =>
         BarPools()[generation] ??= NewPool("Bars" + generation, healthBarPrefabs[generation]);
 
@@ -187,8 +200,7 @@ public sealed class EnemyBossSlime : EnemyBoss
     private void Split(float dx, float dz)
     {
         var position = Transform.Position;
-        slimePiecePool ??= NewPool("Pieces", bossSlimePrefab!);
-        if (slimePiecePool.GetPooledObject()?.GetComponent<EnemyBossSlime>() is not { } piece)
+        if (PiecePool().GetPooledObject()?.GetComponent<EnemyBossSlime>() is not { } piece)
         {
             return;
         }

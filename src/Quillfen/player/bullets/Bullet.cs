@@ -72,7 +72,7 @@ public class Bullet : Component
         }
     }
 
-    /// <summary>The hit effect: made the first time at the slot, moved there and replayed after.</summary>
+    /// <summary>The hit effect: moved to the slot and replayed.</summary>
     protected void ShowImpact()
     {
         if (bulletImpactParticleFX is null || bulletImpactSlot is null)
@@ -81,16 +81,34 @@ public class Bullet : Component
         }
 
         var at = bulletImpactSlot.Transform.Position;
+        ReadyImpact();
         if (bulletImpactFX is null)
         {
-            bulletImpactFX = Engine.Instantiate(bulletImpactParticleFX).GetComponent<ParticleEffect>();
+            return;
         }
 
-        if (bulletImpactFX is not null)
+        bulletImpactFX.Transform.Position = at;
+        if (bulletImpactFX.SceneObject.ActiveSelf)
         {
-            bulletImpactFX.Transform.Position = at;
             bulletImpactFX.Play();
         }
+        else
+        {
+            // Built ahead and switched off; switching it on plays it.
+            bulletImpactFX.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Builds the hit effect, switched off, if it is not yet built; pooled bullets are readied with their gun.</summary>
+    public void ReadyImpact()
+    {
+        if (bulletImpactFX is not null || bulletImpactParticleFX is null || bulletImpactSlot is null)
+        {
+            return;
+        }
+
+        bulletImpactFX = Engine.Instantiate(bulletImpactParticleFX).GetComponent<ParticleEffect>();
+        bulletImpactFX?.SceneObject.SetActive(false);
     }
 
     private void DestroySelf() => Engine.Destroy(SceneObject);

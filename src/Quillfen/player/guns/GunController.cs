@@ -35,6 +35,9 @@ public class GunController : Component, IUpdatable
     public float bulletTravelDistance = 45f;
     public float bulletTravelDurationAutoShoot = 0.2f;
 
+    /// <summary>A charge gun fires only the shots of a released charge, never a stream.</summary>
+    public bool chargeOnly;
+
     /// <summary>The flash at the barrel's end, played with each shot's sound.</summary>
     public ParticleEffect? muzzleFlashParticle;
 
@@ -149,6 +152,32 @@ public class GunController : Component, IUpdatable
         currentShootRate = shootRate[0];
         currentShootCountUp = shootRate[0];
         currentBulletPrefab = FirstBulletPrefab();
+        FillPool(bulletPool, currentBulletPrefab, BulletsAhead);
+    }
+
+    /// <summary>
+    /// The bullets built with the gun, so firing in play builds none: a stream at the fastest rapid-fire rate over
+    /// one flight (not for a charge gun), plus a full charge's shots, times the bullets of one shot.
+    /// </summary>
+    protected virtual int BulletsAhead => ShotsAhead * BulletsPerShot;
+
+    /// <summary>Bullets one shot takes from the pool.</summary>
+    protected virtual int BulletsPerShot => 1;
+
+    /// <summary>Shots in flight at once: the fastest stream over one flight (none for a charge gun) and a full charge.</summary>
+    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(bulletTravelDuration / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets;
+
+    /// <summary>Builds switched-off bullets of <paramref name="template"/> until <paramref name="pool"/> holds <paramref name="count"/>.</summary>
+    protected void FillPool(List<Bullet> pool, Template? template, int count)
+    {
+        pool.EnsureCapacity(count);
+        while (pool.Count < count)
+        {
+            var bullet = Engine.Instantiate(template ?? BulletTemplates.Fallback).GetComponent<Bullet>()!;
+            bullet.ReadyImpact();
+            bullet.SceneObject.SetActive(false);
+            pool.Add(bullet);
+        }
     }
 
     protected Template? FirstBulletPrefab() => bulletPrefabs.Length > 0 ? bulletPrefabs[0] : null;

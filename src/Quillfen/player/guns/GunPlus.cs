@@ -3,7 +3,7 @@ using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
-/// <summary>Fires four fresh bullets per shot: two up the field and one to each side.</summary>
+/// <summary>Fires four bullets per shot: two up the field and one to each side.</summary>
 public sealed class GunPlus : GunController
 {
     public const float Reach = 50f;
@@ -17,18 +17,18 @@ public sealed class GunPlus : GunController
         (new Vector3(0.5f, 1f, 0f), 90f, new Vector3(Reach, 0f, 0f)),
     ];
 
+    protected override int BulletsPerShot => Pattern.Length;
+
     public override void Shoot()
     {
         PlayShotEffects();
         foreach (var (offset, yaw, move) in Pattern)
         {
-            var bulletObject = Engine.Instantiate(currentBulletPrefab ?? BulletTemplates.Fallback);
-            bulletObject.Name = "Bullets";
-            var bullet = bulletObject.GetComponent<Bullet>()!;
-            bullet.Transform.Position = Transform.Position + offset;
+            var bullet = GetPooledBullets();
+            Ready(bullet, Transform.Position + offset);
             bullet.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             bullet.SetDamageAmount(currentBulletDamage);
-            bullet.Transform.TweenPosition(move, bulletTravelDuration).SetRelative().OnComplete(bullet.destroySelf);
+            bullet.Transform.TweenPosition(move, bulletTravelDuration).SetRelative().OnComplete(bullet.deactivate);
         }
     }
 }

@@ -23,6 +23,9 @@ public sealed class GunThrower : GunController
 
     public override void ReleaseSecondaryCharge(float amountCharged) => Shoot();
 
+    // One flame, kept for the gun's life.
+    protected override int BulletsAhead => 1;
+
     public override void Shoot()
     {
         PlayShotEffects();

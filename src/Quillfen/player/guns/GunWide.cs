@@ -35,6 +35,8 @@ public sealed class GunWide : GunController
         return GameManager.CurrencyToString(currentBulletDamage * PlayerFanSize / 100f);
     }
 
+    protected override int BulletsPerShot => autoTarget ? SidekickFanSize : PlayerFanSize;
+
     public override void Shoot()
     {
         PlayShotEffects();

@@ -33,6 +33,15 @@ public sealed class GunWideThrower : GunController
         }
     }
 
+    // The centre bullet and at most two pairs beside it.
+    protected override int BulletsPerShot => 5;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        FillPool(invisibleBulletPool, invisibleBulletPrefab, ShotsAhead);
+    }
+
     public Bullet GetInvisiblePooledBullets()
     {
         var volume = TakeFrom(invisibleBulletPool, invisibleBulletPrefab);
