@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Text.Json;
 using Quillfen.Platform.Hosting;
-using Quillfen.Platform.Storage;
 
 namespace Quillfen.Bench;
 
@@ -16,39 +14,36 @@ public static class GameBenchmark
     private const int MeasuredFrames = 1_200;
     private const int FramesBetweenGains = 30;
 
-    public static string Run()
+    /// <summary>The figures as one JSON line; <paramref name="verified"/> is false when a scenario's own checks failed.</summary>
+    public static string Run(out bool verified)
     {
         var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
             var host = new HeadlessHost();
-            var engine = host.Engine;
-            var storage = new PlatformStorage(directory, engine.Log);
-            QuillfenGame.Boot(engine, new GameServices(engine, storage.Preferences, storage.SecurePreferences, storage.SaveFiles));
-            // The loading screen waits for the privacy notice; the benchmark measures the game scene.
-            engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
-            host.Step(2);
-            for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
-            {
-                host.Step();
-            }
-
+            GameFieldRun.Boot(host.Engine, directory, level: 1);
+            GameFieldRun.StepToMenu(() => host.Step());
             var menu = BytesPerFrame(host, gains: false);
 
-            host.TouchDown(engine.Input.ScreenSize * new Vector2(0.5f, 0.62f));
-            host.Step();
-            host.TouchUp();
+            // The tap on the field once the vehicle has driven in.
+            GameManager.StartGame();
+            // Untouchable, so that the run is still on when the offer is measured.
+            GameFieldRun.ToughenVehicle(holdTrigger: false);
             host.Step();
             var reachedPlay = GameManager.CurrentState == GameManager.GameState.PlayState;
             var play = BytesPerFrame(host, gains: false);
             var earning = BytesPerFrame(host, gains: true);
-            var coinStream = CoinStreamBenchmark.Run(host);
 
             // The offer counts down for 8 s: 4.5 s of it are measured, before it can end the run.
             GameManager.SetGameOver();
             host.Step(150);
             var reachedOffer = GameManager.instance?.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy ?? false;
             var offer = BytesPerFrame(host, gains: false, frames: 240, warmup: 30);
+
+            // A game of its own, booted once this one is done with and has written what it had: the game's
+            // instances are class-wide.
+            GameServices.Current.FlushWrites();
+            var coinStream = CoinStreamBenchmark.Run(out verified);
 
             return JsonSerializer.Serialize(new
             {

@@ -43,13 +43,19 @@ internal static class GameFieldRun
         }
     }
 
-    /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>
-    public static void Start(DesktopHost host)
+    /// <summary>Runs frames with <paramref name="step"/> until the menu is up (at most 20 s of them).</summary>
+    public static void StepToMenu(Action step)
     {
         for (var i = 0; i < 1200 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
         {
-            host.Step();
+            step();
         }
+    }
+
+    /// <summary>Steps the host until the menu is up, starts the run with the gunner, then plays the warm-up.</summary>
+    public static void Start(DesktopHost host)
+    {
+        StepToMenu(() => host.Step());
 
         // The game caps itself at 60 frames a second; a benchmark draws as fast as it can.
         host.Engine.TargetFrameRate = 0;
@@ -64,13 +70,14 @@ internal static class GameFieldRun
     }
 
     /// <summary>
-    /// The vehicle holds its trigger, and its health is raised so that neither ramming an enemy (a trade of what
-    /// each has left) nor a boss's barrages end the run in the continue dialog while the frames are measured.
+    /// The vehicle holds its trigger (unless told not to), and its health is raised so that neither ramming an
+    /// enemy (a trade of what each has left) nor a boss's barrages end the run in the continue dialog while the
+    /// frames are measured.
     /// </summary>
-    public static void ToughenVehicle()
+    public static void ToughenVehicle(bool holdTrigger = true)
     {
         var player = GameManager.Player!;
-        player.debugTriggerHeld = true;
+        player.debugTriggerHeld = holdTrigger;
         var vehicle = player.vehicleInstance!;
         vehicle.maxHP = 100_000_000;
         vehicle.HealHP(1f);

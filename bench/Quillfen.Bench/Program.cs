@@ -18,8 +18,8 @@ public static class Program
                 Console.WriteLine(PatternBenchmark.Run());
                 return 0;
             case "game":
-                Console.WriteLine(GameBenchmark.Run());
-                return 0;
+                Console.WriteLine(GameBenchmark.Run(out var verified));
+                return verified ? 0 : 1;
             case "waves":
                 Console.WriteLine(WavesBenchmark.Run());
                 return 0;

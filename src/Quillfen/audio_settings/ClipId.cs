@@ -19,6 +19,8 @@ public static class ClipId
     public const string Bolt = "Bolt";
     public const string BubblePop = "BubblePop";
     public const string PowerUp = "PowerUp";
+    public const string ChestOpen = "ChestOpen";
+    public const string ChestRattle = "ChestRattle";
     public const string Shield = "Shield";
     public const string Warning = "Warning";
     public const string CountdownBeep = "CountdownBeep";

@@ -26,6 +26,8 @@ public static class GameClips
         (ClipId.Bolt, RewardSounds.Bolt, false),
         (ClipId.BubblePop, RewardSounds.BubblePop, false),
         (ClipId.PowerUp, RewardSounds.PowerUp, false),
+        (ClipId.ChestOpen, RewardSounds.ChestOpen, false),
+        (ClipId.ChestRattle, RewardSounds.ChestRattle, true),
         (ClipId.Shield, RewardSounds.Shield, false),
         (ClipId.Warning, CombatSounds.Warning, false),
         (ClipId.CountdownBeep, static () => RewardSounds.Beep(ClipId.CountdownBeep, 880f, 0.12f), false),

@@ -32,8 +32,14 @@ public sealed class AutoplaySession
         errors = new ErrorLines(output);
     }
 
-    /// <summary>The version a recording must come from to be played back.</summary>
-    public static string GameVersion => typeof(GameManager).Assembly.GetName().Version?.ToString() ?? "0";
+    /// <summary>
+    /// Raised by every change that plays a seed differently (another order of random draws, say): a recording
+    /// made before it is then refused by name instead of replayed into a divergence.
+    /// </summary>
+    public const int PlayRevision = 2;
+
+    /// <summary>The version a recording must come from to be played back: the build's and the play revision.</summary>
+    public static string GameVersion => (typeof(GameManager).Assembly.GetName().Version?.ToString() ?? "0") + "/" + PlayRevision;
 
     /// <summary>The summary lines of the runs, in order.</summary>
     public List<string> Summaries { get; } = [];

@@ -34,7 +34,7 @@ public abstract class ChestPage : Component, IUpdatable
     public AudioClip? countingUpGemSFX;
 
     public VehicleManager? vehicleManagerInstance;
-    public IOpenableChest? chestInstance;
+    public Chest? chestInstance;
     public readonly List<ChestReward> outputReward = [];
     public ChestReward? resultObject;
     public int currentUnlock;
@@ -52,7 +52,7 @@ public abstract class ChestPage : Component, IUpdatable
 
         finishAnimating = false;
         hintText.SceneObject.SetActive(false);
-        var rect = chest.Rect;
+        var rect = Rect(chest.SceneObject);
         Engine.Tweens.Kill(rect);
         rect.Scale = Vector2.One;
         Engine.Tweens.ScaleTo(rect, new Vector2(1.1f), 0.3f).SetLoops(2, LoopType.Yoyo).SetUnscaled();
@@ -69,7 +69,7 @@ public abstract class ChestPage : Component, IUpdatable
             return;
         }
 
-        if (chest.IsBouncing)
+        if (chest.isBouncing)
         {
             chest.OpenChestWithSFX(true);
             if (outputReward.Count == 0)
@@ -87,7 +87,7 @@ public abstract class ChestPage : Component, IUpdatable
     }
 
     /// <summary>Resets the page, pops <paramref name="chest"/> in and draws its rewards.</summary>
-    protected void Open(IOpenableChest chest, Action? callback)
+    protected void Open(Chest chest, Action? callback)
     {
         SceneObject.SetActive(true);
         currentUnlock = 0;
@@ -111,7 +111,7 @@ public abstract class ChestPage : Component, IUpdatable
         chestInstance = chest;
         chest.ResetAnim();
         chest.SceneObject.SetActive(true);
-        var rect = chest.Rect;
+        var rect = Rect(chest.SceneObject);
         Engine.Tweens.Kill(rect);
         rect.AnchoredPosition = Vector2.Zero;
         rect.Scale = Vector2.Zero;
@@ -211,10 +211,10 @@ public abstract class ChestPage : Component, IUpdatable
     }
 
     /// <summary>Each template is copied under the result slot and kept, hidden, when a draw in [0, 1) falls under its chance.</summary>
-    private void DrawRewards(IOpenableChest chest)
+    private void DrawRewards(Chest chest)
     {
         ClearPage();
-        foreach (var template in chest.RewardTemplates)
+        foreach (var template in chest.outputPrefab)
         {
             var copy = Engine.Instantiate(template, resultSlot.Transform);
             copy.SetActive(false);

@@ -9,7 +9,7 @@ namespace Quillfen;
 public sealed class ChestUnlockPageManager : ChestPage
 {
     /// <summary>The page's chests, indexed by chest type (wood, bronze, silver, golden).</summary>
-    public IOpenableChest[] chestList = [];
+    public Chest[] chestList = [];
     public Text vehicleCardText = null!;
 
     /// <summary>Opens the page for the chest of type <paramref name="chestType"/>; an unknown type is logged and nothing opens.</summary>

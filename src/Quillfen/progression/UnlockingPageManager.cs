@@ -19,7 +19,7 @@ public sealed class UnlockingPageManager : ChestPage
     {
         DestroyChestCopy();
         var copy = Engine.Instantiate(chestTemplate, researchSlot.Transform);
-        if (copy.GetComponent<PageChest>() is not { } chest)
+        if (copy.GetComponent<Chest>() is not { } chest)
         {
             Engine.Log.Error("The template \"" + chestTemplate.Name + "\" holds no chest; the page stays shut.");
             Engine.Destroy(copy);

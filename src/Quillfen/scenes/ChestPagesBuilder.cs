@@ -20,27 +20,23 @@ internal static class ChestPagesBuilder
 
     private const float RewardY = ChestY + 270f + (1.5f * ChestPage.JumpUnits);
 
-    private static readonly Color[] ChestColors = [Color.FromHex("#9C6B3C"), Color.FromHex("#C9803F"), Color.FromHex("#AEB8C6"), Palette.Gold];
-
     public static (ChestUnlockPageManager Unlock, UnlockingPageManager Unlocking) Build(Engine engine, WidgetFactory ui, Transform parent, ChestContent content)
     {
-        var rewards = new Template[ChestColors.Length][];
-        var names = new string[ChestColors.Length];
-        for (var type = 0; type < ChestColors.Length; type++)
+        var rewards = new Template[ChestLooks.KindCount][];
+        for (var type = 0; type < rewards.Length; type++)
         {
             var chest = type < content.Chests.Count ? content.Chests[type] : null;
-            names[type] = chest?.Name ?? string.Empty;
             rewards[type] = chest is null ? [] : RewardTemplates(engine, ui, chest);
         }
 
         var unlock = Page<ChestUnlockPageManager>(engine, ui, parent, "ChestUnlockPage");
         unlock.vehicleCardText = AmountText(ui, unlock.resultSlot.Transform.Parent!, "ChestVehicleCardAmount", new Vector2(0f, 600f));
-        var chests = new IOpenableChest[ChestColors.Length];
+        var chests = new Chest[ChestLooks.KindCount];
         // The page puts its chest at the local zero of its parent, so the chests' parent places them.
         var chestSpot = ui.Holder("ChestUnlockChestSpot", unlock.resultSlot.Transform.Parent!, PageWidgets.Centre, new Vector2(10f), new Vector2(0f, ChestY));
         for (var type = 0; type < chests.Length; type++)
         {
-            chests[type] = BuildChest(engine, ui, chestSpot.Transform, "Chest" + type, ChestColors[type], rewards[type]);
+            chests[type] = ChestLooks.Build(engine, ui, chestSpot.Transform, "Chest" + type, type, rewards[type]);
             chests[type].SceneObject.SetActive(false);
         }
 
@@ -61,10 +57,9 @@ internal static class ChestPagesBuilder
     /// <summary>A template of the chest of <paramref name="type"/>, as the unlocking page is given one.</summary>
     public static Template ChestTemplate(Engine engine, WidgetFactory ui, int type, ChestContent content)
     {
-        var color = ChestColors[Math.Clamp(type, 0, ChestColors.Length - 1)];
         var chest = type >= 0 && type < content.Chests.Count ? content.Chests[type] : null;
         var rewards = chest is null ? [] : RewardTemplates(engine, ui, chest);
-        return new Template("Chest" + type, e => BuildChest(e, ui, null, "Chest" + type, color, rewards).SceneObject);
+        return new Template("Chest" + type, e => ChestLooks.Build(e, ui, null, "Chest" + type, type, rewards).SceneObject);
     }
 
     private static T Page<T>(Engine engine, WidgetFactory ui, Transform parent, string name)
@@ -83,7 +78,8 @@ internal static class ChestPagesBuilder
         page.currencyText = AmountText(ui, stage.Transform, name + "CurrencyAmount", new Vector2(0f, 470f));
         page.gemText = AmountText(ui, stage.Transform, name + "GemAmount", new Vector2(0f, 380f));
         page.newText = ui.Label(name + "New", stage.Transform, PageWidgets.Centre, new Vector2(600f, 120f), new Vector2(0f, 730f), ChestTexts.New, 96f, Palette.Coral);
-        page.hintText = ui.Label(name + "Hint", stage.Transform, PageWidgets.Centre, new Vector2(900f, 90f), new Vector2(0f, -650f), ChestTexts.TapToOpen, 60f, Palette.Paper);
+        // Written by the page in the current language: built on a term, the label would put that term back each time it shows.
+        page.hintText = ui.Label(name + "Hint", stage.Transform, PageWidgets.Centre, new Vector2(900f, 90f), new Vector2(0f, -650f), string.Empty, 60f, Palette.Paper);
         page.progress = ui.Holder(name + "Progress", stage.Transform, PageWidgets.Centre, new Vector2(10f), Vector2.Zero).SceneObject;
         page.confettiEffects = Confetti(engine, ui, p, name + "Confetti");
         page.currencyRevealSFX = engine.Audio.Clips.Get(ClipId.Coin);
@@ -126,31 +122,6 @@ internal static class ChestPagesBuilder
 
         burst.radius = 620f;
         return burst;
-    }
-
-    private static PageChest BuildChest(Engine engine, WidgetFactory ui, Transform? parent, string name, Color color, Template[] rewards)
-    {
-        var root = parent is null ? Loose(engine, name) : ui.Holder(name, parent, PageWidgets.Centre, new Vector2(460f, 380f), Vector2.Zero);
-        root.AnchorMin = root.AnchorMax = PageWidgets.Centre;
-        root.SizeDelta = new Vector2(460f, 380f);
-        var chest = root.SceneObject.AddComponent<PageChest>();
-        var edge = Palette.Ink.WithAlpha(0.85f);
-        chest.body = ui.Holder(name + "Body", root.Transform, PageWidgets.Centre, new Vector2(460f, 380f), Vector2.Zero);
-        var b = chest.body.Transform;
-        ui.Image(name + "Shadow", b, new Vector2(0.5f, 0f), new Vector2(420f, 60f), new Vector2(0f, -30f), Palette.Ink.WithAlpha(0.5f), Sprite.Circle).RaycastTarget = false;
-        ui.Image(name + "Box", b, PageWidgets.Centre, new Vector2(440f, 260f), new Vector2(0f, -50f), edge, Sprite.RoundedPanel(36f)).RaycastTarget = false;
-        ui.Image(name + "BoxFace", b, PageWidgets.Centre, new Vector2(410f, 230f), new Vector2(0f, -50f), color, Sprite.RoundedPanel(28f)).RaycastTarget = false;
-        ui.Image(name + "Band", b, PageWidgets.Centre, new Vector2(70f, 230f), new Vector2(0f, -50f), edge, Sprite.RoundedPanel(10f)).RaycastTarget = false;
-        chest.lid = ui.Holder(name + "Lid", b, PageWidgets.Centre, new Vector2(460f, 150f), new Vector2(0f, 120f));
-        chest.lidRest = chest.lid.AnchoredPosition;
-        ui.Image(name + "LidEdge", chest.lid.Transform, PageWidgets.Centre, new Vector2(460f, 150f), Vector2.Zero, edge, Sprite.RoundedPanel(60f)).RaycastTarget = false;
-        ui.Image(name + "LidFace", chest.lid.Transform, PageWidgets.Centre, new Vector2(430f, 120f), Vector2.Zero, color, Sprite.RoundedPanel(50f)).RaycastTarget = false;
-        ui.Image(name + "LidBand", chest.lid.Transform, PageWidgets.Centre, new Vector2(70f, 120f), Vector2.Zero, edge, Sprite.RoundedPanel(10f)).RaycastTarget = false;
-        ui.Image(name + "Lock", b, PageWidgets.Centre, new Vector2(96f, 110f), new Vector2(0f, 40f), Palette.Gold, Sprite.RoundedPanel(22f)).RaycastTarget = false;
-        ui.Image(name + "Keyhole", b, PageWidgets.Centre, new Vector2(26f, 44f), new Vector2(0f, 36f), edge, Sprite.RoundedPanel(13f)).RaycastTarget = false;
-        chest.outputPrefab = rewards;
-        chest.openChest = engine.Audio.Clips.Get(ClipId.Coin);
-        return chest;
     }
 
     /// <summary>The root of a template's tree, placed wherever it is instantiated.</summary>

@@ -69,6 +69,12 @@ public sealed class BossFightTests
         Assert.Equal(1, fight.ShootTotal);
         Assert.Equal(1, fight.ShootBoss);
         Assert.Equal(2, fight.Game.Game.levelManagerInstance.currentLevel);
+
+        // One pay-out, logged before the level it ends gives way to the next.
+        var lines = fight.Game.Log.Lines.Select(line => line.Message).ToList();
+        var paid = lines.FindAll(line => line.Contains(" destroyed: ", StringComparison.Ordinal));
+        Assert.Single(paid);
+        Assert.True(lines.IndexOf(paid[0]) < lines.IndexOf("Level 2 starts."), string.Join("\n", lines));
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillfen.Platform.UI;
 using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.Pickups;
@@ -53,5 +55,46 @@ public sealed class ContainerTests
         chest.CloseChest();
         Assert.Equal(ContainerAnimator.State.Closed, animator.Current);
         Assert.True(chest.isClosed);
+    }
+
+    [Fact]
+    public void AResetChestIsShutAndStillAtOnceWhateverItWasDoing()
+    {
+        using var game = new GameFixture();
+        var root = game.Engine.CreateObject("Chest");
+        var animated = game.Engine.CreateObject("Model", root.Transform);
+        var animator = animated.AddComponent<ContainerAnimator>();
+        animator.body = game.Engine.CreateObject("Body", animated.Transform).AddComponent<RectTransform>();
+        animator.lid = game.Engine.CreateObject("Lid", animator.body.Transform).AddComponent<RectTransform>();
+        animator.lidRest = new Vector2(0f, 120f);
+        animator.lid.AnchoredPosition = animator.lidRest;
+        animator.glow = animator.body.SceneObject.AddComponent<CanvasGroup>();
+        animator.glow.Alpha = 0f;
+        var chest = root.AddComponent<Chest>();
+        game.Host.Step();
+
+        chest.Bouncing(true);
+        game.Host.Run(0.2f);
+        chest.OpenChestWithSFX(true);
+        game.Host.Run(0.2f);
+        Assert.NotEqual(animator.lidRest, animator.lid.AnchoredPosition);
+        Assert.True(animator.glow.Alpha > 0f);
+
+        chest.ResetAnim();
+        AtRest();
+        // Mid-way through what a leftover motion would still be doing.
+        game.Host.Run(0.1f);
+        AtRest();
+
+        void AtRest()
+        {
+            Assert.Equal(ContainerAnimator.State.Closed, animator.Current);
+            Assert.Equal(animator.lidRest, animator.lid.AnchoredPosition);
+            Assert.Equal(0f, animator.lid.Rotation);
+            Assert.Equal(Vector2.Zero, animator.body.AnchoredPosition);
+            Assert.Equal(0f, animator.body.Rotation);
+            Assert.Equal(Vector2.One, animator.body.Scale);
+            Assert.Equal(0f, animator.glow.Alpha);
+        }
     }
 }

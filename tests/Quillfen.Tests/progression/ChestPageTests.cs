@@ -20,25 +20,36 @@ public sealed class ChestPageTests
         using var game = new GameFixture();
         game.RunUntilMenu();
         var page = game.Engine.FindObjectOfType<ChestUnlockPageManager>(includeInactive: true)!;
-        var chest = (PageChest)page.chestList[0];
+        var chest = page.chestList[0];
         chest.outputPrefab = [.. chances.Select((chance, i) => CoinReward(chance, 10 * (i + 1)))];
 
         page.ShowChest(0, null);
         Assert.Equal(drawn, page.outputReward.Count);
         game.Host.Run(1.5f);
-        Assert.True(chest.IsBouncing);
+        Assert.True(chest.isBouncing);
+        Assert.Equal(ContainerAnimator.State.Bouncing, chest.animator!.Current);
+        Assert.True(chest.audioSource!.IsPlaying, "the bouncing chest rattles");
 
         for (var tap = 0; tap < 6; tap++)
         {
             game.Tap(game.FieldPoint);
             game.Host.Run(2.5f);
+            if (tap == 0 && drawn > 1)
+            {
+                Assert.True(page.hintText.SceneObject.ActiveInHierarchy);
+                Assert.Equal(ChestTexts.TapForNext, page.hintText.Value);
+            }
         }
 
         var expected = chances.Select((chance, i) => chance >= 1f ? 10 * (i + 1) : 0).Sum();
         Assert.Equal(expected, GameManager.Coin);
         Assert.True(page.OKButton.ActiveInHierarchy, "OK shows after the last reward, or after an empty chest opens.");
+        Assert.Equal(ContainerAnimator.State.Open, chest.animator.Current);
+        Assert.True(chest.isOpen);
+        Assert.False(chest.audioSource.IsPlaying);
         page.OnOKButtonPressed();
         Assert.False(page.SceneObject.ActiveInHierarchy);
+        Assert.Equal(ContainerAnimator.State.Closed, chest.animator.Current);
         Assert.Equal(expected, GameManager.Coin);
     }
 
@@ -52,9 +63,7 @@ public sealed class ChestPageTests
         {
             var root = engine.CreateObject("TestChest");
             root.AddComponent<Platform.UI.RectTransform>();
-            var chest = root.AddComponent<PageChest>();
-            chest.body = engine.CreateObject("Body", root.Transform).AddComponent<Platform.UI.RectTransform>();
-            chest.lid = engine.CreateObject("Lid", root.Transform).AddComponent<Platform.UI.RectTransform>();
+            var chest = root.AddComponent<Chest>();
             chest.outputPrefab = [CoinReward(1f, 7), CoinReward(1f, 9)];
             return root;
         });

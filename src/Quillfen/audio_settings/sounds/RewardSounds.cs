@@ -65,6 +65,41 @@ internal static class RewardSounds
         return buffer.ToClip("PowerUp", 0.55f);
     }
 
+    /// <summary>A latch snapping, a short wooden creak, then a sparkling major run as the light comes out.</summary>
+    public static AudioClip ChestOpen()
+    {
+        var buffer = new SampleBuffer(1.3f);
+        buffer.AddNoise(0f, 0.012f, Envelope.Pluck(0.03f), 0.5f, 67, 4000f);
+        buffer.AddTone(0f, 0.01f, 900f, Waveform.Square, Envelope.Pluck(0.025f), 0.3f);
+        buffer.AddTone(0.03f, 0.22f, 170f, Waveform.Saw, new Envelope(0.02f, 0.1f, 0.6f, 0.06f), 0.35f, endFrequency: 250f, vibratoDepth: 0.04f, vibratoRate: 31f);
+        string[] run = ["G5", "B5", "D6", "G6", "B6"];
+        for (var i = 0; i < run.Length; i++)
+        {
+            Bell(buffer, 0.2f + (i * 0.06f), 0.06f, Pitch.Frequency(run[i]), 0.4f);
+        }
+
+        buffer.AddNoise(0.2f, 0.5f, new Envelope(0.05f, 0.2f, 0.3f, 0.3f), 0.12f, 71, 9000f, highPass: true);
+        buffer.Echo(0.11f, 0.3f, 0.3f);
+        return buffer.ToClip(ClipId.ChestOpen, 0.6f);
+    }
+
+    /// <summary>
+    /// One hop of a chest with something inside: a wooden knock as it lands and the lid's three small rattles
+    /// in the air. As long as the hop, so the loop keeps time with it.
+    /// </summary>
+    public static AudioClip ChestRattle()
+    {
+        var buffer = new SampleBuffer(ContainerAnimator.HopSeconds * 2f, looping: true);
+        buffer.AddTone(0f, 0.02f, 150f, Waveform.Sine, Envelope.Pluck(0.09f), 0.7f, endFrequency: 95f);
+        buffer.AddNoise(0f, 0.015f, Envelope.Pluck(0.05f), 0.35f, 73, 1400f);
+        for (var i = 1; i <= 3; i++)
+        {
+            buffer.AddNoise(i * ContainerAnimator.HopSeconds / 2f, 0.006f, Envelope.Pluck(0.025f), 0.18f, 79 + (uint)i, 3200f);
+        }
+
+        return buffer.ToClip(ClipId.ChestRattle, 0.45f);
+    }
+
     /// <summary>A rising shimmer: two slightly detuned sweeps beating against each other.</summary>
     public static AudioClip Shield()
     {

@@ -87,13 +87,16 @@ public class EnemyBoss : Enemy
         }
 
         CancelAllScheduled();
+        // The pay-out is drawn before the kind's reaction advances the level, so the log reads as it happens.
+        var coins = RollCoinDrop();
+        Engine.Log.Info(SceneObject.Name + " destroyed: " + coins + " coins and a power-up.");
         OnEnemyDestroyed();
         var position = Transform.Position;
         PlayDestructionEffect(position);
 
         EventManager.TriggerEvent(GameEventNames.ShootTotal);
         destroyed = true;
-        PayOut(position);
+        PayOut(position, coins);
         HideHealthBar();
         waveParentInstance?.EnemyGotDestroyed(scoreValue, position);
         bossSequence.Kill();
@@ -250,10 +253,8 @@ public class EnemyBoss : Enemy
         base.OnDisable();
     }
 
-    private void PayOut(Vector3 position)
+    private static void PayOut(Vector3 position, int coins)
     {
-        var coins = RollCoinDrop();
-        Engine.Log.Info(SceneObject.Name + " destroyed: " + coins + " coins and a power-up.");
         var at = new Vector3(position.X, 0.4f, position.Z);
         for (var i = 0; i < coins; i++)
         {
