@@ -190,7 +190,7 @@ public static class RenderBenchmark
 
     private static int Measure(DesktopHost host, string data, FieldCensus? census, string header)
     {
-        var screenshot = census is null ? null : Environment.GetEnvironmentVariable(ScreenshotVariable);
+        var screenshot = census is null || Environment.GetEnvironmentVariable(ScreenshotVariable) is not { Length: > 0 } path ? null : path;
         var times = new RenderFrameTimes(MeasuredFrames);
         using var probe = MachineProbe.Start();
         // Read before the allocation count starts: reading the kernel's figures allocates.
