@@ -20,6 +20,12 @@ public static class Program
             case "game":
                 Console.WriteLine(GameBenchmark.Run(out var verified));
                 return verified ? 0 : 1;
+            case "autoplay":
+                Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(AutoplayBenchmark.Run()));
+                return 0;
+            case "sceneload":
+                Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(SceneLoadBenchmark.Run()));
+                return 0;
             case "waves":
                 Console.WriteLine(WavesBenchmark.Run());
                 return 0;
@@ -34,7 +40,7 @@ public static class Program
             case "render":
                 return RenderBenchmark.Run(args[1..]);
             default:
-                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|waves|weapons|boss|render|startup");
+                Console.Error.WriteLine("Usage: Quillfen.Bench engine|tweens|patterns|game|autoplay|sceneload|waves|weapons|boss|render|startup");
                 return 2;
         }
     }

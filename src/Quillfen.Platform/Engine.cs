@@ -100,6 +100,17 @@ public sealed class Engine
     /// <summary>Every live object of every loaded scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => Lifecycle.AllObjects;
 
+    /// <summary>
+    /// The objects active in the hierarchy on <paramref name="layer"/> (0–31), in no particular order: a look at
+    /// what is in play on a layer without walking every object.
+    /// </summary>
+    public IReadOnlyList<SceneObject> ActiveObjectsOnLayer(int layer)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        return Lifecycle.Active.On(layer);
+    }
+
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

@@ -106,7 +106,7 @@ public sealed class RenderGroupsTests
     public void Meshes_built_apart_with_the_same_content_share_one_group_under_the_first_of_them()
     {
         var scene = new Field();
-        var twin = MeshFactory.Box(Vector3.One);
+        var twin = Copy(Box);
         scene.Add(Box, new Material("First"), new Vector3(-1f, 0f, 10f));
         scene.Add(twin, new Material("Twin"), new Vector3(1f, 0f, 10f));
         // Same shape, other vertex colours: drawn apart.
@@ -125,7 +125,7 @@ public sealed class RenderGroupsTests
     public void A_content_whose_meshes_all_went_unused_is_let_go_while_one_still_drawn_keeps_it()
     {
         var scene = new Field();
-        var twin = MeshFactory.Box(Vector3.One);
+        var twin = Copy(Box);
         var gone = scene.Add(Box, new Material("Gone"), new Vector3(0f, 0f, 10f));
         scene.Add(twin, new Material("Stays"), new Vector3(1f, 0f, 10f));
         var other = scene.Add(MeshFactory.Box(new Vector3(2f, 1f, 1f)), new Material("Other"), new Vector3(-1f, 0f, 10f));
@@ -144,6 +144,10 @@ public sealed class RenderGroupsTests
         Assert.Same(Box, Assert.Single(groups.Opaque).Mesh);
         Assert.Empty(groups.RetireStale(frame + 1));
     }
+
+    /// <summary>Another mesh object with the same content (the factory hands out one mesh per shape).</summary>
+    private static Mesh Copy(Mesh mesh) =>
+        new(mesh.Name, [.. mesh.Positions], [.. mesh.Normals], [.. mesh.TexCoords], [.. mesh.Colors], [.. mesh.Indices]);
 
     /// <summary>A headless scene with a camera at the origin looking along +z, and the renderers added to it.</summary>
     private sealed class Field

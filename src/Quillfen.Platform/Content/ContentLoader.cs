@@ -11,6 +11,9 @@ namespace Quillfen.Platform.Content;
 /// path, and keeps its default; a bad entry of a list is left out. A file that is missing, unreadable,
 /// larger than <see cref="MaxFileBytes"/> or not JSON is one line, and the whole record takes its
 /// defaults. Nothing here throws for bad content.
+/// A file read once is not read again while it stays as it was (same length and write time): the record is
+/// handed to every later caller, so a scene that loads again parses nothing, and an edited file is read anew.
+/// Records are therefore shared and read-only once loaded (init-only properties; nobody changes their lists).
 /// </summary>
 public sealed class ContentLoader
 {
@@ -24,6 +27,8 @@ public sealed class ContentLoader
     };
 
     private readonly Log log;
+    private readonly Lock gate = new();
+    private readonly Dictionary<(string Path, Type Type), (FileStamp Stamp, object Record)> loaded = [];
 
     public ContentLoader(string directory, Log log)
     {
@@ -40,9 +45,35 @@ public sealed class ContentLoader
     public T Load<T>(string relativePath)
         where T : class, new()
     {
+        var path = Path.Combine(Directory, relativePath);
+        var key = (relativePath, typeof(T));
+        var stamp = FileStamp.Of(path);
+        lock (gate)
+        {
+            if (stamp is { } current && loaded.TryGetValue(key, out var known) && known.Stamp == current)
+            {
+                return (T)known.Record;
+            }
+        }
+
         var source = "content/" + relativePath.Replace('\\', '/');
-        var bytes = ReadCapped(Path.Combine(Directory, relativePath), source);
-        return bytes is null ? new T() : Parse<T>(bytes, source);
+        var bytes = ReadCapped(path, source);
+        if (bytes is null)
+        {
+            // Not kept: the file may be put right before the next load, which reads (or reports) it again.
+            return new T();
+        }
+
+        var record = Parse<T>(bytes, source);
+        if (stamp is { } read)
+        {
+            lock (gate)
+            {
+                loaded[key] = (read, record);
+            }
+        }
+
+        return record;
     }
 
     /// <summary>Reads a record from JSON text; <paramref name="source"/> names it in log lines.</summary>

@@ -44,6 +44,13 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnDisable() => Engine.Physics.Unregister(this);
 
+    /// <summary>The world-axis-aligned box around the volume as its object is placed now: centre and half edges.</summary>
+    public (Vector3 Center, Vector3 HalfExtents) WorldBounds()
+    {
+        var volume = ComputeWorldVolume();
+        return (volume.Center, (volume.Max - volume.Min) * 0.5f);
+    }
+
     /// <summary>The volume in world space, from the object's current placement.</summary>
     internal abstract WorldVolume ComputeWorldVolume();
 }

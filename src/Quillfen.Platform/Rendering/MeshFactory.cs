@@ -4,13 +4,66 @@ namespace Quillfen.Platform.Rendering;
 
 /// <summary>
 /// Primitive meshes centred on the origin, white, with texture coordinates in [0, 1]. Round shapes stand along
-/// the y axis. Low segment counts give the faceted low-poly look the game wants.
+/// the y axis. Low segment counts give the faceted low-poly look the game wants. Each distinct primitive is built
+/// once per process and handed out again to whoever asks for the same one (meshes are immutable), so loading a
+/// scene again builds no geometry and a renderer uploads it once.
 /// </summary>
 public static class MeshFactory
 {
+    private static readonly BuiltOnce<Recipe, Mesh> Built = new(Make);
+
+    private enum Shape
+    {
+        Box,
+        Plane,
+        Shard,
+        Frustum,
+        Capsule,
+    }
+
     public static Mesh Cube(float size = 1f) => Box(new Vector3(size));
 
-    public static Mesh Box(Vector3 size)
+    public static Mesh Box(Vector3 size) => Built[new Recipe(Shape.Box, size, 0, 0, "Box")];
+
+    /// <summary>A flat rectangle in the x–z plane facing +y, split into <paramref name="divisions"/> squares a side.</summary>
+    public static Mesh Plane(float width, float depth, int divisions = 1) =>
+        Built[new Recipe(Shape.Plane, new Vector3(width, depth, 0f), Math.Max(1, divisions), 0, "Plane")];
+
+    /// <summary>
+    /// A double pyramid along y: <paramref name="radius"/> wide at the middle, <paramref name="length"/> tip to
+    /// tip, <paramref name="sides"/> faces round (4 makes an octahedron). Six vertices for the cheapest bullets.
+    /// </summary>
+    public static Mesh Shard(float radius = 0.15f, float length = 0.6f, int sides = 4) =>
+        Built[new Recipe(Shape.Shard, new Vector3(radius, length, 0f), Math.Max(3, sides), 0, "Shard")];
+
+    public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8) => Capsule(radius, 0f, segments, rings, "Sphere");
+
+    /// <summary>A cylinder with caps of <paramref name="height"/> between y = ±height/2.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 12) => Frustum(radius, radius, height, segments, "Cylinder");
+
+    /// <summary>A cone with its base at y = −height/2 and its tip at +height/2.</summary>
+    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12) => Frustum(radius, 0f, height, segments, "Cone");
+
+    /// <summary>A cylinder of <paramref name="height"/> between two hemispheres; the whole is height + 2 × radius tall.</summary>
+    public static Mesh Capsule(float radius = 0.5f, float height = 1f, int segments = 12, int rings = 8) => Capsule(radius, height, segments, rings, "Capsule");
+
+    /// <summary>A truncated cone: <paramref name="bottomRadius"/> at y = −height/2, <paramref name="topRadius"/> at +height/2.</summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 12, string name = "Frustum") =>
+        Built[new Recipe(Shape.Frustum, new Vector3(bottomRadius, topRadius, height), Math.Max(3, segments), 0, name)];
+
+    private static Mesh Capsule(float radius, float height, int segments, int rings, string name) =>
+        Built[new Recipe(Shape.Capsule, new Vector3(radius, height, 0f), Math.Max(3, segments), rings, name)];
+
+    private static Mesh Make(Recipe recipe) => recipe.Shape switch
+    {
+        Shape.Box => MakeBox(recipe.Size),
+        Shape.Plane => MakePlane(recipe.Size.X, recipe.Size.Y, recipe.Segments),
+        Shape.Shard => MakeShard(recipe.Size.X, recipe.Size.Y, recipe.Segments),
+        Shape.Frustum => MakeFrustum(recipe.Size.X, recipe.Size.Y, recipe.Size.Z, recipe.Segments, recipe.Name),
+        _ => MakeCapsule(recipe.Size.X, recipe.Size.Y, recipe.Segments, recipe.Rings, recipe.Name),
+    };
+
+    private static Mesh MakeBox(Vector3 size)
     {
         var builder = new MeshBuilder();
         var half = size / 2f;
@@ -23,10 +76,8 @@ public static class MeshFactory
         return builder.Build("Box");
     }
 
-    /// <summary>A flat rectangle in the x–z plane facing +y, split into <paramref name="divisions"/> squares a side.</summary>
-    public static Mesh Plane(float width, float depth, int divisions = 1)
+    private static Mesh MakePlane(float width, float depth, int divisions)
     {
-        divisions = Math.Max(1, divisions);
         var builder = new MeshBuilder();
         for (var z = 0; z <= divisions; z++)
         {
@@ -50,13 +101,8 @@ public static class MeshFactory
         return builder.Build("Plane");
     }
 
-    /// <summary>
-    /// A double pyramid along y: <paramref name="radius"/> wide at the middle, <paramref name="length"/> tip to
-    /// tip, <paramref name="sides"/> faces round (4 makes an octahedron). Six vertices for the cheapest bullets.
-    /// </summary>
-    public static Mesh Shard(float radius = 0.15f, float length = 0.6f, int sides = 4)
+    private static Mesh MakeShard(float radius, float length, int sides)
     {
-        sides = Math.Max(3, sides);
         var builder = new MeshBuilder();
         var half = length / 2f;
         var top = builder.AddVertex(new Vector3(0f, half, 0f), Vector3.UnitY, new Vector2(0.5f, 1f), Color.White);
@@ -79,21 +125,8 @@ public static class MeshFactory
         return builder.Build("Shard");
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8) => Capsule(radius, 0f, segments, rings, "Sphere");
-
-    /// <summary>A cylinder with caps of <paramref name="height"/> between y = ±height/2.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 12) => Frustum(radius, radius, height, segments, "Cylinder");
-
-    /// <summary>A cone with its base at y = −height/2 and its tip at +height/2.</summary>
-    public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 12) => Frustum(radius, 0f, height, segments, "Cone");
-
-    /// <summary>A cylinder of <paramref name="height"/> between two hemispheres; the whole is height + 2 × radius tall.</summary>
-    public static Mesh Capsule(float radius = 0.5f, float height = 1f, int segments = 12, int rings = 8) => Capsule(radius, height, segments, rings, "Capsule");
-
-    /// <summary>A truncated cone: <paramref name="bottomRadius"/> at y = −height/2, <paramref name="topRadius"/> at +height/2.</summary>
-    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 12, string name = "Frustum")
+    private static Mesh MakeFrustum(float bottomRadius, float topRadius, float height, int segments, string name)
     {
-        segments = Math.Max(3, segments);
         var builder = new MeshBuilder();
         var half = height / 2f;
         var slope = (bottomRadius - topRadius) / MathF.Max(height, 1e-6f);
@@ -125,9 +158,8 @@ public static class MeshFactory
         return builder.Build(name);
     }
 
-    private static Mesh Capsule(float radius, float height, int segments, int rings, string name)
+    private static Mesh MakeCapsule(float radius, float height, int segments, int rings, string name)
     {
-        segments = Math.Max(3, segments);
         rings = Math.Max(2, rings + (rings % 2));
         var builder = new MeshBuilder();
         var half = height / 2f;
@@ -206,4 +238,7 @@ public static class MeshFactory
             builder.AddTriangle(centre, first + i, first + i + 1);
         }
     }
+
+    /// <summary>Everything that tells one primitive from another: the shape, its sizes, its subdivisions and its name.</summary>
+    private readonly record struct Recipe(Shape Shape, Vector3 Size, int Segments, int Rings, string Name);
 }

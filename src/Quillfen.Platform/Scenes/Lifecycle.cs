@@ -13,7 +13,10 @@ internal sealed class Lifecycle
     private readonly List<Component> startBatch = [];
     private readonly List<SceneObject> pendingDestroyObjects = [];
     private readonly List<Component> pendingDestroyComponents = [];
+    private static readonly Predicate<SceneObject> Destroyed = static sceneObject => sceneObject.IsDestroyed;
+
     private readonly List<SceneObject> allObjects = [];
+    private int destroyedInAllObjects;
     private long sequence;
     private int batchDepth;
 
@@ -25,7 +28,20 @@ internal sealed class Lifecycle
 
     public PhaseList<IFixedUpdatable> FixedUpdates { get; } = new();
 
-    public IReadOnlyList<SceneObject> AllObjects => allObjects;
+    /// <summary>
+    /// Destroyed objects leave this list in one sweep, when it is next read or once they are half of it, not by a
+    /// search each: tearing down a scene of thousands object by object made every unload quadratic.
+    /// </summary>
+    public IReadOnlyList<SceneObject> AllObjects
+    {
+        get
+        {
+            SweepDestroyed();
+            return allObjects;
+        }
+    }
+
+    public ActiveByLayer Active { get; } = new();
 
     public long NextSequence() => ++sequence;
 
@@ -165,7 +181,8 @@ internal sealed class Lifecycle
         {
             startBatch.AddRange(pendingStart);
             pendingStart.Clear();
-            startBatch.Sort(CreationOrder.Instance);
+            // A cached comparison: sorting with the comparer object makes a delegate of it on every call.
+            startBatch.Sort(ByCreation);
             foreach (var component in startBatch)
             {
                 if (!component.Started && component.IsActiveAndEnabled)
@@ -261,7 +278,19 @@ internal sealed class Lifecycle
             sceneObject.Transform.LeaveParentChildren();
         }
 
-        allObjects.Remove(sceneObject);
+        if (++destroyedInAllObjects > allObjects.Count / 2)
+        {
+            SweepDestroyed();
+        }
+    }
+
+    private void SweepDestroyed()
+    {
+        if (destroyedInAllObjects > 0)
+        {
+            allObjects.RemoveAll(Destroyed);
+            destroyedInAllObjects = 0;
+        }
     }
 
     public static void MoveToScene(SceneObject sceneObject, Scene scene)
@@ -358,6 +387,8 @@ internal sealed class Lifecycle
             component.OnDestroy();
         }
     }
+
+    private static readonly Comparison<Component> ByCreation = CompareOrder;
 
     private static int CompareOrder(Component a, Component b)
     {

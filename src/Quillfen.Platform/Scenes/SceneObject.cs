@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy;
     private int layer;
 
     internal SceneObject(Engine engine, string name, Scene scene)
@@ -34,13 +35,57 @@ public sealed class SceneObject
     public int Layer
     {
         get => layer;
-        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "Layers are 0 to 31.");
+            }
+
+            if (layer != value)
+            {
+                var lifecycle = Engine.Lifecycle;
+                if (activeInHierarchy)
+                {
+                    lifecycle.Active.Leave(this);
+                    layer = value;
+                    lifecycle.Active.Join(this);
+                }
+                else
+                {
+                    layer = value;
+                }
+            }
+        }
     }
 
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Its own flag and every ancestor's.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get => activeInHierarchy;
+        internal set
+        {
+            if (activeInHierarchy == value)
+            {
+                return;
+            }
+
+            activeInHierarchy = value;
+            if (value)
+            {
+                Engine.Lifecycle.Active.Join(this);
+            }
+            else
+            {
+                Engine.Lifecycle.Active.Leave(this);
+            }
+        }
+    }
+
+    /// <summary>Its place in the list of active objects of its layer; −1 while inactive.</summary>
+    internal int ActiveSlot { get; set; } = -1;
 
     /// <summary>True once the end-of-frame destruction has run.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -1,46 +1,53 @@
 using System.Numerics;
 using Quillfen.Platform;
 using Quillfen.Platform.Input;
+using Quillfen.Platform.Physics;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
 /// <summary>
 /// A player that plays by itself through the same input as a person: it holds fire, lets go to release a full
-/// charge, steers toward the nearest pickup ahead and away from enemy shots about to hit, takes a continue when the
-/// balance pays for it, and restarts from the result.
+/// charge, reads the shots and enemies ahead where they will be over the next second and heads for the safest lane,
+/// leaning toward the enemy it shoots and a pickup when that is safe, takes a continue when the balance pays for
+/// it, spends the balance on upgrades between runs, and restarts from the result.
 /// </summary>
 public sealed class AutoPilot
 {
-    // Wider than the vehicle's hit box (shots 1.2 to the side still hit), so a dodge ends clear of the shot.
-    public const float DodgeWidth = 1.9f;
-    public const float DodgeReach = 6f;
-
-    // Enemies are shot at, not dodged from afar: only one about to ram the vehicle counts, and their bodies are
-    // wider than a shot (a ram lands 2 u to the side).
-    public const float RamReach = 4f;
-    public const float RamWidth = 2.6f;
     public const float PickupReach = 16f;
-    public const float FieldEdge = 5.5f;
-    private const float LaneStep = 0.25f;
-    private const int MostThreats = 64;
 
-    // A dodge is held this many frames, so the pilot does not step back into the shot's lane the frame after it left it.
-    private const int DodgeHoldFrames = 20;
+    // Within this of its home z the vehicle counts as back, and the finger lifts.
+    private const float HomeLine = 0.05f;
+
+    // A bound on purchases between two runs, should a price ever read as free.
+    private const int MostPurchasesPerRun = 100;
+
+    // A pickup ahead pulls this much harder when it is a power-up.
+    private const float PowerUpWeight = 2f;
 
     private readonly Engine engine;
+    private readonly float giveUpAfter;
+    private float playedSeconds;
+    private readonly ThreatField field = new();
+    private readonly LaneChooser lanes = new();
     private GameManager? decidedFor;
     private bool answeredOffer;
     private bool restarting;
     private bool releasing;
-    private readonly float[] threatXs = new float[MostThreats];
-    private readonly float[] threatWidths = new float[MostThreats];
+    private bool dragging;
+    private Vector2 dragFrom;
+    private Vector2 finger;
+    private int purchases;
+    private readonly PilotShopping.Offer[] offers = new PilotShopping.Offer[16];
     private SceneObject? target;
     private Vector3 targetLastPosition;
-    private float dodgeX;
-    private int dodgeFrames;
 
-    public AutoPilot(Engine engine) => this.engine = engine;
+    /// <param name="giveUpAfter">Seconds of play after which the pilot lets a run end: it stops steering and declines continues.</param>
+    public AutoPilot(Engine engine, float giveUpAfter = float.PositiveInfinity)
+    {
+        this.engine = engine;
+        this.giveUpAfter = giveUpAfter;
+    }
 
     /// <summary>Writes this frame's keys and steering into the engine's input and returns the choice to make, if any.</summary>
     public PilotAction Decide()
@@ -58,8 +65,22 @@ public sealed class AutoPilot
             decidedFor = gm;
             answeredOffer = false;
             restarting = false;
+            purchases = 0;
+            playedSeconds = 0f;
+            dragging = false;
+            lanes.Reset();
         }
 
+        // A full-screen advert is closed as soon as its close button shows, as a player would.
+        if (FinishedAdvert() is not null)
+        {
+            input.SetKey(GameKeys.Fire, false);
+            dragging = false;
+            return PilotAction.CloseAdvert;
+        }
+
+        // A finger is on the field only while the pilot steers up it in play; off play it is lifted.
+        dragging &= gm.state == GameManager.GameState.PlayState;
         switch (gm.state)
         {
             case GameManager.GameState.MenuState:
@@ -67,13 +88,28 @@ public sealed class AutoPilot
                 return PilotAction.None;
             case GameManager.GameState.PlayState:
                 answeredOffer = false;
+                playedSeconds += engine.Time.DeltaTime;
+                if (playedSeconds > giveUpAfter)
+                {
+                    input.SetKey(GameKeys.Fire, true);
+                    return PilotAction.None;
+                }
+
                 Fly(gm, input);
                 return PilotAction.None;
             case GameManager.GameState.GameOverState when !answeredOffer && gm.canvasInstance.continueMenuInstance.SceneObject.ActiveInHierarchy:
                 answeredOffer = true;
                 input.SetKey(GameKeys.Fire, false);
-                return GameManager.Coin >= CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount ? PilotAction.TakeContinue : PilotAction.DeclineContinue;
+                return playedSeconds <= giveUpAfter && GameManager.Coin >= CONSTANTS.BOLT_COST_TO_CONTINUE * GameManager.ContinueAmount ? PilotAction.TakeContinue : PilotAction.DeclineContinue;
             case GameManager.GameState.GameOverState or GameManager.GameState.ResultState when !restarting && ResultShowsNextSteps(gm):
+                // Between runs: spend what the run earned, one purchase a frame, then play again.
+                input.SetKey(GameKeys.Fire, false);
+                var purchase = PilotShopping.Choose(GameManager.Coin, offers.AsSpan(0, PilotShopping.Gather(gm, offers)));
+                if (purchase != PilotAction.None && purchases++ < MostPurchasesPerRun)
+                {
+                    return purchase;
+                }
+
                 restarting = true;
                 return PilotAction.Restart;
             default:
@@ -81,6 +117,10 @@ public sealed class AutoPilot
                 return PilotAction.None;
         }
     }
+
+    /// <summary>The house advert on screen once its countdown is over and its close button shows; none otherwise.</summary>
+    private static HouseAdvertCard? FinishedAdvert() =>
+        AdNetworkConfigs.Instance?.network is HouseAdvertNetwork { card: { IsShowing: true } card } && card.closeButton.ActiveInHierarchy ? card : null;
 
     // A lost run stays in the game-over state through the result; its end is the next steps (and restart) showing.
     private static bool ResultShowsNextSteps(GameManager gm) =>
@@ -106,46 +146,83 @@ public sealed class AutoPilot
             case PilotAction.Restart:
                 GameManager.RestartGame();
                 break;
+            case >= PilotAction.UpgradeAttack and <= PilotAction.UnlockNextVehicle:
+                PilotShopping.Buy(gm, action);
+                break;
+            case PilotAction.CloseAdvert:
+                FinishedAdvert()?.Close();
+                break;
         }
     }
 
     private void Fly(GameManager gm, InputState input)
     {
         // A full bar is let go for one frame, which unleashes it, then fire is held again.
-        releasing = !releasing && GameManager.GetCurrentCharge() >= 0.98f;
+        releasing = !releasing && !dragging && GameManager.GetCurrentCharge() >= 0.98f;
         input.SetKey(GameKeys.Fire, !releasing);
-        if (GameManager.Player is not { } player)
+        if (GameManager.Player is not { vehicleInstance: { } vehicle } player || vehicle.GetComponent<BoxCollider>() is not { } hull)
         {
             return;
         }
 
         var position = player.Transform.Position;
-        var targetX = LeadX(NearestPickup(gm, position), position);
-        var threats = GatherThreats(position);
-        if (Clearance(position.X, threats) < 0f)
-        {
-            dodgeX = SafestLane(position.X, threats);
-            dodgeFrames = DodgeHoldFrames;
-        }
-
-        if (dodgeFrames > 0)
-        {
-            dodgeFrames--;
-            targetX = dodgeX;
-        }
-
-        input.SteerAxis = Math.Clamp((targetX - position.X) * 1.5f, -1f, 1f);
-    }
-
-    /// <summary>Where the chosen pickup will cross the vehicle's line, from how it moved since the last frame; the middle without one.</summary>
-    private float LeadX(SceneObject? pickup, Vector3 from)
-    {
+        var (center, half) = hull.WorldBounds();
+        var delta = engine.Time.DeltaTime;
+        field.Gather(engine, position, Math.Max(vehicle.maxHP, 1), delta);
+        var pickup = NearestPickup(gm, position, out var isPowerUp);
+        float? pickupX = pickup is null ? null : LeadX(pickup, position);
         if (pickup is null)
         {
             target = null;
-            return 0f;
         }
 
+        var lane = lanes.Choose(center, half, field.Threats, Firepower(vehicle), field.AimX, pickupX, isPowerUp ? PowerUpWeight : 1f);
+
+        // Sideways no faster than the keys would go, so the choice's reckoning holds whichever way it steers.
+        var step = LaneChooser.SideSpeed * MathF.Max(delta, 1e-3f);
+        var nextX = position.X + Math.Clamp(lane.X - position.X, -step, step);
+        if (lane.Y > 0f || dragging)
+        {
+            Drag(input, player, new Vector2(nextX, lane.Y));
+            return;
+        }
+
+        input.SteerAxis = Math.Clamp((lane.X - position.X) / step, -1f, 1f);
+    }
+
+    /// <summary>
+    /// Steers with a held finger, the one way up the field: the drag is anchored where it began, so the finger goes to
+    /// that point plus the travel that puts the vehicle at <paramref name="goal"/>. Back on the home line it lifts.
+    /// </summary>
+    private void Drag(InputState input, PlayerController player, Vector2 goal)
+    {
+        var position = player.Transform.Position;
+        if (!dragging)
+        {
+            dragging = true;
+            dragFrom = new Vector2(position.X, position.Z);
+            var start = input.ScreenSize * 0.5f;
+            input.AddTouch(new Touch(0, start, Vector2.Zero, TouchPhase.Began));
+            finger = start;
+            return;
+        }
+
+        var steering = player.steering;
+        var travel = new Vector2((goal.X - dragFrom.X) / steering.horizontalSpeed, -(goal.Y - dragFrom.Y) / steering.verticalSpeed) * steering.movementRange;
+        var to = (input.ScreenSize * 0.5f) + travel;
+        var home = goal.Y <= 0f && position.Z < HomeLine;
+        input.AddTouch(new Touch(0, to, to - finger, home ? TouchPhase.Ended : TouchPhase.Moved));
+        finger = to;
+        dragging = !home;
+    }
+
+    /// <summary>The main gun's damage per second as it fires now (rapid fire counts).</summary>
+    private static float Firepower(Vehicle vehicle) =>
+        vehicle.gunInstance is { currentShootRate: > 0f } gun ? gun.currentBulletDamage / gun.currentShootRate : 0f;
+
+    /// <summary>Where the chosen pickup will cross the vehicle's line, from how it moved since the last frame.</summary>
+    private float LeadX(SceneObject pickup, Vector3 from)
+    {
         var at = pickup.Transform.Position;
         var lead = at.X;
         var step = at - targetLastPosition;
@@ -160,7 +237,7 @@ public sealed class AutoPilot
         return Math.Clamp(lead, -6f, 6f);
     }
 
-    private static SceneObject? NearestPickup(GameManager gm, Vector3 from)
+    private static SceneObject? NearestPickup(GameManager gm, Vector3 from, out bool isPowerUp)
     {
         // A power-up ahead beats any coin.
         var best = float.MaxValue;
@@ -170,7 +247,8 @@ public sealed class AutoPilot
             Consider(pool, from, ref best, ref nearest);
         }
 
-        if (nearest is not null)
+        isPowerUp = nearest is not null;
+        if (isPowerUp)
         {
             return nearest;
         }
@@ -197,70 +275,5 @@ public sealed class AutoPilot
                 nearest = pickup;
             }
         }
-    }
-
-    /// <summary>
-    /// Fills the x of every enemy shot ahead within reach, and of every enemy about to ram, and returns how many.
-    /// Several streams can close in at once, so the dodge weighs them all rather than fleeing the nearest.
-    /// </summary>
-    private int GatherThreats(Vector3 from)
-    {
-        var count = 0;
-        var objects = engine.AllObjects;
-        for (var i = 0; i < objects.Count && count < MostThreats; i++)
-        {
-            var thing = objects[i];
-            var (reach, width) = thing.Layer switch
-            {
-                CONSTANTS.LAYER_ENEMY_BULLET => (DodgeReach, DodgeWidth),
-                CONSTANTS.LAYER_ENEMY => (RamReach, RamWidth),
-                _ => (0f, 0f),
-            };
-            if (reach == 0f || !thing.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var at = thing.Transform.Position;
-            var ahead = at.Z - from.Z;
-            if (ahead > -0.5f && ahead < reach)
-            {
-                threatXs[count] = at.X;
-                threatWidths[count++] = width;
-            }
-        }
-
-        return count;
-    }
-
-    /// <summary>How far <paramref name="x"/> is outside the nearest threat's lane; below 0 inside it.</summary>
-    private float Clearance(float x, int threats)
-    {
-        var nearest = float.MaxValue;
-        for (var i = 0; i < threats; i++)
-        {
-            nearest = MathF.Min(nearest, MathF.Abs(threatXs[i] - x) - threatWidths[i]);
-        }
-
-        return nearest;
-    }
-
-    /// <summary>The nearest lane clear of every threat; the clearest one when none is clear.</summary>
-    private float SafestLane(float from, int threats)
-    {
-        var best = from;
-        var bestScore = float.MinValue;
-        for (var x = -FieldEdge; x <= FieldEdge; x += LaneStep)
-        {
-            var clearance = MathF.Min(Clearance(x, threats), 0.5f);
-            var score = (clearance * 4f) - MathF.Abs(x - from);
-            if (score > bestScore)
-            {
-                bestScore = score;
-                best = x;
-            }
-        }
-
-        return best;
     }
 }

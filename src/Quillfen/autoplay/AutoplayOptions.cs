@@ -8,6 +8,9 @@ public sealed record AutoplayOptions
     /// <summary>Simulated minutes of play; a replay plays as long as its recording instead.</summary>
     public double Minutes { get; init; } = 1;
 
+    /// <summary>Simulated minutes of play after which the pilot lets each run end (none: it plays each as long as it can).</summary>
+    public double? GiveUpAfterMinutes { get; init; }
+
     public string? RecordPath { get; init; }
 
     public string? ReplayPath { get; init; }

@@ -36,7 +36,7 @@ public sealed class AutoplaySession
     /// Raised by every change that plays a seed differently (another order of random draws, say): a recording
     /// made before it is then refused by name instead of replayed into a divergence.
     /// </summary>
-    public const int PlayRevision = 2;
+    public const int PlayRevision = 4;
 
     /// <summary>The version a recording must come from to be played back: the build's and the play revision.</summary>
     public static string GameVersion => (typeof(GameManager).Assembly.GetName().Version?.ToString() ?? "0") + "/" + PlayRevision;
@@ -102,7 +102,7 @@ public sealed class AutoplaySession
 
         // The privacy notice is a person's to accept; the session plays as someone who has.
         PreferenceKeys.PolicyPopup.Set("true");
-        var pilot = new AutoPilot(engine);
+        var pilot = new AutoPilot(engine, options.GiveUpAfterMinutes is { } minutes ? (float)(minutes * 60.0) : float.PositiveInfinity);
         var recording = options.RecordPath is null ? null : new RunRecording(GameVersion, seed, host.FrameDelta);
         var tally = new RunTally();
         var lastTouch = Vector2.Zero;

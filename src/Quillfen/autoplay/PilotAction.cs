@@ -7,4 +7,13 @@ public enum PilotAction : byte
     TakeContinue = 1,
     DeclineContinue = 2,
     Restart = 3,
+    UpgradeAttack = 4,
+    UpgradeHealth = 5,
+    UpgradeCharge = 6,
+    UpgradeRapidFire = 7,
+    UpgradeMagnet = 8,
+    UpgradeHeal = 9,
+    UpgradeShield = 10,
+    UnlockNextVehicle = 11,
+    CloseAdvert = 12,
 }

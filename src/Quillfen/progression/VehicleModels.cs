@@ -1,20 +1,28 @@
 using System.Numerics;
+using Quillfen.Platform;
 using Quillfen.Platform.Rendering;
 
 namespace Quillfen;
 
 /// <summary>
 /// The ten low-poly models, each one mesh with coloured parts: a running gear (wheels or tracks, tilted as
-/// the vehicle swerves) and a body (hull, turret, barrels, details) that glows when it blinks.
+/// the vehicle swerves) and a body (hull, turret, barrels, details) that glows when it blinks. Each is built once
+/// per process for its blueprint and shared by every copy of the vehicle in every scene load.
 /// </summary>
 public static class VehicleModels
 {
     private static readonly Color Rubber = Color.FromHex("#2B2B30");
     private static readonly Color Metal = Color.FromHex("#6F737A");
     private static readonly Color Glass = Color.FromHex("#9FE8FF");
+    private static readonly BuiltOnce<VehicleBlueprint, Mesh> RunningGears = new(BuildRunning);
+    private static readonly BuiltOnce<VehicleBlueprint, Mesh> Bodies = new(BuildBody);
 
     /// <summary>Wheels for the light vehicles (even ids below 6), tracks for the rest.</summary>
-    public static Mesh Running(VehicleBlueprint b)
+    public static Mesh Running(VehicleBlueprint b) => RunningGears[b];
+
+    public static Mesh Body(VehicleBlueprint b) => Bodies[b];
+
+    private static Mesh BuildRunning(VehicleBlueprint b)
     {
         var i = (int)b.Id;
         var builder = new MeshBuilder();
@@ -44,7 +52,7 @@ public static class VehicleModels
         return builder.Build(b.Id + "Running");
     }
 
-    public static Mesh Body(VehicleBlueprint b)
+    private static Mesh BuildBody(VehicleBlueprint b)
     {
         var i = (int)b.Id;
         var hull = b.HullColor;

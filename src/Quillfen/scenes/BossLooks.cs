@@ -1,19 +1,28 @@
 using System.Numerics;
+using Quillfen.Platform;
 using Quillfen.Platform.Rendering;
 
 namespace Quillfen;
 
 /// <summary>
 /// The bosses' models: a hull per kind, each with its own silhouette in the type's colour and a glowing eye
-/// or visor facing the player (+z), and a moving part (rotor, ring, turret) that turns on its own.
+/// or visor facing the player (+z), and a moving part (rotor, ring, turret) that turns on its own. Each mesh is
+/// built once per process for its kind and colour and shared by every boss of that look in every scene load.
 /// </summary>
 internal static class BossLooks
 {
     private static readonly Color Dark = Color.FromHex("#22252E");
     private static readonly Color Glow = Color.FromHex("#FFE14D");
     private static readonly Color Metal = Color.FromHex("#8C93A3");
+    private static readonly BuiltOnce<(BossKind Kind, Color Color), Mesh> Hulls = new(key => BuildHull(key.Kind, key.Color));
+    private static readonly BuiltOnce<(BossKind Kind, Color Color), (Mesh Mesh, float Height)> Parts = new(key => BuildPart(key.Kind, key.Color));
 
-    public static Mesh Hull(BossKind kind, Color c) => kind switch
+    public static Mesh Hull(BossKind kind, Color c) => Hulls[(kind, c)];
+
+    /// <summary>The part that turns on its own, and the height it turns at.</summary>
+    public static (Mesh Mesh, float Height) Part(BossKind kind, Color c) => Parts[(kind, c)];
+
+    private static Mesh BuildHull(BossKind kind, Color c) => kind switch
     {
         BossKind.Angry => Horned(c),
         BossKind.Copter => Copter(c),
@@ -29,8 +38,7 @@ internal static class BossLooks
         _ => Slime(c),
     };
 
-    /// <summary>The part that turns on its own, and the height it turns at.</summary>
-    public static (Mesh Mesh, float Height) Part(BossKind kind, Color c) => kind switch
+    private static (Mesh Mesh, float Height) BuildPart(BossKind kind, Color c) => kind switch
     {
         BossKind.Copter => (new MeshBuilder()
             .Add(MeshFactory.Box(new Vector3(7.5f, 0.12f, 0.5f)), Vector3.Zero, Dark)

@@ -12,6 +12,12 @@ internal static class BossParts
 {
     public const float BarHeight = 40f;
 
+    private static readonly Mesh RimMesh = new MeshBuilder().Add(MeshFactory.Sphere(0.34f, 8, 4), MeshBuilder.Place(Vector3.Zero, default, new Vector3(1f, 0.35f, 1f)), EnemyParts.BulletRim).Build("BossBulletRim");
+    private static readonly Mesh CoreMesh = new MeshBuilder()
+        .Add(MeshFactory.Sphere(0.27f, 8, 5), new Vector3(0f, 0.05f, 0f), EnemyParts.BulletCore)
+        .Add(MeshFactory.Sphere(0.12f, 6, 3), new Vector3(0f, 0.18f, 0f), Color.White)
+        .Build("BossBulletCore");
+
     public static Template HealthBar(string name, float width) => new("BossHealthBar", engine =>
     {
         var canvas = UiFactory.CreateWorldCanvas(engine, "BossHealthBar", new Vector2(width + 12f, BarHeight + 12f), 0.01f);
@@ -32,24 +38,16 @@ internal static class BossParts
 
     /// <summary>
     /// A barrage bullet with this boss's level-1 damage, in the enemy shots' colours (dark rim, hot pink core,
-    /// white heart). Its meshes are made once and shared, so hundreds of them draw as one instanced batch.
+    /// white heart). Its meshes are made once per process and shared, so hundreds of them draw as one instanced batch.
     /// </summary>
-    public static Template Bullet(int damage)
+    public static Template Bullet(int damage) => new("BossBullet", engine =>
     {
-        var rim = new MeshBuilder().Add(MeshFactory.Sphere(0.34f, 8, 4), MeshBuilder.Place(Vector3.Zero, default, new Vector3(1f, 0.35f, 1f)), EnemyParts.BulletRim).Build("BossBulletRim");
-        var core = new MeshBuilder()
-            .Add(MeshFactory.Sphere(0.27f, 8, 5), new Vector3(0f, 0.05f, 0f), EnemyParts.BulletCore)
-            .Add(MeshFactory.Sphere(0.12f, 6, 3), new Vector3(0f, 0.18f, 0f), Color.White)
-            .Build("BossBulletCore");
-        return new Template("BossBullet", engine =>
-        {
-            var root = engine.CreateObject("BossBullet");
-            root.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
-            root.AddComponent<SphereCollider>().Radius = 0.35f;
-            root.AddComponent<BulletEnemy>().baseDamage = damage;
-            EnemyParts.Model(engine, root.Transform, rim, Color.White, Color.Black, unlit: true);
-            EnemyParts.Model(engine, root.Transform, core, Color.White, EnemyParts.BulletCore * 0.6f, unlit: true);
-            return root;
-        });
-    }
+        var root = engine.CreateObject("BossBullet");
+        root.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
+        root.AddComponent<SphereCollider>().Radius = 0.35f;
+        root.AddComponent<BulletEnemy>().baseDamage = damage;
+        EnemyParts.Model(engine, root.Transform, RimMesh, Color.White, Color.Black, unlit: true);
+        EnemyParts.Model(engine, root.Transform, CoreMesh, Color.White, EnemyParts.BulletCore * 0.6f, unlit: true);
+        return root;
+    });
 }

@@ -1,18 +1,26 @@
 using System.Numerics;
+using Quillfen.Platform;
 using Quillfen.Platform.Rendering;
 
 namespace Quillfen;
 
 /// <summary>
 /// The enemies' models, composed of primitives into one mesh each: every kind has its own shape and colour,
-/// with two white eyes facing the player so they read as creatures.
+/// with two white eyes facing the player so they read as creatures. Each kind's mesh is built once per process
+/// and shared by all its enemies, in every scene load.
 /// </summary>
 internal static class EnemyLooks
 {
     private static readonly Color Eye = Color.FromHex("#FFFFFF");
     private static readonly Color Pupil = Color.FromHex("#161821");
+    private static readonly BuiltOnce<Enemy.NormalType, Mesh> Meshes = new(Build);
+    private static readonly Lazy<Mesh> PostMesh = new(BuildPost);
 
-    public static Mesh For(Enemy.NormalType kind) => kind switch
+    public static Mesh For(Enemy.NormalType kind) => Meshes[kind];
+
+    public static Mesh Post() => PostMesh.Value;
+
+    private static Mesh Build(Enemy.NormalType kind) => kind switch
     {
         Enemy.NormalType.Enemy01 => Blob("Enemy01", Color.FromHex("#6BD35A"), 0.75f),
         Enemy.NormalType.Enemy02 => Cube("Enemy02", Color.FromHex("#4E8FE0")),
@@ -31,10 +39,10 @@ internal static class EnemyLooks
         Enemy.NormalType.EnemySway => Finned(),
         Enemy.NormalType.EnemySweep => Saucer("EnemySweep", Color.FromHex("#38D6D0")),
         Enemy.NormalType.EnemySweepRound => Saucer("EnemySweepRound", Color.FromHex("#E05BC0")),
-        _ => Post(),
+        _ => PostMesh.Value,
     };
 
-    public static Mesh Post() => new MeshBuilder()
+    private static Mesh BuildPost() => new MeshBuilder()
         .Add(MeshFactory.Cylinder(0.45f, 2.4f, 10), new Vector3(0f, 1.2f, 0f), Color.FromHex("#5C6472"))
         .Add(MeshFactory.Cylinder(0.6f, 0.3f, 10), new Vector3(0f, 0.15f, 0f), Color.FromHex("#3A404C"))
         .Add(MeshFactory.Sphere(0.42f, 10, 6), new Vector3(0f, 2.5f, 0f), Color.FromHex("#FF3B3B"))

@@ -18,6 +18,11 @@ internal static class EnemyParts
     public static readonly Color BulletCore = Color.FromHex("#FF3DA8");
     public static readonly Color BulletRim = Color.FromHex("#2A0A1C");
 
+    private static readonly Lazy<Mesh> MissileMesh = new(() => new MeshBuilder()
+        .Add(MeshFactory.Capsule(0.22f, 0.8f, 8, 4), MeshBuilder.Place(Vector3.Zero, new Vector3(90f, 0f, 0f)), Color.FromHex("#E8E8EE"))
+        .Add(MeshFactory.Cone(0.24f, 0.4f, 8), MeshBuilder.Place(new Vector3(0f, 0f, 0.75f), new Vector3(90f, 0f, 0f)), BulletCore)
+        .Build("Missile"));
+
     public static Template HealthBar() => new("EnemyHealthBar", engine =>
     {
         var canvas = UiFactory.CreateWorldCanvas(engine, "EnemyHealthBar", new Vector2(160f, 26f), 0.01f);
@@ -89,10 +94,7 @@ internal static class EnemyParts
         root.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
         root.AddComponent<SphereCollider>().Radius = 0.45f;
         root.AddComponent<EnemyMissile>();
-        Model(engine, root.Transform, new MeshBuilder()
-            .Add(MeshFactory.Capsule(0.22f, 0.8f, 8, 4), MeshBuilder.Place(Vector3.Zero, new Vector3(90f, 0f, 0f)), Color.FromHex("#E8E8EE"))
-            .Add(MeshFactory.Cone(0.24f, 0.4f, 8), MeshBuilder.Place(new Vector3(0f, 0f, 0.75f), new Vector3(90f, 0f, 0f)), BulletCore)
-            .Build("Missile"), Color.White, BulletCore * 0.3f, unlit: false);
+        Model(engine, root.Transform, MissileMesh.Value, Color.White, BulletCore * 0.3f, unlit: false);
         var trail = root.AddComponent<TrailRenderer>();
         trail.StartColor = Color.FromHex("#FFB347");
         return root;

@@ -11,7 +11,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The pickups' templates: a gold coin, a bigger brighter coin and a steel hex bolt, each with a glint; a
-/// coloured orb per power-up with its own emblem; and the sidekick bubble with one small vehicle per offer.
+/// coloured orb per power-up with its own emblem; and the sidekick bubble with one small vehicle per offer. Their
+/// meshes are built once per process and shared by every copy in every scene load.
 /// </summary>
 internal static class PickupTemplates
 {
@@ -20,6 +21,13 @@ internal static class PickupTemplates
 
     /// <summary>How far the power-up emblems lean back, matching the camera's look down at the field.</summary>
     private const float EmblemTilt = 42f;
+
+    private static readonly BuiltOnce<(string Name, float Radius, Color Color), Mesh> CoinMeshes = new(key => CoinMesh(key.Name, key.Radius, key.Color));
+    private static readonly BuiltOnce<(string Name, float Radius), Mesh> BoltMeshes = new(key => BoltMesh(key.Name, key.Radius));
+    private static readonly BuiltOnce<PowerUp.PowerUpType, Mesh> OrbMeshes = new(OrbMesh);
+    private static readonly BuiltOnce<PowerUp.PowerUpType, Mesh> EmblemMeshes = new(Emblem);
+    private static readonly BuiltOnce<Vehicle.ID, Mesh> SidekickMeshes = new(SidekickMesh);
+    private static readonly Lazy<Mesh> BubbleMesh = new(() => MeshFactory.Sphere(0.5f, 18, 12));
 
     public static Template Coin(int value) => CoinTemplate("Coin", value, 0.42f, Palette.Gold, ClipId.Coin, bolt: false);
 
@@ -66,7 +74,7 @@ internal static class PickupTemplates
         var coin = bolt ? root.AddComponent<GemController>() : root.AddComponent<CoinController>();
         coin.value = value;
         coin.randomCollectSFX = [engine.Audio.Clips.Get(clip)];
-        var model = bolt ? BoltMesh(name, radius) : CoinMesh(name, radius, color);
+        var model = bolt ? BoltMeshes[(name, radius)] : CoinMeshes[(name, radius, color)];
         var face = Model(engine, root.Transform, "Model", model, Color.White, (bolt ? BoltGlow : color) * 0.35f);
         face.Transform.LocalPosition = new Vector3(0f, radius + 0.15f, 0f);
         Glint(engine, face.Transform, radius, bolt ? BoltGlow : Color.FromHex("#FFF6C8"));
@@ -103,19 +111,25 @@ internal static class PickupTemplates
         var powerUp = AddKind(root, kind, settings);
         powerUp.powerUpCollectSFX = [engine.Audio.Clips.Get(ClipId.PowerUp)];
         var color = ColorOf(kind);
-        var orb = Model(engine, root.Transform, "Orb", new MeshBuilder()
-            .Add(MeshFactory.Sphere(0.55f, 16, 10), Vector3.Zero, color)
-            .Add(MeshFactory.Cylinder(0.7f, 0.08f, 20), Vector3.Zero, Color.Lerp(color, Color.White, 0.5f))
-            .Build("Orb" + kind), Color.White, color * 0.45f);
+        var orb = Model(engine, root.Transform, "Orb", OrbMeshes[kind], Color.White, color * 0.45f);
         orb.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
         // The emblem stands proud of the orb's face and leans back to face the camera above the field.
-        var emblem = Model(engine, orb.Transform, "Emblem", Emblem(kind), Color.White, Color.White * 0.55f);
+        var emblem = Model(engine, orb.Transform, "Emblem", EmblemMeshes[kind], Color.White, Color.White * 0.55f);
         emblem.Transform.LocalPosition = new Vector3(0f, 0.12f, -0.5f);
         emblem.Transform.LocalScale = new Vector3(1.35f);
         emblem.Transform.LocalEulerAngles = new Vector3(EmblemTilt, 0f, 0f);
         orb.AddComponent<PickupBob>();
         Glint(engine, orb.Transform, 0.6f, Color.Lerp(color, Color.White, 0.6f));
         return root;
+    }
+
+    private static Mesh OrbMesh(PowerUp.PowerUpType kind)
+    {
+        var color = ColorOf(kind);
+        return new MeshBuilder()
+            .Add(MeshFactory.Sphere(0.55f, 16, 10), Vector3.Zero, color)
+            .Add(MeshFactory.Cylinder(0.7f, 0.08f, 20), Vector3.Zero, Color.Lerp(color, Color.White, 0.5f))
+            .Build("Orb" + kind);
     }
 
     private static PowerUp AddKind(SceneObject root, PowerUp.PowerUpType kind, PowerUpSettings settings)
@@ -193,7 +207,7 @@ internal static class PickupTemplates
         var bubble = root.AddComponent<PowerUpTwinBee>();
         bubble.shotCountBeforeChange = settings.ShotCountBeforeChange;
         bubble.powerUpCollectSFX = [engine.Audio.Clips.Get(ClipId.BubblePop)];
-        var shell = Model(engine, root.Transform, "Bubble", MeshFactory.Sphere(0.5f, 18, 12), new Color(0.55f, 0.95f, 1f, 0.33f), new Color(0.15f, 0.4f, 0.5f));
+        var shell = Model(engine, root.Transform, "Bubble", BubbleMesh.Value, new Color(0.55f, 0.95f, 1f, 0.33f), new Color(0.15f, 0.4f, 0.5f));
         shell.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         shell.GetComponent<MeshRenderer>()!.CastShadows = false;
         bubble.transparentCube = shell;
@@ -218,15 +232,21 @@ internal static class PickupTemplates
         sidekick.durationAmount = duration;
         sidekick.powerUpCollectSFX = [engine.Audio.Clips.Get(ClipId.PowerUp)];
         var hull = VehicleColor(id);
-        var tank = Model(engine, offer.Transform, "Tank", new MeshBuilder()
+        var tank = Model(engine, offer.Transform, "Tank", SidekickMeshes[id], Color.White, hull * 0.3f);
+        tank.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        tank.Transform.LocalRotation = Rotations.FromEuler(-20f, 180f, 0f);
+        return sidekick;
+    }
+
+    private static Mesh SidekickMesh(Vehicle.ID id)
+    {
+        var hull = VehicleColor(id);
+        return new MeshBuilder()
             .Add(MeshFactory.Box(new Vector3(0.7f, 0.22f, 0.9f)), new Vector3(0f, 0.11f, 0f), Palette.Track)
             .Add(MeshFactory.Box(new Vector3(0.56f, 0.22f, 0.8f)), new Vector3(0f, 0.3f, 0f), hull)
             .Add(MeshFactory.Cylinder(0.2f, 0.18f, 10), new Vector3(0f, 0.5f, -0.05f), Color.Lerp(hull, Color.White, 0.25f))
             .Add(MeshFactory.Cylinder(0.05f, 0.5f, 6), MeshBuilder.Place(new Vector3(0f, 0.52f, 0.3f), new Vector3(90f, 0f, 0f)), Palette.Track)
-            .Build("SidekickTank" + id), Color.White, hull * 0.3f);
-        tank.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        tank.Transform.LocalRotation = Rotations.FromEuler(-20f, 180f, 0f);
-        return sidekick;
+            .Build("SidekickTank" + id);
     }
 
     private static SceneObject Model(Engine engine, Transform parent, string name, Mesh mesh, Color color, Color emission)

@@ -157,4 +157,35 @@ public sealed class ContentLoaderTests
             directory.Delete(true);
         }
     }
+
+    [Fact]
+    public void A_file_is_parsed_once_until_it_changes_and_a_missing_one_is_looked_for_at_every_load()
+    {
+        var directory = Directory.CreateTempSubdirectory("quillfen-content-");
+        try
+        {
+            var path = Path.Combine(directory.FullName, "table.json");
+            File.WriteAllText(path, """{ "version": 2, "parts": [ { "id": "" } ] }""");
+            var loader = new ContentLoader(directory.FullName, new Log(sink));
+
+            var first = loader.Load<Table>("table.json");
+            Assert.Same(first, loader.Load<Table>("table.json"));
+            Assert.Single(sink.Lines);
+
+            File.WriteAllText(path, """{ "version": 3 }""");
+            Assert.Equal(3, loader.Load<Table>("table.json").Version);
+
+            File.Delete(path);
+            Assert.Equal(1, loader.Load<Table>("table.json").Version);
+            Assert.Equal(1, loader.Load<Table>("table.json").Version);
+            Assert.Equal(2, sink.Lines.Count(l => l.Message.Contains("is missing", StringComparison.Ordinal)));
+
+            File.WriteAllText(path, """{ "version": 4 }""");
+            Assert.Equal(4, loader.Load<Table>("table.json").Version);
+        }
+        finally
+        {
+            directory.Delete(true);
+        }
+    }
 }

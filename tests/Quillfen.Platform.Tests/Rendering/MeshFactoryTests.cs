@@ -92,6 +92,26 @@ public sealed class MeshFactoryTests
         Assert.All(model.Colors, color => Assert.Equal(Color.Red, color));
     }
 
+    public static TheoryData<string, Func<Mesh>, Func<Mesh>, bool> PrimitivePairs => new()
+    {
+        { "the same box", () => MeshFactory.Box(new Vector3(1f, 2f, 3f)), () => MeshFactory.Box(new Vector3(1f, 2f, 3f)), true },
+        { "a cube and its box", () => MeshFactory.Cube(2f), () => MeshFactory.Box(new Vector3(2f)), true },
+        { "segments below the least", () => MeshFactory.Cylinder(1f, 1f, 2), () => MeshFactory.Cylinder(1f, 1f, 3), true },
+        { "boxes of other sizes", () => MeshFactory.Box(new Vector3(1f, 2f, 3f)), () => MeshFactory.Box(new Vector3(1f, 3f, 2f)), false },
+        { "spheres of other rings", () => MeshFactory.Sphere(0.5f, 12, 8), () => MeshFactory.Sphere(0.5f, 12, 6), false },
+        { "planes of other divisions", () => MeshFactory.Plane(4f, 6f, 3), () => MeshFactory.Plane(4f, 6f, 2), false },
+        { "shards of other sides", () => MeshFactory.Shard(0.2f, 1f, 4), () => MeshFactory.Shard(0.2f, 1f, 6), false },
+        { "a cone and a cylinder", () => MeshFactory.Cone(0.5f, 1f, 8), () => MeshFactory.Cylinder(0.5f, 1f, 8), false },
+        { "a cylinder and its frustum under another name", () => MeshFactory.Cylinder(0.5f, 1f, 8), () => MeshFactory.Frustum(0.5f, 0.5f, 1f, 8), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrimitivePairs))]
+    public void A_primitive_asked_for_again_is_the_mesh_built_the_first_time(string name, Func<Mesh> first, Func<Mesh> second, bool shared)
+    {
+        Assert.True(ReferenceEquals(first(), second()) == shared, name);
+    }
+
     [Fact]
     public void A_mesh_refuses_indices_past_its_vertices()
     {

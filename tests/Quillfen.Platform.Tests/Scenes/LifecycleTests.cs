@@ -1,3 +1,4 @@
+using Quillfen.Platform.Hosting;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen.Platform.Tests.Scenes;
@@ -180,6 +181,34 @@ public sealed class LifecycleTests
         Assert.Equal(0, parent.Transform.ChildCount);
         Assert.Null(parent.Transform.Find("c"));
         Assert.DoesNotContain(child.SceneObject, host.Engine.AllObjects);
+    }
+
+    [Fact]
+    public void The_list_of_all_objects_keeps_creation_order_through_destruction_one_by_one_and_scene_switches()
+    {
+        var host = new HeadlessHost();
+        var engine = host.Engine;
+        host.Start(
+        [
+            new SceneDefinition("First", e =>
+            {
+                foreach (var name in (string[])["a", "b", "c", "d", "e"])
+                {
+                    e.CreateObject(name + "-child", e.CreateObject(name).Transform);
+                }
+            }),
+            new SceneDefinition("Second", e => e.CreateObject("f")),
+        ]);
+
+        engine.Destroy(engine.AllObjects[2]);
+        engine.Destroy(engine.AllObjects[6]);
+        host.Step();
+        engine.CreateObject("g");
+        Assert.Equal(["a", "a-child", "c", "c-child", "e", "e-child", "g"], engine.AllObjects.Select(o => o.Name));
+
+        engine.Scenes.Load(1);
+        host.Step();
+        Assert.Equal(["f"], engine.AllObjects.Select(o => o.Name));
     }
 
     [Fact]

@@ -47,6 +47,38 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains("diverged at second", output.ToString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void BetweenRunsThePilotSpendsThroughTheGameAndTheNextRunDrivesWhatItBought()
+    {
+        var leftAfterShopping = -1;
+        var owned = new List<bool>();
+        var levels = 0;
+        GameManager? firstScene = null;
+        var session = Play(new AutoplayOptions
+        {
+            Seed = 1,
+            Minutes = 8,
+            AfterFrame = (_, _) =>
+            {
+                // Read once, on the first frame of the second run's scene.
+                firstScene ??= GameManager.instance;
+                if (leftAfterShopping < 0 && GameManager.instance is { } gm && !ReferenceEquals(gm, firstScene) && GameManager.Player?.vehicleInstance is { } vehicle)
+                {
+                    leftAfterShopping = GameManager.Coin;
+                    owned.AddRange(gm.vehicleManagerInstance.vehicleInfoList.Select(info => info.isUnlocked));
+                    var driven = vehicle.vehicleInfoInstance;
+                    levels = driven.attackLevel + driven.hpLevel + driven.chargeLevel;
+                }
+            },
+        });
+
+        // The first run ended and its earnings went on vehicles: the second drives one it unlocked, levels and all.
+        Assert.True(session.Summaries.Count >= 2, string.Join("\n", session.Summaries));
+        Assert.True(owned.Count(o => o) > 1, "vehicles owned: " + string.Join(", ", owned));
+        Assert.True(levels > 0, "the driven vehicle has no levels");
+        Assert.InRange(leftAfterShopping, 0, 200);
+    }
+
     public static TheoryData<string, string> BadRecordings => new()
     {
         { "truncated", "truncated or damaged" },

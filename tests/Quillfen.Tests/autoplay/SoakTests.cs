@@ -26,6 +26,9 @@ public sealed class SoakTests(ITestOutputHelper output)
             {
                 Seed = 11,
                 Minutes = Minutes,
+
+                // The pilot can play one run for most of the half hour; a run given up after a while leaves enough runs to compare.
+                GiveUpAfterMinutes = 1.5,
                 RecordPath = path,
                 AfterFrame = (_, engine) =>
                 {

@@ -52,6 +52,24 @@ public sealed class ChargeBarTests
     }
 
     [Fact]
+    public void ABarThatFillsAsTheVehicleDiesLeavesTheContinueOfferToCome()
+    {
+        using var game = new GameFixture();
+        game.Reach(State.PlayState);
+        game.Host.TouchDown(game.FieldPoint);
+
+        // The last hit fills the bar and the vehicle dies before the bar's fill has landed.
+        GameManager.ExtraCharge(50);
+        GameManager.SetGameOver();
+        game.Host.Run(2.5f);
+
+        Assert.Equal(State.GameOverState, game.State);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.False(game.Canvases.hudMenuInstance.tutorialObject.ActiveSelf);
+        Assert.True(game.Canvases.continueMenuInstance.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void AFullBarIsIgnoredUntilTheChargeIsReset()
     {
         using var game = new GameFixture();
