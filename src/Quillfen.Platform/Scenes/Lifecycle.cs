@@ -181,7 +181,8 @@ internal sealed class Lifecycle
         {
             startBatch.AddRange(pendingStart);
             pendingStart.Clear();
-            startBatch.Sort(CreationOrder.Instance);
+            // A cached comparison: sorting with the comparer object makes a delegate of it on every call.
+            startBatch.Sort(ByCreation);
             foreach (var component in startBatch)
             {
                 if (!component.Started && component.IsActiveAndEnabled)
@@ -386,6 +387,8 @@ internal sealed class Lifecycle
             component.OnDestroy();
         }
     }
+
+    private static readonly Comparison<Component> ByCreation = CompareOrder;
 
     private static int CompareOrder(Component a, Component b)
     {

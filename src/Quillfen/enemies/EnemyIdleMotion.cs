@@ -48,6 +48,7 @@ public sealed class EnemyIdleMotion : Component, IUpdatable
     protected override void OnCreate()
     {
         restPosition = Transform.LocalPosition;
-        phase = Engine.Random.Range(0f, 6.28f);
+        // A look only: building a model ahead of its use must not move the run's seeded draws.
+        phase = Engine.CosmeticRandom.Range(0f, 6.28f);
     }
 }

@@ -6,11 +6,14 @@ namespace Quillfen;
 /// <summary>
 /// The play-area detector: every enemy that enters its volume is listed, and the player's guns pick their
 /// targets from that list. Entries leave only when <see cref="GetEnemy"/> finds them gone, so an enemy may
-/// stand in the list more than once.
+/// stand in the list more than once. When the list is full, the entries no longer in play are dropped before
+/// it grows, so a run whose guns never ask for a target keeps it at the size of the busiest field.
 /// </summary>
 public sealed class EnemyManager : Component, ITriggerHandler
 {
     private const int RandomTries = 500;
+
+    private static readonly Predicate<SceneObject> Gone = static enemy => !enemy.IsAlive() || !enemy.ActiveInHierarchy;
 
     public List<SceneObject> enemyList = [];
 
@@ -62,7 +65,15 @@ public sealed class EnemyManager : Component, ITriggerHandler
         return null;
     }
 
-    public void OnTriggerEnter(Collider other) => enemyList.Add(other.SceneObject);
+    public void OnTriggerEnter(Collider other)
+    {
+        if (enemyList.Count == enemyList.Capacity)
+        {
+            enemyList.RemoveAll(Gone);
+        }
+
+        enemyList.Add(other.SceneObject);
+    }
 
     protected override void OnCreate() => ClassWide<EnemyManager>.Set(this);
 

@@ -65,6 +65,15 @@ public class PoolManager : Component
     /// <summary>The object of template waveCount mod 10 (mod templates); a new copy of it when it is in use. Not switched on.</summary>
     public SceneObject? GetRandomEnemyWavePooledObjectForWaveCount(int waveCount) => ObjectAtOrCopy(waveCount % TemplatesPerBossStep);
 
+    /// <summary>Adds switched-off objects, the templates in turn, until the pool holds at least <paramref name="count"/>.</summary>
+    public void FillTo(int count)
+    {
+        for (var i = pooledObjectsList.Count; i < count && pooledObjectPrefab.Count > 0; i++)
+        {
+            AddNewObject(i);
+        }
+    }
+
     /// <summary>Fills the pool: <see cref="pooledAmount"/> objects, the templates used in turn, each switched off.</summary>
     public virtual void StartPooling()
     {

@@ -120,8 +120,9 @@ public sealed class MissionSlotManager : Component, IUpdatable
             return;
         }
 
+        // Rebuilt only while the banner shows it: in play the countdown text would be a new string every second.
         var seconds = (long)MathF.Ceiling(timeRemaining);
-        if (seconds != shownSeconds)
+        if (seconds != shownSeconds && missionManagerInstance.IsBannerOnScreen)
         {
             shownSeconds = seconds;
             description.Value = GameLanguages.Format(localisedDescription, DurationText.Countdown(seconds));

@@ -20,9 +20,12 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 
     private const float BarWidth = 860f;
 
+    private const int MaxBulletsAhead = 100;
+
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
     private readonly Template marker = EnemyParts.MissileMarker();
+    private readonly Dictionary<Enemy.BossType, BulletPool> bulletPools = [];
     private PoolManager? missileBlasts;
 
     public Template For(Enemy.BossType type)
@@ -112,7 +115,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         spin.speed = kind == BossKind.Copter ? 18f : 1.2f;
 
         var muzzle = e.CreateObject("Muzzle", root.Transform);
-        var pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), 0);
+        var pool = Bullets(e, settings, patterns);
         var shots = new ShotPattern[patterns.Length];
         for (var i = 0; i < patterns.Length; i++)
         {
@@ -212,6 +215,27 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
         }
 
         return slime;
+    }
+
+    /// <summary>
+    /// The type's barrage bullets, one pool that the boss and its split pieces share, filled with one round of every
+    /// barrage when the boss is built, so its first fight makes few; more would be built at every level change.
+    /// </summary>
+    private BulletPool Bullets(Engine e, BossTypeSettings settings, BossPatternSettings[] patterns)
+    {
+        if (!bulletPools.TryGetValue(settings.Type, out var pool))
+        {
+            var round = 0;
+            foreach (var pattern in patterns)
+            {
+                round += pattern.Count * pattern.Volleys * pattern.Arms;
+            }
+
+            pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), Math.Min(round, MaxBulletsAhead));
+            bulletPools[settings.Type] = pool;
+        }
+
+        return pool;
     }
 
     private static Vector3 BarOffset(float scale) => new(0f, 0.4f, -2.4f * scale);

@@ -64,6 +64,10 @@ public sealed class HUDMenuController : Component
     private Func<float>? readShownCoin;
     private Action<float>? writeShownCoin;
 
+    // The hurt flash's steps, made once: a boss's barrage hits the vehicle many times a fight.
+    private Action? fadeHurt;
+    private Action? hideHurt;
+
     public void OnShowGamePlayHUD()
     {
         pauseButton.SetActive(true);
@@ -145,12 +149,7 @@ public sealed class HUDMenuController : Component
 
         hurtImage.SceneObject.SetActive(true);
         Engine.Tweens.Kill(hurtImage);
-        Fade(hurtImage, 0.5f, 0.1f)
-            .SetUnscaled()
-            .OnComplete(() => Fade(hurtImage, 0f, 0.1f)
-                .SetDelay(0.1f)
-                .SetUnscaled()
-                .OnComplete(() => hurtImage.SceneObject.SetActive(false)));
+        Fade(hurtImage, 0.5f, 0.1f).SetUnscaled().OnComplete(fadeHurt ??= FadeHurt);
     }
 
     public void ShowCoinBurstParticle(int amount) => Burst(coinBurstParticle, coinBurstText, coinBurstObject, amount);
@@ -298,4 +297,8 @@ public sealed class HUDMenuController : Component
 
     private Tween Fade(Graphic graphic, float to, float duration) =>
         Engine.Tweens.AlphaTo(graphic, to, duration).SetTarget(graphic);
+
+    private void FadeHurt() => Fade(hurtImage, 0f, 0.1f).SetDelay(0.1f).SetUnscaled().OnComplete(hideHurt ??= HideHurt);
+
+    private void HideHurt() => hurtImage.SceneObject.SetActive(false);
 }

@@ -56,6 +56,26 @@ public sealed class BossFightTests
     }
 
     [Fact]
+    public void A_boss_taken_again_for_its_next_fight_starts_at_its_own_size_and_grows_again()
+    {
+        using var fight = new Fight();
+        var boss = fight.Bench.Make<EnemyBossLeftRight>(0, 0, setup: b => b.numberOfGrowAfterDestroyed = 1);
+        for (var life = 1; life <= 2; life++)
+        {
+            fight.Game.Host.Step(70);
+            Assert.Equal(1f, boss.Transform.LocalScale.X, 0.01f);
+            fight.Shoot(boss.Transform.Position);
+            Assert.False(boss.destroyed);
+            fight.Game.Host.Step(60 * 4);
+            Assert.Equal(1f + 2.5f, boss.Transform.LocalScale.X, 0.01f);
+            fight.Shoot(boss.Transform.Position);
+            Assert.True(boss.destroyed);
+            boss.Transform.Position = new Vector3(0f, 0f, 20f);
+            boss.SceneObject.SetActive(true);
+        }
+    }
+
+    [Fact]
     public void Two_shots_landing_the_killing_blow_in_one_step_pay_out_and_advance_the_level_once()
     {
         using var fight = new Fight();
@@ -99,43 +119,38 @@ public sealed class BossFightTests
         using var fight = new Fight();
         var spawnerDone = 0;
         EventManager.StartListening(GameEventNames.EventBossSlimeDestroyed, () => spawnerDone++);
-        var bench = fight.Bench;
-        var boss = bench.Make<EnemyBossSlime>(0, 0, setup: b =>
-        {
-            b.slimeIteration = 2;
-            b.numberOfFinalSlimeNeedToBeDestroyed = 4;
-            b.slimeOffset = [new Vector3(3f, 0f, 2f), new Vector3(1.5f, 0f, 1f)];
-            b.bossSlimePrefab = Piece();
-        });
-        fight.Game.Host.Step(70);
-        fight.Shoot(boss.Transform.Position);
-        var generation = new List<EnemyBossSlime>();
-        foreach (var (count, index, scale) in new[] { (2, 1, 0.75f), (4, 2, 0.5625f) })
-        {
-            fight.Game.Host.Step(80);
-            generation = Pieces(fight, index);
-            Assert.Equal(count, generation.Count);
-            Assert.All(generation, p => Assert.Equal(scale, p.Transform.LocalScale.X, 0.01f));
-            Assert.All(generation, p => Assert.Equal((int)(1000 * MathF.Pow(0.5f, index)), p.maxHealth));
-            Assert.Equal(1, fight.Game.Game.levelManagerInstance.currentLevel);
-            if (count == 2)
-            {
-                foreach (var piece in generation)
-                {
-                    fight.Shoot(piece.Transform.Position);
-                }
-            }
-        }
+        var boss = SplittingBoss(fight);
+        var (pieces, _) = SplittingFight(fight, boss);
 
-        for (var i = 0; i < 4; i++)
-        {
-            fight.Shoot(generation[i].Transform.Position);
-            Assert.Equal(i == 3 ? 2 : 1, fight.Game.Game.levelManagerInstance.currentLevel);
-        }
-
+        Assert.Equal(2, fight.Game.Game.levelManagerInstance.currentLevel);
         Assert.Equal(1, fight.ShootBoss);
         Assert.Equal(1, spawnerDone);
         Assert.Equal(7, fight.ShootTotal);
+        // Six pieces from five objects: the first piece destroyed is free again when the second one splits.
+        Assert.Equal(5, pieces.Count);
+        Assert.All(pieces, p => Assert.False(p.SceneObject.ActiveSelf));
+        Assert.All(pieces, p => Assert.Null(p.healthBarInstance));
+    }
+
+    [Fact]
+    public void A_second_splitting_fight_reuses_the_first_ones_pieces_and_bars_as_new_and_ends_once()
+    {
+        using var fight = new Fight();
+        var boss = SplittingBoss(fight);
+        var first = SplittingFight(fight, boss);
+        // The power-up the fight paid out would have the vehicle firing into the next one; only the test's shots may hit.
+        GameManager.Player!.SceneObject.SetActive(false);
+        fight.Game.Host.Step(120);
+        // The boss comes again, as from its pool, for the next level's fight.
+        boss.Transform.Position = new Vector3(0f, 0f, 20f);
+        boss.SceneObject.SetActive(true);
+        fight.Game.Host.Step(70);
+        var second = SplittingFight(fight, boss);
+
+        Assert.True(second.Pieces.SetEquals(first.Pieces));
+        Assert.True(second.Bars.IsSubsetOf(first.Bars));
+        Assert.Equal(3, fight.Game.Game.levelManagerInstance.currentLevel);
+        Assert.Equal(2, fight.ShootBoss);
     }
 
     [Fact]
@@ -175,6 +190,69 @@ public sealed class BossFightTests
         Assert.All(boss.enemyAngryChargeInstance.chargeImages, i => Assert.False(i.ActiveSelf));
     }
 
+    /// <summary>
+    /// Brings the splitting boss down to its four final pieces and destroys them, checking each generation's
+    /// number, scale and health. Each piece must come out of the split as new (not destroyed, not yet hit, no
+    /// bar) and its first hit must give it this life's health and a bar of its own. The pieces and bars seen.
+    /// </summary>
+    private static (HashSet<EnemyBossSlime> Pieces, HashSet<HealthBarController> Bars) SplittingFight(Fight fight, EnemyBossSlime boss)
+    {
+        var pieces = new HashSet<EnemyBossSlime>();
+        var bars = new HashSet<HealthBarController>();
+        fight.Shoot(boss.Transform.Position, damage: 1);
+        bars.Add(boss.healthBarInstance!);
+        fight.Shoot(boss.Transform.Position);
+        foreach (var (count, index, scale) in new[] { (2, 1, 0.75f), (4, 2, 0.5625f) })
+        {
+            var generation = Pieces(fight, index);
+            Assert.Equal(count, generation.Count);
+            Assert.All(generation, p => Assert.False(p.firstShot || p.destroyed || p.healthBarInstance is not null));
+            fight.Game.Host.Step(80);
+            foreach (var piece in generation)
+            {
+                pieces.Add(piece);
+                Assert.Equal(scale, piece.Transform.LocalScale.X, 0.01f);
+                Assert.Equal((int)(1000 * MathF.Pow(0.5f, index)), piece.maxHealth);
+                fight.Shoot(piece.Transform.Position, damage: 1);
+                Assert.Equal(LevelScaling.ForCurrentLevel(piece.maxHealth), piece.enemyHP);
+                Assert.InRange(piece.currentHealth, 1, piece.enemyHP - 1);
+                Assert.True(piece.healthBarInstance!.SceneObject.ActiveSelf);
+                bars.Add(piece.healthBarInstance);
+            }
+
+            Assert.Equal(count, generation.Select(p => p.healthBarInstance).Distinct().Count());
+            var level = fight.Game.Game.levelManagerInstance.currentLevel;
+            for (var i = 0; i < count; i++)
+            {
+                fight.Shoot(generation[i].Transform.Position);
+                var last = index == 2 && i == count - 1;
+                Assert.Equal(last ? level + 1 : level, fight.Game.Game.levelManagerInstance.currentLevel);
+            }
+        }
+
+        return (pieces, bars);
+    }
+
+    /// <summary>A splitting boss of two generations (four final pieces) with a bar per generation, on the field.</summary>
+    private static EnemyBossSlime SplittingBoss(Fight fight)
+    {
+        var boss = fight.Bench.Make<EnemyBossSlime>(0, 0, setup: b =>
+        {
+            b.slimeIteration = 2;
+            b.numberOfFinalSlimeNeedToBeDestroyed = 4;
+            b.slimeOffset = Offsets;
+            b.bossSlimePrefab = Piece();
+            b.healthBarPrefabs = Bars();
+        });
+        fight.Game.Host.Step(70);
+        return boss;
+    }
+
+    // Far enough apart that a shot at one piece never lands on its neighbour.
+    private static readonly Vector3[] Offsets = [new(3f, 0f, 2f), new(1.5f, 0f, 1f)];
+
+    private static Template[] Bars() => [EnemyParts.HealthBar(), EnemyParts.HealthBar(), EnemyParts.HealthBar()];
+
     private static List<EnemyBossSlime> Pieces(Fight fight, int index)
     {
         var all = new List<EnemyBossSlime>();
@@ -194,7 +272,7 @@ public sealed class BossFightTests
         var body = e.CreateObject("Piece");
         body.Layer = CONSTANTS.LAYER_ENEMY_BOSS;
         body.AddComponent<BoxCollider>().Size = new Vector3(3f, 3f, 3f);
-        body.AddComponent(new EnemyBossSlime { bossSlimePrefab = Piece() });
+        body.AddComponent(new EnemyBossSlime { bossSlimePrefab = Piece(), healthBarPrefabs = Bars(), slimeOffset = Offsets });
         return body;
     });
 

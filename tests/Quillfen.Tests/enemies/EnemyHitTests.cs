@@ -18,6 +18,23 @@ public sealed class EnemyHitTests
         Assert.Equal(expected, LevelScaling.Scale(levelOne, level));
 
     [Fact]
+    public void The_detectors_list_keeps_to_the_enemies_in_play_when_no_gun_asks_it_for_a_target()
+    {
+        // Two pooled enemies taking turns, as a field's enemies come and go: each life enters the detector anew.
+        using var field = new EnemyFixture();
+        var turns = new[] { EnemyFixture.Enemy<EnemyNormal>(field.Engine, new Vector3(3f, 0f, 0f)), EnemyFixture.Enemy<EnemyNormal>(field.Engine, new Vector3(-3f, 0f, 0f)) };
+        for (var life = 0; life < 200; life++)
+        {
+            turns[life % 2].SceneObject.SetActive(false);
+            turns[(life + 1) % 2].SceneObject.SetActive(true);
+            field.Step(2);
+        }
+
+        Assert.InRange(EnemyManager.instance!.enemyList.Count, 1, 8);
+        Assert.Same(turns[0].SceneObject, EnemyManager.GetEnemy());
+    }
+
+    [Fact]
     public void A_shot_outside_the_detector_passes_through_and_inside_it_hurts()
     {
         using var field = new EnemyFixture();

@@ -63,6 +63,12 @@ public class EnemyBoss : Enemy
     private Action? growUp;
     private Action? grown;
 
+    // What a fight starts from: a boss taken again from its pool must not keep the growth or the charge
+    // colour of its last fight.
+    private int growsPerFight;
+    private Vector3 restScale = Vector3.One;
+    private Color restColor = Color.White;
+
     /// <summary>Delegate of <see cref="ExtraFunctionOnEnable"/>, made once, for a timeline's completion.</summary>
     protected Action Rebuild => rebuild ??= ExtraFunctionOnEnable;
 
@@ -105,6 +111,15 @@ public class EnemyBoss : Enemy
 
     /// <summary>The coins of the destruction, <see cref="minCoinDrop"/> up to but not including <see cref="maxCoinDrop"/>, and one power-up.</summary>
     public int RollCoinDrop() => maxCoinDrop > minCoinDrop ? Engine.Random.Range(minCoinDrop, maxCoinDrop) : minCoinDrop;
+
+    /// <summary>Builds ahead <paramref name="copies"/> copies of each wave this boss calls in, so calling them in builds nothing.</summary>
+    public virtual void PrepareCalledInWaves(int copies)
+    {
+        foreach (var wave in enemyWavePrefab)
+        {
+            wave.Prepare(Engine, copies);
+        }
+    }
 
     /// <summary>Calls in <see cref="enemyWavePrefab"/>[<paramref name="index"/>] above the field; its enemies drop in.</summary>
     public void SpawnEnemyWaves(int index) => CallInWave(Engine, enemyWavePrefab, index, WaveZ);
@@ -192,6 +207,10 @@ public class EnemyBoss : Enemy
     protected override void OnAwakeFunction()
     {
         myRenderer ??= SceneObject.GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        growsPerFight = numberOfGrowAfterDestroyed;
+        restScale = Transform.LocalScale;
+        restColor = myRenderer?.Material.Color ?? Color.White;
+        PrepareHealthBar();
         var host = muzzle is not null ? muzzle.SceneObject : SceneObject;
         foreach (var pattern in m_shotObj)
         {
@@ -222,6 +241,9 @@ public class EnemyBoss : Enemy
     {
     }
 
+    /// <summary>The bar is built with the boss, hidden, so its first hit builds nothing.</summary>
+    protected virtual void PrepareHealthBar() => SetupHealthBar();
+
     protected override void OnEnemyDestroyed() => GameManager.BossDestroyed();
 
     protected override void OnStartFunction()
@@ -230,6 +252,13 @@ public class EnemyBoss : Enemy
 
     protected override void OnEnable()
     {
+        numberOfGrowAfterDestroyed = growsPerFight;
+        Transform.LocalScale = restScale;
+        if (myRenderer is not null)
+        {
+            myRenderer.Material.Color = restColor;
+        }
+
         // Aimed barrages follow the vehicle of this run.
         foreach (var pattern in m_shotObj)
         {

@@ -7,7 +7,9 @@ namespace Quillfen;
 /// <summary>
 /// The splitting boss: destroyed, it splits into two smaller, weaker pieces that jump apart, for
 /// <see cref="slimeIteration"/> generations; the fight ends when every final piece is destroyed. The first one
-/// may bring a wave spawner that calls in waves until then.
+/// may bring a wave spawner that calls in waves until then. Pieces come from one pool that the boss and all its
+/// pieces share, and each generation's bars from a pool of their own, so every fight after the first reuses
+/// what the first one built: a piece and its bar go back when the piece is destroyed.
 /// </summary>
 public sealed class EnemyBossSlime : EnemyBoss
 {
@@ -33,6 +35,16 @@ public sealed class EnemyBossSlime : EnemyBoss
 
     public Template? enemyBossWaveSpawnerPrefab;
 
+    /// <summary>The pieces of <see cref="bossSlimePrefab"/>, shared by the boss and all its pieces; made at the first split.</summary>
+    public PoolManager? slimePiecePool;
+
+    /// <summary>One pool of bars per generation, shared like <see cref="slimePiecePool"/>; each made at that generation's first hit.</summary>
+    public PoolManager?[] healthBarPools = [];
+
+    private SceneObject? waveSpawner;
+    private bool barFromPool;
+    private bool spawnerDue;
+
     public override void SetupHealthBar()
     {
         if (healthBarInstance is not null)
@@ -52,29 +64,32 @@ public sealed class EnemyBossSlime : EnemyBoss
             healthBarOffset = healthBarOffsets[slimeIndex];
         }
 
-        var bar = Engine.Instantiate(healthBarPrefabs[index]);
-        if (GameManager.WorldCanvas is { } canvas)
+        if (BarPool(index).GetPooledObject() is not { } bar)
         {
-            bar.Transform.SetParent(canvas.Transform, keepWorld: true);
+            return;
         }
 
         bar.Transform.Position = Transform.Position - new Vector3(0f, 0f, healthBarOffset.Z);
         healthBarInstance = bar.GetComponent<HealthBarController>();
+        barFromPool = true;
     }
 
-    public override void DestroyEnemy()
+    /// <summary>Its own waves, then its wave spawner's: the spawner is built for that, switched off until the fight.</summary>
+    public override void PrepareCalledInWaves(int copies)
     {
-        var wasDestroyed = destroyed;
-        base.DestroyEnemy();
-        if (!wasDestroyed && slimeIndex > 0)
+        base.PrepareCalledInWaves(copies);
+        if (slimeIndex == 0 && waveSpawner is null && enemyBossWaveSpawnerPrefab is not null)
         {
-            // Pieces are made for one fight only: they and their bars go with them.
-            if (healthBarInstance is not null)
-            {
-                Engine.Destroy(healthBarInstance.SceneObject);
-            }
+            waveSpawner = Engine.Instantiate(enemyBossWaveSpawnerPrefab);
+            waveSpawner.SetActive(false);
+        }
 
-            Engine.Destroy(SceneObject);
+        if (waveSpawner?.GetComponent<EnemyBossSlimeWaveSpawner>() is { } spawner)
+        {
+            foreach (var wave in spawner.enemyWavePrefab)
+            {
+                wave.Prepare(Engine, copies);
+            }
         }
     }
 
@@ -86,9 +101,34 @@ public sealed class EnemyBossSlime : EnemyBoss
         }
 
         Transform.TweenPositionZ(StationZ, 1f);
-        if (enemyBossWaveSpawnerPrefab is not null)
+        spawnerDue = true;
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (spawnerDue)
         {
-            Engine.Instantiate(enemyBossWaveSpawnerPrefab);
+            // From the first frame in play: a boss built ahead and switched off at once calls nothing in.
+            spawnerDue = false;
+            StartWaveSpawner();
+        }
+    }
+
+    /// <summary>Its bars come from the generations' pools at the first hit, so nothing is built ahead.</summary>
+    protected override void PrepareHealthBar()
+    {
+    }
+
+    protected override void OnDisable()
+    {
+        spawnerDue = false;
+        base.OnDisable();
+        if (barFromPool)
+        {
+            // Switched off with the piece, the bar is free for the next piece of its generation.
+            healthBarInstance = null;
+            barFromPool = false;
         }
     }
 
@@ -112,15 +152,49 @@ public sealed class EnemyBossSlime : EnemyBoss
         Split(off.X, off.Z);
     }
 
+    private void StartWaveSpawner()
+    {
+        if (waveSpawner is not null)
+        {
+            waveSpawner.SetActive(true);
+        }
+        else if (enemyBossWaveSpawnerPrefab is not null)
+        {
+            waveSpawner = Engine.Instantiate(enemyBossWaveSpawnerPrefab);
+        }
+    }
+
+    private PoolManager BarPool(int generation) =>
+        BarPools()[generation] ??= NewPool("Bars" + generation, healthBarPrefabs[generation]);
+
+    // Sized before it is handed to a piece: the boss and its pieces must hold the same array.
+    private PoolManager?[] BarPools()
+    {
+        if (healthBarPools.Length < healthBarPrefabs.Length)
+        {
+            Array.Resize(ref healthBarPools, healthBarPrefabs.Length);
+        }
+
+        return healthBarPools;
+    }
+
+    private PoolManager NewPool(string what, Template template)
+    {
+        var holder = Engine.CreateObject(SceneObject.Name + what);
+        return holder.AddComponent(new EnemyPoolManager { pooledObjectPrefab = [template], pooledAmount = 0 });
+    }
+
     private void Split(float dx, float dz)
     {
         var position = Transform.Position;
-        var pieceObject = Engine.Instantiate(bossSlimePrefab!);
-        if (pieceObject.GetComponent<EnemyBossSlime>() is not { } piece)
+        slimePiecePool ??= NewPool("Pieces", bossSlimePrefab!);
+        if (slimePiecePool.GetPooledObject()?.GetComponent<EnemyBossSlime>() is not { } piece)
         {
             return;
         }
 
+        piece.slimePiecePool = slimePiecePool;
+        piece.healthBarPools = BarPools();
         piece.shootable = false;
         piece.minCoinDrop = (int)(coinDropMultiplicationForEachIteration * minCoinDrop);
         piece.maxCoinDrop = (int)(coinDropMultiplicationForEachIteration * maxCoinDrop);

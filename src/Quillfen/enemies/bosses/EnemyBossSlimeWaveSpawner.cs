@@ -1,10 +1,12 @@
-using System.Numerics;
 using Quillfen.Platform;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
 
-/// <summary>Calls in the splitting boss's waves in turn, one every few seconds, until its last piece is destroyed.</summary>
+/// <summary>
+/// Calls in the splitting boss's waves in turn, one every few seconds, from the first of them, until its last
+/// piece is destroyed; then it switches itself off, and its boss switches it on again for the next fight.
+/// </summary>
 public sealed class EnemyBossSlimeWaveSpawner : Component
 {
     public WaveTemplate[] enemyWavePrefab = [];
@@ -16,8 +18,9 @@ public sealed class EnemyBossSlimeWaveSpawner : Component
     private Action? spawn;
     private Action? finished;
 
-    protected override void OnCreate()
+    protected override void OnEnable()
     {
+        enemyWaveIndex = 0;
         if (enemyWavePrefab.Length > 0)
         {
             ScheduleRepeating(nameof(SpawnNext), spawn ??= SpawnNext, 1f, delayBetweenWaves);
@@ -26,16 +29,17 @@ public sealed class EnemyBossSlimeWaveSpawner : Component
         EventManager.StartListening(GameEventNames.EventBossSlimeDestroyed, finished ??= Finished);
     }
 
+    protected override void OnDisable()
+    {
+        EventManager.StopListening(GameEventNames.EventBossSlimeDestroyed, finished!);
+        CancelAllScheduled();
+    }
+
     private void SpawnNext()
     {
         EnemyBoss.CallInWave(Engine, enemyWavePrefab, enemyWaveIndex % enemyWavePrefab.Length, EnemyBoss.WaveZ);
         enemyWaveIndex++;
     }
 
-    private void Finished()
-    {
-        EventManager.StopListening(GameEventNames.EventBossSlimeDestroyed, finished!);
-        CancelAllScheduled();
-        Engine.Destroy(SceneObject);
-    }
+    private void Finished() => SceneObject.SetActive(false);
 }

@@ -15,6 +15,9 @@ public sealed class LevelManager : Component, IUpdatable
 
     public const float WaveZ = 32f;
 
+    /// <summary>Copies of each of a level's waves built when the level starts; a wave that comes again while its last copy's enemies still walk builds its second then.</summary>
+    public const int WaveCopiesAhead = 1;
+
     public LevelWaveManager[] levelWaveManagerList = [];
 
     public int currentLevel = 1;
@@ -30,6 +33,8 @@ public sealed class LevelManager : Component, IUpdatable
     public bool stopAutoSpawning;
 
     public HUDMenuController? hudMenuInstance;
+
+    private bool started;
 
     public MasterPoolManager? masterPoolManager;
 
@@ -104,6 +109,13 @@ public sealed class LevelManager : Component, IUpdatable
         SelectLevel();
     }
 
+    // The pools fill when they are created, so the first level is prepared once the scene has started.
+    protected override void OnStart()
+    {
+        started = true;
+        PrepareLevel();
+    }
+
     private void SelectLevel()
     {
         currentLevelIndex = currentLevel - 1;
@@ -117,6 +129,35 @@ public sealed class LevelManager : Component, IUpdatable
         currentLevelWaveManager = levelWaveManagerList[Math.Min(currentLevelIndex, levelWaveManagerList.Length - 1)];
         currentLevelWaveManager.ResetWaves();
         waveProgress?.SetProgressTo(0f);
+        if (started)
+        {
+            PrepareLevel();
+        }
+    }
+
+    /// <summary>
+    /// Builds ahead what the level will play, so its waves and its boss build nothing when they come: copies of
+    /// every wave of its line-up, the boss it ends with (drawn now for that) and the waves that boss calls in.
+    /// </summary>
+    private void PrepareLevel()
+    {
+        if (currentLevelWaveManager is not { } lineUp)
+        {
+            return;
+        }
+
+        foreach (var group in lineUp.wavesList)
+        {
+            foreach (var wave in group.manualWaves)
+            {
+                wave.Prepare(Engine, WaveCopiesAhead);
+            }
+        }
+
+        if (lineUp.DrawBoss(Engine.Random)?.Prepare(Engine, 1) is EnemyBossWaveManager bossWave)
+        {
+            masterPoolManager?.PrepareBoss(bossWave.bossType)?.PrepareCalledInWaves(WaveCopiesAhead);
+        }
     }
 
     private IEnumerator<Wait> BossWave(WaveTemplate template)

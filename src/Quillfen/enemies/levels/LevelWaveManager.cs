@@ -23,6 +23,9 @@ public sealed class LevelWaveManager(int numberOfWavesBeforeBoss, ManualWavesMan
 
     public ManualWavesManager? currentManualWaves;
 
+    /// <summary>The boss group drawn ahead by <see cref="DrawBoss"/>; the boss wave takes it instead of drawing then.</summary>
+    public ManualWavesManager? nextBossGroup;
+
     /// <summary>How far the level has come toward its boss, 0 to 1: whole groups, and the waves played of the current one.</summary>
     public float Progress
     {
@@ -44,6 +47,14 @@ public sealed class LevelWaveManager(int numberOfWavesBeforeBoss, ManualWavesMan
         lineCount = 0;
         previousIndex = -1;
         currentManualWaves = null;
+        nextBossGroup = null;
+    }
+
+    /// <summary>Draws the boss group this level ends with ahead of its time, so its boss can be built before it comes; its boss wave, or null.</summary>
+    public WaveTemplate? DrawBoss(RandomSource random)
+    {
+        nextBossGroup = bossWaveList.Length > 0 ? bossWaveList[random.Range(0, bossWaveList.Length)] : null;
+        return nextBossGroup is { manualWaves.Length: > 0 } group ? group.manualWaves[0] : null;
     }
 
     /// <summary>The template of the next wave; null only for a line-up with no groups at all.</summary>
@@ -69,7 +80,8 @@ public sealed class LevelWaveManager(int numberOfWavesBeforeBoss, ManualWavesMan
         if (currentNumberOfWaves == numberOfWavesBeforeBoss && bossWaveList.Length > 0)
         {
             currentNumberOfWaves++;
-            var boss = bossWaveList[random.Range(0, bossWaveList.Length)];
+            var boss = nextBossGroup ?? bossWaveList[random.Range(0, bossWaveList.Length)];
+            nextBossGroup = null;
             if (boss.manualWaves.Length > 0)
             {
                 return boss.manualWaves[0];

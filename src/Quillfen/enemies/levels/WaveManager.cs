@@ -69,6 +69,8 @@ public abstract class WaveManager : Component
         found.Clear();
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
         enemySpawnerLocation = [.. found];
+        // Its places, the enemies it adopts and those of its last use that wait switched off to be taken again.
+        Transform.ReserveChildren(Transform.ChildCount + (2 * enemySpawnerLocation.Length));
     }
 
     protected override void OnEnable() => numberOfChildrenEnemyDestroyed = 0;

@@ -10,11 +10,31 @@ namespace Quillfen;
 /// </summary>
 public sealed class WaveTemplate(string name, bool isBossWave, Template build)
 {
+    private static readonly Predicate<WaveManager> Gone = static copy => !copy.IsAlive();
+
     private readonly List<WaveManager> copies = [];
 
     public string Name { get; } = name;
 
     public bool IsBossWave { get; } = isBossWave;
+
+    /// <summary>
+    /// Builds copies ahead of the wave's first uses until it has <paramref name="count"/>, so those uses build
+    /// nothing; the first copy.
+    /// </summary>
+    public WaveManager? Prepare(Engine engine, int count)
+    {
+        copies.RemoveAll(Gone);
+        while (copies.Count < count)
+        {
+            if (Build(engine) is null)
+            {
+                break;
+            }
+        }
+
+        return copies.Count > 0 ? copies[0] : null;
+    }
 
     /// <summary>A copy ready to spawn: a free one, or a new one.</summary>
     public WaveManager? TakeCopy(Engine engine)
@@ -28,6 +48,11 @@ public sealed class WaveTemplate(string name, bool isBossWave, Template build)
             }
         }
 
+        return Build(engine);
+    }
+
+    private WaveManager? Build(Engine engine)
+    {
         var created = engine.Instantiate(build).GetComponent<WaveManager>();
         if (created is null)
         {
