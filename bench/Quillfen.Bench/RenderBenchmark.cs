@@ -190,7 +190,7 @@ public static class RenderBenchmark
 
     private static int Measure(DesktopHost host, string data, FieldCensus? census, string header)
     {
-        var screenshot = census is null ? null : Environment.GetEnvironmentVariable(ScreenshotVariable);
+        var screenshot = census is null || Environment.GetEnvironmentVariable(ScreenshotVariable) is not { Length: > 0 } path ? null : path;
         var times = new RenderFrameTimes(MeasuredFrames);
         using var probe = MachineProbe.Start();
         // Read before the allocation count starts: reading the kernel's figures allocates.
@@ -200,6 +200,7 @@ public static class RenderBenchmark
         var previous = Stopwatch.GetTimestamp();
         var directFrames = 0;
         long redrawnPixels = 0;
+        long censusBytes = 0;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             if (screenshot is not null && i == MeasuredFrames / 2)
@@ -215,12 +216,15 @@ public static class RenderBenchmark
             previous = now;
             if (census is not null && i % CensusInterval == 0)
             {
+                // Neither the count's time nor what it allocates is the frames'.
+                var beforeCensus = GC.GetAllocatedBytesForCurrentThread();
                 census.Sample(host.Engine);
+                censusBytes += GC.GetAllocatedBytesForCurrentThread() - beforeCensus;
                 previous = Stopwatch.GetTimestamp();
             }
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - censusBytes;
         probe.Stop();
         var (mainCpu, rasterCpu) = ThreadCpuTimes.PerFrame(threadsBefore, ThreadCpuTimes.Read(), MeasuredFrames);
         var collections = GC.CollectionCount(0) - collectionsBefore;

@@ -55,8 +55,7 @@ public sealed class RenderGroupsTests
             case "unlit": other.Unlit = true; break;
             case "blended": other.Color = new Color(1f, 1f, 1f, 0.5f); break;
             case "no shadows": castShadows = false; break;
-            // Alike but another mesh: the factory hands out the same one for the same box.
-            case "other mesh": mesh = new MeshBuilder().Add(Box, Vector3.Zero, Color.White).Build("Box"); break;
+            case "other mesh": mesh = MeshFactory.Box(new Vector3(2f, 1f, 1f)); break;
         }
 
         scene.Add(mesh, other, new Vector3(1f, 0f, 10f)).CastShadows = castShadows;
@@ -102,6 +101,53 @@ public sealed class RenderGroupsTests
         groups.RetireStale(2 * RenderGroups.LifetimeFrames);
         Assert.Equal(0, groups.Kept);
     }
+
+    [Fact]
+    public void Meshes_built_apart_with_the_same_content_share_one_group_under_the_first_of_them()
+    {
+        var scene = new Field();
+        var twin = Copy(Box);
+        scene.Add(Box, new Material("First"), new Vector3(-1f, 0f, 10f));
+        scene.Add(twin, new Material("Twin"), new Vector3(1f, 0f, 10f));
+        // Same shape, other vertex colours: drawn apart.
+        var tinted = new Mesh("Tinted", twin.Positions, twin.Normals, twin.TexCoords, Array.ConvertAll(twin.Colors, _ => new Color(1f, 0f, 0f)), twin.Indices);
+        scene.Add(tinted, new Material("Tinted"), new Vector3(0f, 1f, 10f));
+
+        var groups = scene.Collect();
+
+        Assert.Equal(2, groups.Opaque.Count);
+        var shared = Assert.Single(groups.Opaque, group => group.Count == 2);
+        Assert.Same(Box, shared.Mesh);
+        Assert.Equal((2, 3), (groups.Meshes.Kept, groups.Meshes.Known));
+    }
+
+    [Fact]
+    public void A_content_whose_meshes_all_went_unused_is_let_go_while_one_still_drawn_keeps_it()
+    {
+        var scene = new Field();
+        var twin = Copy(Box);
+        var gone = scene.Add(Box, new Material("Gone"), new Vector3(0f, 0f, 10f));
+        scene.Add(twin, new Material("Stays"), new Vector3(1f, 0f, 10f));
+        var other = scene.Add(MeshFactory.Box(new Vector3(2f, 1f, 1f)), new Material("Other"), new Vector3(-1f, 0f, 10f));
+        var groups = new RenderGroups();
+        groups.Collect(scene.World, ~0, scene.View, null, frame: 1);
+        gone.SceneObject.SetActive(false);
+        other.SceneObject.SetActive(false);
+
+        var frame = 2 * RenderGroups.LifetimeFrames;
+        groups.Collect(scene.World, ~0, scene.View, null, frame);
+        var retired = groups.RetireStale(frame);
+
+        Assert.Same(other.Mesh, Assert.Single(retired));
+        // The first mesh of the kept content was forgotten, but the content stays under it for the twin still drawn.
+        Assert.Equal((1, 1), (groups.Meshes.Kept, groups.Meshes.Known));
+        Assert.Same(Box, Assert.Single(groups.Opaque).Mesh);
+        Assert.Empty(groups.RetireStale(frame + 1));
+    }
+
+    /// <summary>Another mesh object with the same content (the factory hands out one mesh per shape).</summary>
+    private static Mesh Copy(Mesh mesh) =>
+        new(mesh.Name, [.. mesh.Positions], [.. mesh.Normals], [.. mesh.TexCoords], [.. mesh.Colors], [.. mesh.Indices]);
 
     /// <summary>A headless scene with a camera at the origin looking along +z, and the renderers added to it.</summary>
     private sealed class Field

@@ -8,15 +8,18 @@ namespace Quillfen.Desktop.Rendering;
 /// <summary>
 /// Sorts a frame's mesh renderers into <see cref="RenderGroup"/>s, one instanced draw each, keeping for each
 /// pass only what its view can reach. Groups live on between frames (their arrays only grow), so steady frames
-/// allocate nothing; a group unused for <see cref="LifetimeFrames"/> frames is let go.
+/// allocate nothing; a group unused for <see cref="LifetimeFrames"/> frames is let go. Meshes of the same
+/// content share their group (<see cref="SharedMeshes"/>).
 /// </summary>
 internal sealed class RenderGroups
 {
-    public const int LifetimeFrames = 300;
+    /// <summary>Half a minute: long enough that what comes and goes in play (coin drops, a kind of shot) keeps its group and GPU copy.</summary>
+    public const int LifetimeFrames = 1800;
 
     private readonly Dictionary<RenderGroupKey, RenderGroup> groups = [];
     private readonly List<RenderGroupKey> staleKeys = [];
     private readonly Material defaultMaterial = new("Default");
+    private readonly SharedMeshes meshes = new();
 
     /// <summary>This frame's groups of opaque surfaces.</summary>
     public List<RenderGroup> Opaque { get; } = [];
@@ -26,6 +29,9 @@ internal sealed class RenderGroups
 
     /// <summary>Groups kept, in use this frame or not.</summary>
     public int Kept => groups.Count;
+
+    /// <summary>The meshes drawn, by content.</summary>
+    public SharedMeshes Meshes => meshes;
 
     public void Collect(RenderWorld world, int cullingMask, Frustum view, Frustum? shadowBox, int frame)
     {
@@ -56,7 +62,7 @@ internal sealed class RenderGroups
                 continue;
             }
 
-            var group = GroupOf(RenderGroupKey.Of(mesh, material, renderer.CastShadows), frame);
+            var group = GroupOf(RenderGroupKey.Of(meshes.Canonical(mesh, frame), material, renderer.CastShadows), frame);
             if (seen)
             {
                 group.Add(localToWorld, material);
@@ -69,12 +75,15 @@ internal sealed class RenderGroups
         }
     }
 
-    /// <summary>Lets go of groups unused for a while; checked every <see cref="LifetimeFrames"/> frames.</summary>
-    public void RetireStale(int frame)
+    /// <summary>
+    /// Lets go of groups and meshes unused for a while, checked every <see cref="LifetimeFrames"/> frames; returns
+    /// the canonical meshes let go (empty between checks), whose GPU copies are no longer needed.
+    /// </summary>
+    public IReadOnlyList<Mesh> RetireStale(int frame)
     {
         if (frame % LifetimeFrames != 0)
         {
-            return;
+            return [];
         }
 
         staleKeys.Clear();
@@ -90,6 +99,9 @@ internal sealed class RenderGroups
         {
             groups.Remove(key);
         }
+
+        meshes.RetireStale(frame, LifetimeFrames);
+        return meshes.Retired;
     }
 
     private RenderGroup GroupOf(RenderGroupKey key, int frame)

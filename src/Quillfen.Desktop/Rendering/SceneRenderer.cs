@@ -143,7 +143,7 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
-        groups.RetireStale(frame);
+        ReleaseMeshes(groups.RetireStale(frame));
     }
 
     public void Dispose()
@@ -307,6 +307,17 @@ internal sealed unsafe class SceneRenderer : IDrawPass, IDisposable
         }
 
         return depth;
+    }
+
+    private void ReleaseMeshes(IReadOnlyList<Mesh> retired)
+    {
+        for (var i = 0; i < retired.Count; i++)
+        {
+            if (meshes.Remove(retired[i], out var gpu))
+            {
+                gpu.Dispose();
+            }
+        }
     }
 
     private GpuMesh MeshOf(Mesh mesh)

@@ -10,7 +10,9 @@ namespace Quillfen.Desktop.UI;
 /// the last frame's at the same place in the drawing order; a changed element damages the pixels it covered and
 /// the ones it covers now, and only elements touching the damage are drawn again, clipped to it. When most of
 /// the layer changes at once (a sliding screen) drawing straight to the window is cheaper, and the texture is
-/// brought up to date once things settle.
+/// brought up to date once things settle. A plain rectangle over the whole layer with little over it (a hit
+/// flash fading in and out under a small label) is left out of it, with what is over it, and painted over the
+/// composite instead: the same picture, without redrawing the whole layer each frame the flash changes.
 /// </summary>
 internal sealed class CanvasLayer : IDisposable
 {
@@ -20,10 +22,14 @@ internal sealed class CanvasLayer : IDisposable
     private readonly LayerTexture texture;
     private readonly DamageRegion damage = new();
     private readonly CoverageTiles coverage = new();
+    /// <summary>Most of the layer that may be drawn over a cover for it and what is over it to be painted each frame outside the layer.</summary>
+    private const double OverCoverShare = 0.25;
+
     private LayerHistory current = new();
     private LayerHistory previous = new();
     private bool textureCurrent;
     private bool invalidated;
+    private int overlayStart;
     private Viewport lastViewport;
 
     public CanvasLayer(Log log) => texture = new LayerTexture(log);
@@ -38,6 +44,7 @@ internal sealed class CanvasLayer : IDisposable
     public void Draw(IReadOnlyList<Canvas> canvases, int first, Viewport viewport, ElementPainter painter)
     {
         current.Gather(canvases, first);
+        TakeOverlay(canvases, viewport, painter);
         var historyUsable = viewport == lastViewport && !invalidated;
         invalidated = false;
         if (!historyUsable)
@@ -82,6 +89,7 @@ internal sealed class CanvasLayer : IDisposable
             texture.Composite(coverage.Runs);
         }
 
+        PaintOverlay(canvases, viewport, painter);
         lastViewport = viewport;
         (current, previous) = (previous, current);
     }
@@ -123,6 +131,64 @@ internal sealed class CanvasLayer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Finds the topmost cover: a plain rectangle over the whole layer with little drawn over it (at most
+    /// <see cref="OverCoverShare"/> of the layer). It and everything after it are taken out of this frame's layer
+    /// (their looks become the unchanging hidden one) and painted over the composite instead, in order.
+    /// </summary>
+    private void TakeOverlay(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter)
+    {
+        overlayStart = current.Count;
+        var area = Area(viewport);
+        long over = 0;
+        for (var i = current.Count - 1; i >= 0 && over <= OverCoverShare * area.Area; i--)
+        {
+            var look = current.Looks[i];
+            if (!look.Visible)
+            {
+                continue;
+            }
+
+            painter.BeginCanvas(canvases[current.CanvasOf[i]], viewport, null);
+            var bounds = painter.Measure(current.Elements[i]).Intersect(area);
+            if (look.IsPlainRectangle && bounds == area)
+            {
+                overlayStart = i;
+                break;
+            }
+
+            over += bounds.Area;
+        }
+
+        for (var i = overlayStart; i < current.Count; i++)
+        {
+            current.Looks[i] = ElementLook.Hidden(current.Elements[i].Graphic);
+        }
+    }
+
+    /// <summary>Paints what was taken out of the layer over the frame, clipped as in the layer.</summary>
+    private void PaintOverlay(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter)
+    {
+        if (overlayStart >= current.Count)
+        {
+            return;
+        }
+
+        FrameTarget.BeginOverlay();
+        var area = Area(viewport);
+        var canvasIndex = -1;
+        for (var i = overlayStart; i < current.Count; i++)
+        {
+            canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
+            ref readonly var element = ref current.Elements[i];
+            painter.ClipTo(element.HasClip ? area.Intersect(painter.ToPixels(element.Clip)) : area);
+            painter.Paint(element);
+        }
+
+        painter.EndClip();
+        FrameTarget.Restore();
+    }
+
     private static int Enter(IReadOnlyList<Canvas> canvases, int wanted, int entered, Viewport viewport, ElementPainter painter)
     {
         if (wanted != entered)
@@ -158,8 +224,10 @@ internal sealed class CanvasLayer : IDisposable
 
     private void DrawDirect(IReadOnlyList<Canvas> canvases, Viewport viewport, ElementPainter painter)
     {
+        FrameTarget.BeginOverlay();
         PaintWithin(Area(viewport), canvases, -1, viewport, painter);
         painter.EndClip();
+        FrameTarget.Restore();
     }
 
     /// <summary>Paints, in order, every visible element that touches <paramref name="rect"/>, clipped to it; returns the canvas entered last.</summary>

@@ -46,6 +46,18 @@ internal readonly record struct ElementLook(
         return color with { A = color.A * element.GroupAlpha };
     }
 
+    /// <summary>The same look every frame for an element left out of the layer, whatever it does meanwhile.</summary>
+    public static ElementLook Hidden(Graphic graphic) =>
+        new(graphic, false, default, default, default, false, default, null, default, default, 0, false, 0f, default, 0f, 0, 0f, default, false, false, 0f, 0f, 0f);
+
+    /// <summary>
+    /// Whether the look is one flat, square-cornered, upright rectangle without outline or clip (a screen flash or
+    /// a dimming cover): painted over a frame it needs no cached layer, only its own pixels.
+    /// </summary>
+    public bool IsPlainRectangle =>
+        Visible && Sprite is { Shape: SpriteShape.Rectangle } && (ImageType == ImageType.Simple || FillAmount >= 1f)
+        && OutlineWidth <= 0f && !HasClip && MathF.Abs(Placement.M12) < 1e-5f && MathF.Abs(Placement.M21) < 1e-5f;
+
     /// <summary>The look of an element of a canvas drawn at <paramref name="canvasScale"/> pixels per unit.</summary>
     public static ElementLook Of(in CanvasElement element, float canvasScale)
     {

@@ -19,17 +19,19 @@ internal static class IconPainter
         // A soft drop shadow under every icon lifts it off the panel behind.
         var shadow = Shadow * new Color(1f, 1f, 1f, tint.A);
         var shadowCenter = center + new Vector2(0f, -size * 0.035f);
-        foreach (var part in icon.Parts)
+        // By index: a foreach over the list's interface boxes an enumerator, twice an icon, every frame it is drawn.
+        var parts = icon.Parts;
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (part.Shadowed)
+            if (parts[i].Shadowed)
             {
-                DrawPart(painter, mapper, part, shadowCenter, size, shadow);
+                DrawPart(painter, mapper, parts[i], shadowCenter, size, shadow);
             }
         }
 
-        foreach (var part in icon.Parts)
+        for (var i = 0; i < parts.Count; i++)
         {
-            DrawPart(painter, mapper, part, center, size, part.Color * tint);
+            DrawPart(painter, mapper, parts[i], center, size, parts[i].Color * tint);
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed class OutlineAtlas : IDisposable
             texture = Raylib.LoadTextureFromImage(image);
         }
 
+        composited.Release();
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 

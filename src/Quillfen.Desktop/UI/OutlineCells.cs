@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 
@@ -6,18 +7,22 @@ namespace Quillfen.Desktop.UI;
 /// <summary>
 /// A glyph atlas's glyphs pre-composited as outlines of one style, in memory: each cell holds the union of the
 /// glyph shifted around a circle, exactly what drawing it once per direction would blend. Cells are grown by the
-/// radius so nothing is cut. Made from the atlas's image without the GPU, so a worker thread can make it.
+/// radius so nothing is cut. Made from the atlas's image without the GPU, so a worker thread can make it. Its
+/// pixels (hundreds of kilobytes) are only on their way to a texture, so they come from the shared array pool and
+/// go back once uploaded (<see cref="Release"/>): a world text first drawn at a new size allocates almost nothing.
 /// </summary>
 internal sealed class OutlineCells
 {
     private const int Spacing = 1;
+
+    private byte[]? pixels;
 
     private OutlineCells(OutlineStyle style, int grow, Vector2[] cells, byte[] pixels, int width, int height)
     {
         Style = style;
         Grow = grow;
         Cells = cells;
-        Pixels = pixels;
+        this.pixels = pixels;
         Width = width;
         Height = height;
     }
@@ -30,12 +35,22 @@ internal sealed class OutlineCells
     /// <summary>Top-left texel of each glyph's grown cell.</summary>
     public Vector2[] Cells { get; }
 
-    /// <summary>RGBA texels, white with the outline's coverage as alpha.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA texels, white with the outline's coverage as alpha; empty once released.</summary>
+    public ReadOnlySpan<byte> Pixels => pixels is null ? default : pixels.AsSpan(0, Width * Height * 4);
 
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Hands the pixels back to the pool once they are on the GPU.</summary>
+    public void Release()
+    {
+        if (pixels is not null)
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+            pixels = null;
+        }
+    }
 
     /// <summary>The outlines of <paramref name="glyphs"/> cut from <paramref name="atlasImage"/> (8-bit RGBA).</summary>
     public static unsafe OutlineCells Composite(Raylib_cs.Image atlasImage, ReadOnlySpan<GlyphMetrics> glyphs, OutlineStyle style)
@@ -62,9 +77,11 @@ internal sealed class OutlineCells
 
         var height = y + shelf;
         var sourcePixels = (byte*)atlasImage.Data;
-        var pixels = new byte[width * height * 4];
+        var pixels = ArrayPool<byte>.Shared.Rent(width * height * 4);
+        // The spacing between cells is never written, and a pooled array holds what its last user left.
+        Array.Clear(pixels, 0, width * height * 4);
         // Each direction's shift split into a whole-texel offset and bilinear weights, computed once.
-        var offsets = new (int X, int Y, float W00, float W10, float W01, float W11)[directions];
+        Span<(int X, int Y, float W00, float W10, float W01, float W11)> offsets = stackalloc (int, int, float, float, float, float)[directions];
         for (var d = 0; d < directions; d++)
         {
             var a = MathF.Tau * d / directions;
@@ -78,7 +95,7 @@ internal sealed class OutlineCells
 
         // The glyph's alpha with a clear border wide enough for every shifted read of a grown cell.
         var border = (2 * grow) + 1;
-        var alpha = Array.Empty<float>();
+        var alpha = ArrayPool<float>.Shared.Rent(64);
         for (var i = 0; i < glyphs.Length; i++)
         {
             ref readonly var g = ref glyphs[i];
@@ -88,7 +105,8 @@ internal sealed class OutlineCells
             var rows = glyphHeight + (2 * border);
             if (alpha.Length < stride * rows)
             {
-                alpha = new float[stride * rows];
+                ArrayPool<float>.Shared.Return(alpha);
+                alpha = ArrayPool<float>.Shared.Rent(stride * rows);
             }
 
             Array.Clear(alpha, 0, stride * rows);
@@ -129,6 +147,7 @@ internal sealed class OutlineCells
             }
         }
 
+        ArrayPool<float>.Shared.Return(alpha);
         return new OutlineCells(style, grow, cells, pixels, width, height);
     }
 }

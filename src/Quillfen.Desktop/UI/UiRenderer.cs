@@ -86,6 +86,8 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        // The interface needs no depth, and a software rasteriser blends far faster into a frame without it.
+        FrameTarget.BeginOverlay();
         // World canvases come first in the drawing order; they move with the camera, so they are never cached.
         var area = new PixelRect(viewport.X, viewport.Y, viewport.X + viewport.Width, viewport.Y + viewport.Height);
         for (var c = 0; c < firstScreenCanvas; c++)
@@ -104,6 +106,7 @@ public sealed class UiRenderer : IDrawPass, IDisposable
         }
 
         painter.EndClip();
+        FrameTarget.Restore();
         if (firstScreenCanvas < canvases.Count)
         {
             layer.Draw(canvases, firstScreenCanvas, viewport, painter);

@@ -2,7 +2,7 @@ namespace Quillfen;
 
 /// <summary>
 /// How the autopilot spends its balance between runs, one purchase at a time, as a player on the vehicle and power-up
-/// pages would: the next vehicle (not a flamer) once the level allows it and it is no weaker than the one driven, saving
+/// pages would: the next vehicle (not a flamer or the bomb lobber) once the level allows it and it is no weaker than the one driven, saving
 /// up for it rather than spending on the old one, else the best
 /// value among the driven vehicle's three tracks and the power-up levels. Health is the best buy (each level adds the
 /// base health again), attack next (a tenth of the base damage), charge only up to the other two, and power-ups only
@@ -144,14 +144,15 @@ public static class PilotShopping
     }
 
     /// <summary>
-    /// The first vehicle not yet owned, in the order the vehicle page shows them, passing over the flamers: their short
-    /// reach hardly touches a boss at its station, which a player learns after one such fight.
+    /// The first vehicle not yet owned, in the order the vehicle page shows them, passing over the flamers and the bomb
+    /// lobber: flames hardly reach a boss at its station and bombs land 15 u up the field, short of it, which a player
+    /// learns after one such fight.
     /// </summary>
     private static VehicleBlueprint? NextVehicle(VehicleManager vehicles)
     {
         for (var i = 0; i < vehicles.vehicleInfoList.Count && i < vehicles.blueprints.Length; i++)
         {
-            if (!vehicles.vehicleInfoList[i].isUnlocked && vehicles.blueprints[i].MainGun is not (GunKind.Thrower or GunKind.WideThrower))
+            if (!vehicles.vehicleInfoList[i].isUnlocked && vehicles.blueprints[i].MainGun is not (GunKind.Thrower or GunKind.WideThrower or GunKind.Bomb))
             {
                 return vehicles.blueprints[i];
             }

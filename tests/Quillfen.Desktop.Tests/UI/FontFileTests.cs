@@ -68,12 +68,12 @@ public sealed class FontFileTests
                 Assert.Equal(styles.Length, raster.Outlines.Count);
                 for (var i = 0; i < styles.Length; i++)
                 {
-                    Assert.Equal(alone.Outlines[i].Pixels, raster.Outlines[i].Pixels);
+                    Assert.Equal(alone.Outlines[i].Pixels.ToArray(), raster.Outlines[i].Pixels.ToArray());
                 }
             }
         }
 
-        Assert.Contains(alone.Outlines[1].Pixels, alpha => alpha is > 0 and < 255);
+        Assert.Contains(alone.Outlines[1].Pixels.ToArray(), alpha => alpha is > 0 and < 255);
     }
 
     [Fact]
