@@ -18,6 +18,9 @@ public sealed class SidekickController : Component, IUpdatable
     public VehicleManager? vehicleManagerInstance;
     public Vehicle? vehicleInstance;
 
+    // The vehicle of the last stay, kept switched off with the slot so joining again builds nothing.
+    private Vehicle? parked;
+
     private Action? deactivateVehicle;
     private Action? removeVehicle;
 
@@ -32,17 +35,22 @@ public sealed class SidekickController : Component, IUpdatable
         }
         else
         {
-            vehicleInstance = vehicleManagerInstance?.GetVehicle(vehicleID);
+            vehicleInstance = parked ?? Build(vehicleID);
             if (vehicleInstance is null)
             {
                 return;
             }
 
             GameManager.PlaySidekickFX(vehicleID);
-            vehicleInstance.UpdatePreferredGunForMainPlayer(false);
+            if (parked is not null && vehicleInstance.gunInstance is { } gun)
+            {
+                // Back from the last stay: its gun starts again at the plain rate.
+                gun.CancelAllScheduled();
+                gun.DeactivateRapidMode();
+            }
+
+            parked = null;
             vehicleInstance.StartShooting();
-            vehicleInstance.DisableCollider();
-            vehicleInstance.Transform.SetParent(Transform, keepWorld: false);
             vehicleInstance.Transform.LocalPosition = new Vector3(0f, 0f, StartZ);
         }
 
@@ -81,14 +89,26 @@ public sealed class SidekickController : Component, IUpdatable
 
     protected override void OnCreate() => vehicleManagerInstance ??= GameManager.instance?.vehicleManagerInstance;
 
-    private void RemoveVehicle()
+    /// <summary>The slot's vehicle with its sidekick gun, built the first time it joins.</summary>
+    private Vehicle? Build(Vehicle.ID vehicleID)
     {
-        if (vehicleInstance is not null)
+        var vehicle = vehicleManagerInstance?.GetVehicle(vehicleID);
+        if (vehicle is null)
         {
-            Engine.Destroy(vehicleInstance.SceneObject);
-            vehicleInstance = null;
+            return null;
         }
 
+        vehicle.UpdatePreferredGunForMainPlayer(false);
+        vehicle.DisableCollider();
+        vehicle.Transform.SetParent(Transform, keepWorld: false);
+        return vehicle;
+    }
+
+    /// <summary>Driven out: the vehicle is kept, switched off with the slot, for the next time this vehicle joins.</summary>
+    private void RemoveVehicle()
+    {
+        parked = vehicleInstance;
+        vehicleInstance = null;
         SceneObject.SetActive(false);
     }
 }

@@ -3,7 +3,7 @@ using Quillfen.Tests.game_flow;
 
 namespace Quillfen.Tests.player;
 
-/// <summary>Sidekicks in a run: joining, a refresh that raises the gun and extends the stay, and leaving.</summary>
+/// <summary>Sidekicks in a run: joining, a refresh that raises the gun and extends the stay, leaving, and joining again.</summary>
 public sealed class SidekickTests
 {
     [Fact]
@@ -33,7 +33,18 @@ public sealed class SidekickTests
         Assert.True(slot.SceneObject.ActiveSelf);
         game.Host.Run(1f + SidekickController.DriveSeconds + 0.1f);
         Assert.False(slot.SceneObject.ActiveSelf);
-        Assert.False(vehicle.SceneObject.IsAlive());
+        Assert.Null(slot.vehicleInstance);
+        Assert.False(vehicle.SceneObject.ActiveInHierarchy);
+
+        // Joining again brings the same vehicle back from below, at the plain rate and firing.
+        sidekicks.ActivateSidekick(Vehicle.ID.Tank03, 3f);
+        Assert.Same(vehicle, slot.vehicleInstance);
+        Assert.Equal(SidekickController.StartZ, vehicle.Transform.LocalPosition.Z, 3);
+        game.Host.Run(SidekickController.DriveSeconds + 0.1f);
+        Assert.True(vehicle.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, vehicle.gunInstance.gunLevel);
+        Assert.True(vehicle.gunInstance.activateShooting);
+        Assert.Equal([PowerUp.PowerUpType.TwinBee, PowerUp.PowerUpType.TwinBee], joined);
     }
 
     [Fact]
