@@ -24,5 +24,5 @@ public sealed class PickupPoolSizes
 
     /// <summary>The floating numbers of hits and gains.</summary>
     [InRange(1, 1000)]
-    public int Popup { get; init; } = 40;
+    public int Popup { get; init; } = 56;
 }
