@@ -18,10 +18,10 @@ internal static class BossParts
     /// <summary>World units per pixel of a bar's canvas.</summary>
     public const float BarCanvasScale = 0.01f;
 
-    private static readonly Mesh RimMesh = new MeshBuilder().Add(MeshFactory.Sphere(0.34f, 8, 4), MeshBuilder.Place(Vector3.Zero, default, new Vector3(1f, 0.35f, 1f)), EnemyParts.BulletRim).Build("BossBulletRim");
+    private static readonly Mesh RimMesh = new MeshBuilder().Add(MeshFactory.Sphere(0.34f, 6, 3), MeshBuilder.Place(Vector3.Zero, default, new Vector3(1f, 0.35f, 1f)), EnemyParts.BulletRim).Build("BossBulletRim");
     private static readonly Mesh CoreMesh = new MeshBuilder()
-        .Add(MeshFactory.Sphere(0.27f, 8, 5), new Vector3(0f, 0.05f, 0f), EnemyParts.BulletCore)
-        .Add(MeshFactory.Sphere(0.12f, 6, 3), new Vector3(0f, 0.18f, 0f), Color.White)
+        .Add(MeshFactory.Sphere(0.27f, 7, 4), new Vector3(0f, 0.05f, 0f), EnemyParts.BulletCore)
+        .Add(MeshFactory.Sphere(0.12f, 4, 2), new Vector3(0f, 0.18f, 0f), Color.White)
         .Build("BossBulletCore");
 
     public static Template HealthBar(string name, float width) => new("BossHealthBar", engine =>
