@@ -52,12 +52,8 @@ public sealed class BossContentTests
                 var barSpan = (BossTemplates.PieceBarWidth(scale, landings[g]) + (2f * BossParts.BarRim)) * BossParts.BarCanvasScale;
                 for (var i = 1; i < landings[g].Count; i++)
                 {
-                    // Pieces landing closer than the narrowest bar leave no room for one; that is the layout's to avoid.
                     var apart = landings[g][i] - landings[g][i - 1];
-                    if (apart > (BossTemplates.MinPieceBarWidth + (2f * BossParts.BarRim)) * BossParts.BarCanvasScale)
-                    {
-                        Assert.True(apart > barSpan, boss.Type + " generation " + g + ": bars " + barSpan + " wide, pieces " + apart + " apart");
-                    }
+                    Assert.True(apart > barSpan, boss.Type + " generation " + g + ": bars " + barSpan + " wide, pieces " + apart + " apart");
                 }
 
                 scale *= EnemyBossSlime.PieceScale;
