@@ -38,7 +38,7 @@ public sealed class Localizer
         this.log = log;
         reference = ReadFile(languages[0]);
         Current = InitialLanguage(environment);
-        current = Current == languages[0] ? reference : Checked(Current, ReadFile(Current));
+        current = TermsOf(Current);
     }
 
     /// <summary>Raised after a change of language, once every registered text has been re-localized.</summary>
@@ -96,7 +96,7 @@ public sealed class Localizer
         }
 
         Current = language;
-        current = language == Languages[0] ? reference : Checked(language, ReadFile(language));
+        current = TermsOf(language);
         log.Info("Language: " + language.Name);
         var snapshot = registered.ToArray();
         foreach (var text in snapshot)
@@ -125,8 +125,7 @@ public sealed class Localizer
     public IEnumerable<string> Terms => reference.Keys;
 
     /// <summary>The terms a language file provides that pass the checks (its own texts, not the fallbacks).</summary>
-    public IReadOnlyDictionary<string, string> ReadChecked(LanguageInfo language) =>
-        language == Languages[0] ? reference : Checked(language, ReadFile(language));
+    public IReadOnlyDictionary<string, string> ReadChecked(LanguageInfo language) => TermsOf(language);
 
     private LanguageInfo InitialLanguage(Func<string, string?> environment)
     {
@@ -159,6 +158,9 @@ public sealed class Localizer
 
         return null;
     }
+
+    private Dictionary<string, string> TermsOf(LanguageInfo language) =>
+        language == Languages[0] ? reference : Checked(language, ReadFile(language));
 
     private Dictionary<string, string> ReadFile(LanguageInfo language) =>
         content.Load<LanguageFile>("lang/" + language.Code + ".json").Terms;
