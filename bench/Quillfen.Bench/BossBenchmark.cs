@@ -37,10 +37,7 @@ public static class BossBenchmark
             var engine = host.Engine;
             GameFieldRun.Boot(engine, directory, BossFight.Level);
             host.Step(2);
-            for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
-            {
-                host.Step();
-            }
+            GameFieldRun.StepToMenu(() => host.Step());
 
             BossFight.Begin(engine);
             var waves = new List<WaveManager>();

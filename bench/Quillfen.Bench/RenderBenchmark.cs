@@ -172,10 +172,7 @@ public static class RenderBenchmark
             return 1;
         }
 
-        for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
-        {
-            host.Step();
-        }
+        GameFieldRun.StepToMenu(() => host.Step());
 
         BossFight.Begin(host.Engine);
         for (var i = 0; i < BossWarmupFrames; i++)

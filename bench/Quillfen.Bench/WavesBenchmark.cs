@@ -54,10 +54,7 @@ public static class WavesBenchmark
             var engine = host.Engine;
             GameFieldRun.Boot(engine, directory, Level);
             host.Step(2);
-            for (var i = 0; i < 600 && GameManager.CurrentState != GameManager.GameState.MenuState; i++)
-            {
-                host.Step();
-            }
+            GameFieldRun.StepToMenu(() => host.Step());
 
             GameManager.StartGame();
             engine.CreateObject("ScriptedGunner").AddComponent<ScriptedGunner>();
