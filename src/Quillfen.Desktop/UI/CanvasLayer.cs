@@ -141,6 +141,7 @@ internal sealed class CanvasLayer : IDisposable
         overlayStart = current.Count;
         var area = Area(viewport);
         long over = 0;
+        var canvasIndex = -1;
         for (var i = current.Count - 1; i >= 0 && over <= OverCoverShare * area.Area; i--)
         {
             var look = current.Looks[i];
@@ -149,7 +150,7 @@ internal sealed class CanvasLayer : IDisposable
                 continue;
             }
 
-            painter.BeginCanvas(canvases[current.CanvasOf[i]], viewport, null);
+            canvasIndex = Enter(canvases, current.CanvasOf[i], canvasIndex, viewport, painter);
             var bounds = painter.Measure(current.Elements[i]).Intersect(area);
             if (look.IsPlainRectangle && bounds == area)
             {
