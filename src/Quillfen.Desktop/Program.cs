@@ -18,7 +18,7 @@ public static class Program
     public const string CannotOpenDisplayMessage =
         "Quillfen cannot open the display named by DISPLAY; check that the X server is running and that DISPLAY names it";
 
-    // Before any engine exists, faults go to the same console sink the engine's log writes to.
+    // Faults outside the engine's log (the command line, the display, a crash report) go to the console sink it writes to.
     private static readonly Log StartupLog = new(new ConsoleLogSink());
 
     public static int Main(string[] args)
@@ -59,11 +59,10 @@ public static class Program
 
         Task<HostServices>? services = null;
         DesktopHost? host = null;
-        var consoleLog = new Log(new ConsoleLogSink());
         // Made before the look at the display: it reads the saved window placement meanwhile.
         using (host = new DesktopHost(options, options.Demo ? DemoScene.Start : engine => StartGame(engine, services!.GetAwaiter().GetResult(), options))
         {
-            CrashReport = exception => new CrashReporter(host!.DataFolder, consoleLog).Report(exception),
+            CrashReport = exception => new CrashReporter(host!.DataFolder, StartupLog).Report(exception),
         })
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY");
