@@ -30,7 +30,7 @@ public static class BossBenchmark
 
     private static (double Speed, double Bytes, int Bullets, int Waves, string StateAtEnd) RunOnce()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
+        var directory = GameFieldRun.NewDataDirectory();
         try
         {
             var host = new HeadlessHost();

@@ -24,7 +24,7 @@ internal static class CoinStreamBenchmark
     /// <summary>The figures; <paramref name="verified"/> is false when a stream was not collected and credited whole.</summary>
     public static object Run(out bool verified)
     {
-        var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
+        var directory = GameFieldRun.NewDataDirectory();
         try
         {
             var host = new HeadlessHost();

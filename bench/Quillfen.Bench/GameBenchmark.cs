@@ -17,7 +17,7 @@ public static class GameBenchmark
     /// <summary>The figures as one JSON line; <paramref name="verified"/> is false when a scenario's own checks failed.</summary>
     public static string Run(out bool verified)
     {
-        var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
+        var directory = GameFieldRun.NewDataDirectory();
         try
         {
             var host = new HeadlessHost();

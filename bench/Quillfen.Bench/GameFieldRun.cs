@@ -29,6 +29,9 @@ internal static class GameFieldRun
         engine.Scenes.LoadImmediately(QuillfenGame.GameSceneIndex);
     }
 
+    /// <summary>A fresh, empty data folder for one run, under the system's temporary folder.</summary>
+    public static string NewDataDirectory() => Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+
     /// <summary>
     /// Deletes a run's data folder once the game's writer has put down what it was writing (the balance is written
     /// behind the frame, so a folder deleted under it is not empty by the time the delete reaches its end). Engine

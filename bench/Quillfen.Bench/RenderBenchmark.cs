@@ -132,7 +132,7 @@ public static class RenderBenchmark
 
     private static int RunScenario(RenderScenario scenario)
     {
-        var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        var data = GameFieldRun.NewDataDirectory();
         var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1, DirectFrame = scenario.DirectFrame };
         using var host = scenario.Game
             ? new DesktopHost(options, engine => GameFieldRun.Boot(engine, data))
@@ -164,7 +164,7 @@ public static class RenderBenchmark
 
     private static int RunBossFight()
     {
-        var data = Directory.CreateTempSubdirectory("quillfen-bench-").FullName;
+        var data = GameFieldRun.NewDataDirectory();
         var options = new DesktopOptions { DataDirectory = data, TargetFps = 0, FixedFrameDelta = FrameStep, RememberPlacement = false, OpenAudio = false, Seed = 1 };
         using var host = new DesktopHost(options, engine => GameFieldRun.Boot(engine, data, BossFight.Level));
         if (!host.Open())

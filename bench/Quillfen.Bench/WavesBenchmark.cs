@@ -47,7 +47,7 @@ public static class WavesBenchmark
 
     private static (double Speed, double Bytes, double EventBytes, int Allocating, int Enemies, int Bullets, int Waves, int Level) RunOnce()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
+        var directory = GameFieldRun.NewDataDirectory();
         try
         {
             var host = new HeadlessHost();

@@ -57,7 +57,7 @@ public static class WeaponsBenchmark
 
     private static (FrameStats Stats, int PeakBullets, int Level) RunOnce(bool withWaves)
     {
-        var directory = Path.Combine(Path.GetTempPath(), "quillfen-bench-" + Guid.NewGuid().ToString("N"));
+        var directory = GameFieldRun.NewDataDirectory();
         try
         {
             var host = new HeadlessHost();
