@@ -298,7 +298,7 @@ public class EnemyBoss : Enemy
         numberOfGrowAfterDestroyed--;
         shootable = false;
         bossSequence.Pause();
-        Transform.TweenShakeRotation(GrowShakeSeconds, 30f, 200, 90f, true).OnComplete(growUp ??= GrowUp).SetTarget(Transform);
+        ShakeTween(GrowShakeSeconds).OnComplete(growUp ??= GrowUp).SetTarget(Transform);
     }
 
     private void GrowUp()
