@@ -133,14 +133,10 @@ public class EnemyBoss : Enemy
             return;
         }
 
-        if (GameManager.instance?.masterPoolManagerInstance is not { } pools || waves[index].TakeCopy(engine) is not { } wave)
+        if (GameManager.instance?.masterPoolManagerInstance is { } pools)
         {
-            return;
+            waves[index].Spawn(engine, pools, true, z);
         }
-
-        wave.Transform.Position = Vector3.Zero;
-        wave.SpawnEnemy(pools, true);
-        wave.Transform.Position = new Vector3(0f, 0f, z);
     }
 
     public override void OnUpdate()
