@@ -45,9 +45,9 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
         Boss13, Boss14, Boss15, Boss16, Boss17, Boss18, Boss19, Boss20, Boss21, Boss22, Boss23,
     }
 
-    public const int NormalTypeCount = 21;
+    public static readonly int NormalTypeCount = Enum.GetValues<NormalType>().Length;
 
-    public const int BossTypeCount = 23;
+    public static readonly int BossTypeCount = Enum.GetValues<BossType>().Length;
 
     /// <summary>Spawned (from its pool) where the enemy is destroyed; may be absent.</summary>
     public PoolManager? destroyedParticle;

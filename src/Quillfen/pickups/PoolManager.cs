@@ -1,3 +1,4 @@
+using Quillfen.Platform;
 using Quillfen.Platform.Scenes;
 
 namespace Quillfen;
@@ -22,6 +23,15 @@ public class PoolManager : Component
     public bool addRandomly;
 
     public List<SceneObject> pooledObjectsList = [];
+
+    /// <summary>A new object named <paramref name="name"/> holding a pool of <paramref name="amount"/> copies of <paramref name="template"/>.</summary>
+    public static TPool Create<TPool>(Engine engine, string name, Template template, int amount, Transform? parent = null)
+        where TPool : PoolManager, new()
+    {
+        var holder = engine.CreateObject(name, parent);
+        // Set up before it is added: the pool fills itself as it is created.
+        return holder.AddComponent(new TPool { pooledObjectPrefab = [template], pooledAmount = amount });
+    }
 
     /// <summary>The first free object, switched on; a new one when none is free and the pool may grow; else none.</summary>
     public SceneObject? GetPooledObject()

@@ -294,7 +294,7 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
 
     private EnemyGunMissile[] Launchers(Engine e, Transform parent, BossTypeSettings settings)
     {
-        missileBlasts ??= EnemyTemplates.Pool(e, "BossMissileBlasts", EnemyParts.MissileBlast(), 8);
+        missileBlasts ??= PoolManager.Create<PoolManager>(e, "BossMissileBlasts", EnemyParts.MissileBlast(), 8);
         var launchers = new EnemyGunMissile[settings.MissileLaunchers];
         for (var i = 0; i < launchers.Length; i++)
         {

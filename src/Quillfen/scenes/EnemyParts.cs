@@ -122,7 +122,7 @@ internal static class EnemyParts
         return root;
     });
 
-    /// <summary>Seven laser strips across the near field, fading in a warning blink before they strike.</summary>
+    /// <summary>Five laser strips across the near field, fading in a warning blink before they strike.</summary>
     public static BulletEnemyLaserGrid LaserGrid(Engine engine, Transform parent, int damage)
     {
         var grid = engine.CreateObject("LaserGrid", parent);

@@ -24,14 +24,6 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
         return new Template(kind.ToString(), e => Build(e, kind, settings));
     }
 
-    public static PoolManager Pool(Engine engine, string name, Template template, int amount)
-    {
-        var holder = engine.CreateObject(name);
-        var pool = new PoolManager { pooledObjectPrefab = [template], pooledAmount = amount };
-        holder.AddComponent(pool);
-        return pool;
-    }
-
     private SceneObject Build(Engine e, Enemy.NormalType kind, EnemyKindSettings settings)
     {
         if (deathSounds.Length == 0)
@@ -69,7 +61,7 @@ internal sealed class EnemyTemplates(Engine engine, EnemiesContent content, Pool
                 return angry;
             case Enemy.NormalType.EnemyBomb:
                 var bomb = root.AddComponent<EnemyBomb>();
-                bomb.explodeRadarPrefab = bombBlasts ??= Pool(e, "BombBlasts", BombBlast(settings.ExplosionDamage), 4);
+                bomb.explodeRadarPrefab = bombBlasts ??= PoolManager.Create<PoolManager>(e, "BombBlasts", BombBlast(settings.ExplosionDamage), 4);
                 return bomb;
             case Enemy.NormalType.EnemyCheeky:
                 var cheeky = root.AddComponent<EnemyCheeky>();

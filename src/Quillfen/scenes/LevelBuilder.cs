@@ -19,8 +19,8 @@ internal static class LevelBuilder
         Volumes(engine);
         var enemies = EnemiesContent.Load(GameServices.Current.Content);
         var levels = LevelsContent.Load(GameServices.Current.Content);
-        var explosions = EnemyTemplates.Pool(engine, "Explosions", EnemyParts.Explosion("Explosion", 0.8f, Palette.Gold), 12);
-        var bigExplosions = EnemyTemplates.Pool(engine, "BigExplosions", EnemyParts.Explosion("BigExplosion", 1.6f, Color(0xFF, 0x8A, 0x2B)), 4);
+        var explosions = PoolManager.Create<PoolManager>(engine, "Explosions", EnemyParts.Explosion("Explosion", 0.8f, Palette.Gold), 12);
+        var bigExplosions = PoolManager.Create<PoolManager>(engine, "BigExplosions", EnemyParts.Explosion("BigExplosion", 1.6f, Color(0xFF, 0x8A, 0x2B)), 4);
         var templates = new EnemyTemplates(engine, enemies, explosions, bigExplosions);
 
         var pools = gm.masterPoolManagerInstance;
@@ -32,17 +32,17 @@ internal static class LevelBuilder
                 continue;
             }
 
-            pools.enemyTypePool[i] = Pool(engine, pools.Transform, kind.ToString(), templates.For(kind), enemies.For(kind, engine.Log).PoolSize);
+            pools.enemyTypePool[i] = PoolManager.Create<EnemyPoolManager>(engine, kind + "Pool", templates.For(kind), enemies.For(kind, engine.Log).PoolSize, pools.Transform);
         }
 
         var waves = LineUps.Templates(levels);
-        var bossExplosions = EnemyTemplates.Pool(engine, "BossExplosions", EnemyParts.Explosion("BossExplosion", 3.4f, Palette.Gold), 3);
+        var bossExplosions = PoolManager.Create<PoolManager>(engine, "BossExplosions", EnemyParts.Explosion("BossExplosion", 3.4f, Palette.Gold), 3);
         var bosses = new BossTemplates(engine, BossesContent.Load(GameServices.Current.Content), waves, bossExplosions);
         for (var i = 0; i < Enemy.BossTypeCount; i++)
         {
             // Each boss is built when its fight first comes, not with the scene.
             var type = (Enemy.BossType)i;
-            pools.enemyBossTypePool[i] = Pool(engine, pools.Transform, type.ToString(), bosses.For(type), 0);
+            pools.enemyBossTypePool[i] = PoolManager.Create<EnemyPoolManager>(engine, type + "Pool", bosses.For(type), 0, pools.Transform);
         }
 
         gm.levelManagerInstance.levelWaveManagerList = LineUps.Build(engine.Log, levels, waves);
@@ -50,14 +50,6 @@ internal static class LevelBuilder
     }
 
     private static Quillfen.Platform.Rendering.Color Color(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
-
-    private static EnemyPoolManager Pool(Engine engine, Transform parent, string name, Template template, int amount)
-    {
-        var holder = engine.CreateObject(name + "Pool", parent);
-        var pool = new EnemyPoolManager { pooledObjectPrefab = [template], pooledAmount = amount };
-        holder.AddComponent(pool);
-        return pool;
-    }
 
     private static void SetCollisionRules(Engine engine)
     {

@@ -133,14 +133,10 @@ public class EnemyBoss : Enemy
             return;
         }
 
-        if (GameManager.instance?.masterPoolManagerInstance is not { } pools || waves[index].TakeCopy(engine) is not { } wave)
+        if (GameManager.instance?.masterPoolManagerInstance is { } pools)
         {
-            return;
+            waves[index].Spawn(engine, pools, true, z);
         }
-
-        wave.Transform.Position = Vector3.Zero;
-        wave.SpawnEnemy(pools, true);
-        wave.Transform.Position = new Vector3(0f, 0f, z);
     }
 
     public override void OnUpdate()
@@ -298,7 +294,7 @@ public class EnemyBoss : Enemy
         numberOfGrowAfterDestroyed--;
         shootable = false;
         bossSequence.Pause();
-        Transform.TweenShakeRotation(GrowShakeSeconds, 30f, 200, 90f, true).OnComplete(growUp ??= GrowUp).SetTarget(Transform);
+        ShakeTween(GrowShakeSeconds).OnComplete(growUp ??= GrowUp).SetTarget(Transform);
     }
 
     private void GrowUp()

@@ -191,11 +191,8 @@ public sealed class EnemyBossSlime : EnemyBoss
         return healthBarPools;
     }
 
-    private PoolManager NewPool(string what, Template template)
-    {
-        var holder = Engine.CreateObject(SceneObject.Name + what);
-        return holder.AddComponent(new EnemyPoolManager { pooledObjectPrefab = [template], pooledAmount = 0 });
-    }
+    private PoolManager NewPool(string what, Template template) =>
+        PoolManager.Create<EnemyPoolManager>(Engine, SceneObject.Name + what, template, 0);
 
     private void Split(float dx, float dz)
     {

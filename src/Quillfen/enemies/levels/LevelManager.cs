@@ -172,15 +172,10 @@ public sealed class LevelManager : Component, IUpdatable
 
     private void Spawn(WaveTemplate template)
     {
-        if (masterPoolManager is null || template.TakeCopy(Engine) is not { } wave)
+        if (masterPoolManager is not null && template.Spawn(Engine, masterPoolManager, false, WaveZ) is { } delay)
         {
-            return;
+            delayBeforeSpawningNextWaves = delay;
+            SpawnedWaves++;
         }
-
-        // Placed at the origin first: enemies take their places relative to it, then the wave moves up the field.
-        wave.Transform.Position = System.Numerics.Vector3.Zero;
-        delayBeforeSpawningNextWaves = wave.SpawnEnemy(masterPoolManager, false);
-        wave.Transform.Position = new System.Numerics.Vector3(0f, 0f, WaveZ);
-        SpawnedWaves++;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Platform;
 using Quillfen.Platform.Scenes;
 
@@ -49,6 +50,23 @@ public sealed class WaveTemplate(string name, bool isBossWave, Template build)
         }
 
         return Build(engine);
+    }
+
+    /// <summary>
+    /// Spawns a copy: its enemies take their places around the origin, then the wave moves up the field to
+    /// <paramref name="z"/>. The wave's delay before the next one, or none when no copy could be had.
+    /// </summary>
+    public float? Spawn(Engine engine, MasterPoolManager pools, bool shouldFlyDown, float z)
+    {
+        if (TakeCopy(engine) is not { } wave)
+        {
+            return null;
+        }
+
+        wave.Transform.Position = Vector3.Zero;
+        var delay = wave.SpawnEnemy(pools, shouldFlyDown);
+        wave.Transform.Position = new Vector3(0f, 0f, z);
+        return delay;
     }
 
     private WaveManager? Build(Engine engine)
