@@ -123,7 +123,7 @@ public sealed class PulseAudioSink : IDisposable
     private void WaitUntilReady()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(15))
+        while (clock.Elapsed < TimeSpan.FromSeconds(120))
         {
             if (daemon.HasExited)
             {
@@ -146,7 +146,7 @@ public sealed class PulseAudioSink : IDisposable
             Thread.Sleep(100);
         }
 
-        throw new InvalidOperationException("pulseaudio did not answer on " + ServerAddress + " within 15 s:\n" + ServerLog);
+        throw new InvalidOperationException("pulseaudio did not answer on " + ServerAddress + " within 120 s:\n" + ServerLog);
     }
 
     private void KeepLogLine(string? line)
