@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
@@ -77,7 +76,7 @@ public sealed class SettingManager : Component
 
     public void OnPressMoreGames() => OpenLink(links.MoreGamesLink);
 
-    public void OnPressContactUsButton() => OpenLink(ContactLink(links.SupportAddress, AppVersion(), GameServices.Current.Device.DeviceInfo.Model));
+    public void OnPressContactUsButton() => OpenLink(ContactLink(links.SupportAddress, Version.ApplicationVersion, GameServices.Current.Device.DeviceInfo.Model));
 
     public void OnPressBackButton()
     {
@@ -126,10 +125,6 @@ public sealed class SettingManager : Component
         creditPage.SetActive(false);
         languagePage.SetActive(false);
     }
-
-    private static string AppVersion() =>
-        typeof(SettingManager).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? typeof(SettingManager).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
     private static void OpenLink(string link)
     {

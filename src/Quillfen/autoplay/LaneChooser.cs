@@ -129,12 +129,7 @@ public sealed class LaneChooser
         return best;
     }
 
-    /// <summary>The danger of heading for lane <paramref name="index"/> as last scored; for tests and tuning.</summary>
-    public float DangerOf(int index) => danger[index];
-
     public static float LaneX(int index) => -FieldEdge + (index * LaneStep);
-
-    public static int LaneIndex(float x) => (int)MathF.Round((Math.Clamp(x, -FieldEdge, FieldEdge) + FieldEdge) / LaneStep);
 
     /// <summary>
     /// Adds, to every lane the threat would touch the vehicle in, its cost: its damage, a hit soon counting more than a

@@ -70,7 +70,8 @@ public sealed partial class PlayerController
             if (shieldObject.GetComponent<BulletShieldBall>() is { } ball)
             {
                 var attackLevel = vehicleInstance?.vehicleInfoInstance.attackLevel ?? 0;
-                ball.SetDamageAmount((int)(((attackLevel * 0.1f) + 1f) * shieldDamage));
+                // The prestige strength is already in shieldDamage.
+                ball.SetDamageAmount(GunController.DamageFor(shieldDamage, attackLevel, 1f));
                 ball.shootRate = shieldShootRate;
             }
 

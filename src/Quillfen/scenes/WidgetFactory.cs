@@ -85,6 +85,16 @@ internal sealed class WidgetFactory
         return text;
     }
 
+    /// <summary>A wrapped paragraph of a dialog: its own size, no outline, so body text reads as plain text on a panel.</summary>
+    public Text Paragraph(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset, string value, float fontSize, Color color)
+    {
+        var text = Label(name, parent, anchor, size, offset, value, fontSize, color);
+        text.Wrap = true;
+        text.BestFit = false;
+        text.OutlineWidth = 0f;
+        return text;
+    }
+
     public Image Icon(string name, Transform parent, Vector2 anchor, float size, Vector2 offset, Icon icon, Color color)
     {
         var image = Image(name, parent, anchor, new Vector2(size), offset, color, Sprite.ForIcon(icon));

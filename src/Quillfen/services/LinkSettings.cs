@@ -16,9 +16,6 @@ public sealed class LinkSettings
     public string ApplicationId { get; init; } = "com.veltrano.quillfen";
 
     [NotEmpty]
-    public string Social { get; init; } = "https://social.quillfen.example/quillfen";
-
-    [NotEmpty]
     public string PrivacyPolicy { get; init; } = "https://quillfen.example/privacy";
 
     /// <summary>The rating page the review flow opens on the desktop.</summary>

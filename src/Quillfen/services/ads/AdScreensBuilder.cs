@@ -23,10 +23,7 @@ internal static class AdScreensBuilder
         ring.RaycastTarget = false;
         ui.Icon("Icon", ring.Transform, new Vector2(0.5f), 120f, Vector2.Zero, Icons.Close, Palette.Coral);
         ui.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), AdScreenTexts.OfflineTitle, 80f, Palette.Paper);
-        var body = ui.Label("Body", panel.Transform, new Vector2(0.5f, 1f), new Vector2(780f, 200f), new Vector2(0f, -430f), AdScreenTexts.OfflineBody, 44f, Palette.Muted);
-        body.Wrap = true;
-        body.BestFit = false;
-        body.OutlineWidth = 0f;
+        ui.Paragraph("Body", panel.Transform, new Vector2(0.5f, 1f), new Vector2(780f, 200f), new Vector2(0f, -430f), AdScreenTexts.OfflineBody, 44f, Palette.Muted);
         ui.Button("Retry", panel.Transform, new Vector2(0.5f, 0f), new Vector2(560f, 140f), new Vector2(0f, 70f), AdScreenTexts.OfflineRetry, Palette.Sky, handler.CloseNoInternet);
         cover.SceneObject.SetActive(false);
         return cover.SceneObject;

@@ -42,13 +42,8 @@ public partial class AdsHandler : Singleton<AdsHandler>, IUpdatable, IApplicatio
     public IConsentService? consentService;
     public ServicesSettings settings = new();
 
-    private bool startedUp;
-
     /// <summary>"RemoveAds" is "true": only rewarded adverts are loaded and shown.</summary>
     public static bool AdsRemoved => PreferenceKeys.RemoveAds.Get() == "true";
-
-    /// <summary>The opening sequence has ended and the advert configuration is switched on.</summary>
-    public bool StartedUp => startedUp;
 
     private static bool Sdk => AdNetworkConfigs.SdkInitialized && AdNetworkConfigs.Instance.IsAlive();
 
@@ -198,7 +193,6 @@ public partial class AdsHandler : Singleton<AdsHandler>, IUpdatable, IApplicatio
 
         CheckCrashReporter();
         testBtnToggle?.SetActive(test);
-        startedUp = true;
         StartRoutine(ShowBannerOnceReady());
     }
 

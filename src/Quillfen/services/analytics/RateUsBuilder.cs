@@ -24,10 +24,7 @@ internal static class RateUsBuilder
         }
 
         ui.Label("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -200f), RateUsTexts.Title, 76f, Palette.Gold);
-        var body = ui.Label("Body", panel.Transform, new Vector2(0.5f, 1f), new Vector2(780f, 160f), new Vector2(0f, -320f), RateUsTexts.Body, 44f, Palette.Paper);
-        body.Wrap = true;
-        body.BestFit = false;
-        body.OutlineWidth = 0f;
+        ui.Paragraph("Body", panel.Transform, new Vector2(0.5f, 1f), new Vector2(780f, 160f), new Vector2(0f, -320f), RateUsTexts.Body, 44f, Palette.Paper);
         ui.Button("Rate", panel.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 140f), new Vector2(0f, 200f), RateUsTexts.Rate, Palette.Mint, rate.RateButtonClicked);
         ui.Button("Later", panel.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 110f), new Vector2(0f, 60f), RateUsTexts.Later, Palette.PanelEdge, rate.CloseCustomRateUs, 44f);
         cover.SceneObject.SetActive(false);

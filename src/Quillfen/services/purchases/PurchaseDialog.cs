@@ -43,10 +43,7 @@ public sealed class PurchaseDialog : Component, IPurchaseConfirmation
         ui.Icon("Coin", panel.Transform, new Vector2(0.5f, 1f), 140f, new Vector2(0f, -160f), GameIcons.Coin, Palette.Paper);
         dialog.product = ui.Label("Product", panel.Transform, new Vector2(0.5f, 1f), new Vector2(820f, 110f), new Vector2(0f, -310f), "", 56f, Palette.Paper);
         dialog.product.Wrap = true;
-        var notice = ui.Label("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -430f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
-        notice.Wrap = true;
-        notice.BestFit = false;
-        notice.OutlineWidth = 0f;
+        ui.Paragraph("Notice", panel.Transform, new Vector2(0.5f, 1f), new Vector2(800f, 130f), new Vector2(0f, -430f), PurchaseDialogTexts.Notice, 40f, Palette.Muted);
         var buy = ui.Button("Buy", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 200f), "", Palette.Mint, () => dialog.Answer(true));
         dialog.buyCaption = ui.Label("BuyCaption", buy.Face.Transform, new Vector2(0.5f), new Vector2(660f, 110f), Vector2.Zero, "", 54f, Palette.Paper);
         ui.Button("Cancel", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 60f), PurchaseDialogTexts.Cancel, Palette.PanelEdge, () => dialog.Answer(false), 44f);

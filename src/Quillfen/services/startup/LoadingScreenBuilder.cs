@@ -52,10 +52,7 @@ internal static class LoadingScreenBuilder
         edge.EffectColor = Palette.PanelEdge;
         edge.Width = 3f;
         ui.Label("PrivacyTitle", panel.Transform, new Vector2(0.5f, 1f), new Vector2(860f, 110f), new Vector2(0f, -50f), LoadingTexts.PrivacyTitle, 80f, Palette.Paper);
-        var body = ui.Label("PrivacyBody", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 380f), new Vector2(0f, -180f), LoadingTexts.PrivacyBody, 42f, Palette.Paper);
-        body.Wrap = true;
-        body.BestFit = false;
-        body.OutlineWidth = 0f;
+        ui.Paragraph("PrivacyBody", panel.Transform, new Vector2(0.5f, 1f), new Vector2(840f, 380f), new Vector2(0f, -180f), LoadingTexts.PrivacyBody, 42f, Palette.Paper);
         ui.Button("PrivacyLink", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 100f), new Vector2(0f, 230f), LoadingTexts.PrivacyLink, Palette.PanelEdge, script.OpenPrivacyPolicy, 40f);
         // Keys and pads start on accepting: it is what nearly every player came to press.
         ui.Button("PrivacyAccept", panel.Transform, new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 60f), LoadingTexts.PrivacyAccept, Palette.Mint, script.SetPrivacyPolicy).Button.FocusPriority = 10;
