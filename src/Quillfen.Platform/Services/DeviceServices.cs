@@ -54,7 +54,7 @@ public sealed class DeviceServices
             DeviceInfo = new DesktopDeviceInfo(dataDirectory ?? Path.GetTempPath()),
             Links = links,
             ReviewFlow = new LinkReviewFlow(links, ratingAddress),
-            WebGet = new HttpWebGet(TimeSpan.FromSeconds(5), 64 * 1024),
+            WebGet = new HttpWebGet(),
         };
     }
 }

@@ -12,6 +12,7 @@ public sealed class HttpWebGetTests
 
     // Generous beside the few milliseconds a loopback answer takes; the assertions are about how requests end.
     private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(2);
+    private static readonly WebLimits Limits = new(TimeOut, Cap);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(45);
 
     private const string Plist = "<plist><dict><key>a</key><string>b</string></dict></plist>";
@@ -37,9 +38,9 @@ public sealed class HttpWebGetTests
         server = new LoopbackServer((stream, cancel) => Answer(server!, behaviour, stream, sent, cancel));
         await using (server)
         {
-            using var web = new HttpWebGet(TimeOut, Cap);
+            using var web = new HttpWebGet();
             var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-            var result = await web.Fetch(server.Address()).WaitAsync(Patience);
+            var result = await web.Fetch(server.Address(), Limits).WaitAsync(Patience);
             var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
 
             Assert.False(result.Succeeded);
@@ -72,8 +73,8 @@ public sealed class HttpWebGetTests
         });
         await using (server)
         {
-            using var web = new HttpWebGet(TimeOut, Cap);
-            var result = await web.Fetch(server.Address()).WaitAsync(Patience);
+            using var web = new HttpWebGet();
+            var result = await web.Fetch(server.Address(), Limits).WaitAsync(Patience);
             Assert.Equal(Plist, result.Text);
         }
     }
@@ -85,8 +86,8 @@ public sealed class HttpWebGetTests
     [InlineData("not an address")]
     public async Task Only_https_addresses_are_fetched(string address)
     {
-        using var web = new HttpWebGet(TimeOut, Cap);
-        var result = await web.Fetch(address).WaitAsync(Patience);
+        using var web = new HttpWebGet();
+        var result = await web.Fetch(address, Limits).WaitAsync(Patience);
         Assert.Contains("refused", result.Error, StringComparison.Ordinal);
     }
 

@@ -56,6 +56,7 @@ public sealed class RemoteSwitchTests
         var web = new ScriptedWeb { ["https://s.example/index"] = Ok("<plist><dict><key>111</key><string>https://s.example/info</string></dict></plist>"), ["https://s.example/info"] = Ok(Flat) };
         using var world = Start(web, "https://s.example/index");
         Assert.Equal(["https://s.example/index", "https://s.example/info"], web.Asked);
+        Assert.All(web.Limits, l => Assert.Equal(new WebLimits(TimeSpan.FromSeconds(1.5f), 2048), l));
         Assert.Equal(("MAYBE", 0, 0, 2), (PreferenceKeys.CanRate.Get(), PreferenceKeys.CanShowPopupAds.Get(), PreferenceKeys.SOcounter.Get(), PreferenceKeys.RateCounter.Get()));
         Assert.Equal("", PlistSBRControler.instance!.switches.emailPageLink);
     }
@@ -134,7 +135,7 @@ public sealed class RemoteSwitchTests
         world.Start(new Platform.Scenes.SceneDefinition("Switches", engine =>
         {
             var controller = engine.CreateObject("PlistSBRControler").AddComponent<PlistSBRControler>();
-            controller.settings = new RemoteSwitchSettings { IndexAddress = address };
+            controller.settings = new RemoteSwitchSettings { IndexAddress = address, TimeoutSeconds = 1.5f, MaximumBytes = 2048 };
         }));
         for (var i = 0; i < 100 && !PlistSBRControler.instance!.Finished; i++)
         {
@@ -149,9 +150,12 @@ public sealed class RemoteSwitchTests
     {
         public List<string> Asked { get; } = [];
 
-        public Task<WebResult> Fetch(string address)
+        public List<WebLimits> Limits { get; } = [];
+
+        public Task<WebResult> Fetch(string address, WebLimits limits)
         {
             Asked.Add(address);
+            Limits.Add(limits);
             return Task.FromResult(TryGetValue(address, out var result) ? result : WebResult.Failed("404"));
         }
     }

@@ -13,34 +13,30 @@ public sealed class HttpWebGet : IWebGet, IDisposable
     private const int MaximumRedirects = 3;
 
     private readonly HttpClient client;
-    private readonly TimeSpan timeout;
-    private readonly int maximumBytes;
 
-    public HttpWebGet(TimeSpan timeout, int maximumBytes)
+    public HttpWebGet()
     {
-        this.timeout = timeout;
-        this.maximumBytes = maximumBytes;
         client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
     }
 
-    public async Task<WebResult> Fetch(string address)
+    public async Task<WebResult> Fetch(string address, WebLimits limits)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsAllowed(uri))
         {
             return WebResult.Failed("refused the address \"" + address + "\": only https addresses are fetched");
         }
 
-        using var cancel = new CancellationTokenSource(timeout);
+        using var cancel = new CancellationTokenSource(limits.Timeout);
         try
         {
-            return await Fetch(uri, cancel.Token).ConfigureAwait(false);
+            return await Fetch(uri, limits.MaximumBytes, cancel.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
-            return WebResult.Failed("timed out after " + timeout.TotalSeconds + " s");
+            return WebResult.Failed("timed out after " + limits.Timeout.TotalSeconds + " s");
         }
         catch (HttpRequestException exception)
         {
@@ -57,7 +53,7 @@ public sealed class HttpWebGet : IWebGet, IDisposable
     private static bool IsAllowed(Uri uri) =>
         uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
 
-    private async Task<WebResult> Fetch(Uri uri, CancellationToken cancel)
+    private async Task<WebResult> Fetch(Uri uri, int maximumBytes, CancellationToken cancel)
     {
         for (var redirects = 0; ; redirects++)
         {
@@ -90,11 +86,11 @@ public sealed class HttpWebGet : IWebGet, IDisposable
                 return WebResult.Failed("the answer is larger than " + maximumBytes + " bytes");
             }
 
-            return await ReadCapped(response, cancel).ConfigureAwait(false);
+            return await ReadCapped(response, maximumBytes, cancel).ConfigureAwait(false);
         }
     }
 
-    private async Task<WebResult> ReadCapped(HttpResponseMessage response, CancellationToken cancel)
+    private static async Task<WebResult> ReadCapped(HttpResponseMessage response, int maximumBytes, CancellationToken cancel)
     {
         await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         var buffer = new byte[maximumBytes + 1];

@@ -55,7 +55,8 @@ public sealed class PlistSBRControler : Component
             yield break;
         }
 
-        var index = web.Fetch(serverUrl1);
+        var limits = new WebLimits(TimeSpan.FromSeconds(settings.TimeoutSeconds), settings.MaximumBytes);
+        var index = web.Fetch(serverUrl1, limits);
         yield return Wait.Until(() => index.IsCompleted);
         if (!index.Result.Succeeded)
         {
@@ -71,7 +72,7 @@ public sealed class PlistSBRControler : Component
             sbrDictionary = parsedIndex;
             if (sbrDictionary.TryGetValue(SBR, out var infoAddress))
             {
-                var info = web.Fetch(infoAddress);
+                var info = web.Fetch(infoAddress, limits);
                 yield return Wait.Until(() => info.IsCompleted);
                 ApplyInfo(info.Result);
             }
