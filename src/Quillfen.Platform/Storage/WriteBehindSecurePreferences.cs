@@ -8,7 +8,7 @@ namespace Quillfen.Platform.Storage;
 /// when several arrive during one write; <see cref="Flush"/> waits until every value set so far is on disk. Every
 /// other key is written at once, as by the inner store. All calls into the inner store are serialised.
 /// </summary>
-public sealed class WriteBehindSecurePreferences : ISecurePreferences
+public sealed class WriteBehindSecurePreferences : ISecurePreferences, IThreadPoolWorkItem
 {
     private readonly ISecurePreferences inner;
     private readonly HashSet<string> deferredKeys;
@@ -107,8 +107,11 @@ public sealed class WriteBehindSecurePreferences : ISecurePreferences
             workerRunning = true;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteAll(), this, preferLocal: false);
+        // Queued as itself: a work item made of a delegate and its state would be a new object at every write.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    void IThreadPoolWorkItem.Execute() => WriteAll();
 
     public void SetBool(string key, bool value)
     {

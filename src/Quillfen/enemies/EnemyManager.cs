@@ -5,17 +5,21 @@ namespace Quillfen;
 
 /// <summary>
 /// The play-area detector: every enemy that enters its volume is listed, and the player's guns pick their
-/// targets from that list. Entries leave only when <see cref="GetEnemy"/> finds them gone, so an enemy may
-/// stand in the list more than once. When the list is full, the entries no longer in play are dropped before
-/// it grows, so a run whose guns never ask for a target keeps it at the size of the busiest field.
+/// targets from that list. Entries leave when <see cref="GetEnemy"/> or a newcomer finds them gone at the front,
+/// so an enemy may stand in the list more than once. When the list is full, the entries no longer in play are
+/// dropped before it grows, so a run whose guns never ask for a target keeps it at the size of the busiest field.
 /// </summary>
 public sealed class EnemyManager : Component, ITriggerHandler
 {
     private const int RandomTries = 500;
 
+    // The busiest fields (a level-13 boss with its called-in waves) list about a hundred enemies at once;
+    // room for more from the scene's start keeps the list from doubling in play.
+    private const int InitialRoom = 256;
+
     private static readonly Predicate<SceneObject> Gone = static enemy => !enemy.IsAlive() || !enemy.ActiveInHierarchy;
 
-    public List<SceneObject> enemyList = [];
+    public List<SceneObject> enemyList = new(InitialRoom);
 
     public static EnemyManager? instance => ClassWide<EnemyManager>.Value;
 
@@ -67,6 +71,13 @@ public sealed class EnemyManager : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
+        // The oldest entries leave first as they go, as when a gun asks for a target, so the reserved room
+        // holds the enemies in play rather than the field's history.
+        while (enemyList.Count > 0 && Gone(enemyList[0]))
+        {
+            enemyList.RemoveAt(0);
+        }
+
         if (enemyList.Count == enemyList.Capacity)
         {
             enemyList.RemoveAll(Gone);

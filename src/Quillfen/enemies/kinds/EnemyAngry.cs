@@ -42,14 +42,20 @@ public sealed class EnemyAngry : EnemyNormal
 
     protected override void OnStartFunction() => currentEnemySpeed = enemySpeed;
 
-    protected override void SpecialEffectOnFirstHit()
+    /// <summary>The charge's marker is built with the enemy, switched off, so its first charge builds nothing in play.</summary>
+    protected override void OnAwakeFunction()
     {
-        shouldBlinkWhenShot = false;
+        base.OnAwakeFunction();
         if (enemyAngryChargeInstance is null && enemyAngryChargePrefab is not null)
         {
             enemyAngryChargeInstance = Engine.Instantiate(enemyAngryChargePrefab).GetComponent<EnemyAngryChargeController>();
+            enemyAngryChargeInstance?.SceneObject.SetActive(false);
         }
+    }
 
+    protected override void SpecialEffectOnFirstHit()
+    {
+        shouldBlinkWhenShot = false;
         if (enemyAngryChargeInstance is { } charge)
         {
             charge.SceneObject.SetActive(true);
