@@ -16,7 +16,6 @@ public sealed class Canvas : Component
 {
     private readonly List<CanvasElement> elements = [];
     private RectTransform? root;
-    private bool elementsSized;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
 
@@ -104,13 +103,6 @@ public sealed class Canvas : Component
         }
 
         elements.Clear();
-        if (!elementsSized)
-        {
-            // Room for every graphic of the tree, shown or hidden, so showing more of it later never grows the list.
-            elements.EnsureCapacity(CountGraphics(Transform));
-            elementsSized = true;
-        }
-
         Visit(rootRect, 1f, true, false, default);
     }
 
@@ -202,18 +194,6 @@ public sealed class Canvas : Component
             childRect.Layout(node.Rect, node.LocalToCanvas);
             Visit(childRect, alpha, blocks, hasClip, clip);
         }
-    }
-
-    private static int CountGraphics(Transform node)
-    {
-        var count = node.SceneObject.GetComponent<Graphic>() is null ? 0 : 1;
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            count += CountGraphics(children[i]);
-        }
-
-        return count;
     }
 
     private static Rect CanvasBounds(RectTransform node)
