@@ -11,5 +11,9 @@ public sealed class LevelsContent
 
     public List<LineUpSettings> LineUps { get; init; } = [];
 
+    /// <summary>Waves (all of one wave's copies) or bosses built ahead per frame while the menu or a result waits.</summary>
+    [InRange(1, 100)]
+    public int StockItemsPerFrame { get; init; } = 2;
+
     public static LevelsContent Load(ContentLoader content) => content.Load<LevelsContent>(FileName);
 }

@@ -47,7 +47,7 @@ public sealed class EnemyAngry : EnemyNormal
         shouldBlinkWhenShot = false;
         if (enemyAngryChargeInstance is null && enemyAngryChargePrefab is not null)
         {
-            enemyAngryChargeInstance = Engine.Instantiate(enemyAngryChargePrefab).GetComponent<EnemyAngryChargeController>();
+            enemyAngryChargeInstance = Engine.InstantiateBeside(enemyAngryChargePrefab, SceneObject).GetComponent<EnemyAngryChargeController>();
         }
 
         if (enemyAngryChargeInstance is { } charge)
