@@ -83,6 +83,16 @@ public sealed class EnemyGunMissile : Component, IKeptAcrossLoads
         marker?.Disappear();
     }
 
+    /// <summary>One salvo's missile and marker are built with the launcher (a salvo fires one each), not at its first shot in play.</summary>
+    protected override void OnCreate()
+    {
+        if (bulletPrefab is not null && missileTargetPrefab is not null)
+        {
+            Make(missiles, bulletPrefab, "missile")?.SceneObject.SetActive(false);
+            Make(markers, missileTargetPrefab, "marker");
+        }
+    }
+
     private T? Take<T>(List<T> pool, Template? template, string what)
         where T : Component
     {
@@ -96,6 +106,12 @@ public sealed class EnemyGunMissile : Component, IKeptAcrossLoads
             }
         }
 
+        return Make(pool, template, what);
+    }
+
+    private T? Make<T>(List<T> pool, Template? template, string what)
+        where T : Component
+    {
         if (template is null || Engine.InstantiateBeside(template, SceneObject).GetComponent<T>() is not { } created)
         {
             Engine.Log.Error("EnemyGunMissile on " + SceneObject.Name + " has no usable " + what + " template.");

@@ -15,11 +15,14 @@ public sealed class FieldStock : Component, IUpdatable
 {
     public const string SceneName = "FieldStock";
 
-    /// <summary>Copies built ahead of each wave a boss calls in: a call can come while the last one still walks.</summary>
-    public const int CalledInCopies = 2;
+    /// <summary>
+    /// Copies built ahead of each wave a boss calls in: the spiral boss calls its first wave twice every 7 s, and
+    /// each call's enemies walk for longer than that. A copy is the wave's object and its places, about 3.5 KB.
+    /// </summary>
+    public const int CalledInCopies = 5;
 
-    /// <summary>The most copies of one wave built ahead; a wave wanted more often at once builds one more in play (logged).</summary>
-    public const int MaxCopiesAhead = 3;
+    /// <summary>The most copies of one wave of the line-ups built ahead; a wave wanted more often at once builds one more in play (logged).</summary>
+    public const int MaxCopiesAhead = 4;
 
     public PoolManager?[] enemyTypePool = new PoolManager?[Enemy.NormalTypeCount];
 
@@ -68,38 +71,27 @@ public sealed class FieldStock : Component, IUpdatable
     public int CopiesOf(WaveTemplate wave) => copiesAhead.TryGetValue(wave, out var copies) ? copies : 1;
 
     /// <summary>
-    /// Works out how many copies of each wave can be wanted at once: a wave's uses in two groups played one after
-    /// the other (a group never follows itself), at most <see cref="MaxCopiesAhead"/>.
+    /// Works out how many copies of each wave can be wanted at once: a wave's enemies walk for longer than a few
+    /// waves take to come, so its uses in three groups played one after another (a group never follows itself, but
+    /// may come back after one other), at most <see cref="MaxCopiesAhead"/>.
     /// </summary>
     public void CountCopies()
     {
         copiesAhead.Clear();
         foreach (var lineUp in lineUps)
         {
-            var inGroup = new Dictionary<WaveTemplate, int>[lineUp.wavesList.Length];
-            for (var g = 0; g < inGroup.Length; g++)
+            var groups = lineUp.wavesList;
+            for (var a = 0; a < groups.Length; a++)
             {
-                inGroup[g] = [];
-                foreach (var wave in lineUp.wavesList[g].manualWaves)
+                for (var b = 0; b < groups.Length; b++)
                 {
-                    inGroup[g][wave] = inGroup[g].GetValueOrDefault(wave) + 1;
-                }
-            }
-
-            for (var a = 0; a < inGroup.Length; a++)
-            {
-                foreach (var (wave, count) in inGroup[a])
-                {
-                    var most = count;
-                    for (var b = 0; b < inGroup.Length; b++)
+                    for (var c = 0; c < groups.Length; c++)
                     {
-                        if (b != a)
+                        if ((a != b && b != c) || groups.Length == 1)
                         {
-                            most = Math.Max(most, count + inGroup[b].GetValueOrDefault(wave));
+                            CountRun(groups[a], groups[b], groups[c]);
                         }
                     }
-
-                    copiesAhead[wave] = Math.Min(MaxCopiesAhead, Math.Max(most, copiesAhead.GetValueOrDefault(wave)));
                 }
             }
         }
@@ -203,6 +195,26 @@ public sealed class FieldStock : Component, IUpdatable
         {
             BuildPending(itemsPerFrame);
         }
+    }
+
+    private void CountRun(ManualWavesManager first, ManualWavesManager second, ManualWavesManager third)
+    {
+        foreach (var wave in first.manualWaves)
+        {
+            var uses = Uses(first, wave) + Uses(second, wave) + Uses(third, wave);
+            copiesAhead[wave] = Math.Min(MaxCopiesAhead, Math.Max(uses, copiesAhead.GetValueOrDefault(wave)));
+        }
+    }
+
+    private static int Uses(ManualWavesManager group, WaveTemplate wave)
+    {
+        var uses = 0;
+        foreach (var listed in group.manualWaves)
+        {
+            uses += listed == wave ? 1 : 0;
+        }
+
+        return uses;
     }
 
     private void BuildPending(int budget)
