@@ -180,6 +180,7 @@ public sealed class SceneManager
     private void Switch(int index)
     {
         DestroyRoots(ActiveScene);
+        engine.UI.ForgetCameras();
         var definition = definitions[index];
         ActiveScene = new Scene(definition.Name, index);
         engine.Log.Info("Loading scene " + index + " \"" + definition.Name + "\".");
