@@ -38,6 +38,7 @@ public sealed class FieldStock : Component, IUpdatable
 
     private readonly Dictionary<WaveTemplate, int> copiesAhead = [];
     private readonly List<WaveTemplate> pending = [];
+    private readonly HashSet<WaveTemplate> planned = [];
     private readonly List<SceneObject> roots = [];
     private readonly List<PoolManager> pools = [];
     private readonly List<BulletPool> bulletPools = [];
@@ -101,19 +102,23 @@ public sealed class FieldStock : Component, IUpdatable
     public void PlanFrom(int level)
     {
         pending.Clear();
+        planned.Clear();
         nextPending = 0;
         for (var i = Math.Clamp(level - 1, 0, Math.Max(0, lineUps.Length - 1)); i < lineUps.Length; i++)
         {
             foreach (var group in lineUps[i].wavesList)
             {
-                pending.AddRange(group.manualWaves);
+                foreach (var wave in group.manualWaves)
+                {
+                    Plan(wave);
+                }
             }
 
             foreach (var group in lineUps[i].bossWaveList)
             {
                 if (group.manualWaves.Length > 0)
                 {
-                    pending.Add(group.manualWaves[0]);
+                    Plan(group.manualWaves[0]);
                 }
             }
         }
@@ -194,6 +199,14 @@ public sealed class FieldStock : Component, IUpdatable
         if (GameManager.CurrentState != GameManager.GameState.PlayState && !IsComplete)
         {
             BuildPending(itemsPerFrame);
+        }
+    }
+
+    private void Plan(WaveTemplate wave)
+    {
+        if (planned.Add(wave))
+        {
+            pending.Add(wave);
         }
     }
 
