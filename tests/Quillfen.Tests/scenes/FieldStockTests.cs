@@ -24,8 +24,12 @@ public sealed class FieldStockTests
         var enemies = Kept<Enemy>(stock);
         var waves = Kept<WaveManager>(stock);
         var boss = Boss(game, Enemy.BossType.Boss02);
+        // An aimer ahead of the vehicle, its gun locked on the vehicle of this scene.
+        var aimer = game.Game.masterPoolManagerInstance.GetNormalEnemyType(Enemy.NormalType.EnemyShootTarget)!.GetComponent<EnemyShoot>()!;
+        aimer.Transform.Position = new Vector3(GameManager.Player!.Transform.Position.X, 0f, 12f);
         game.Host.Step(60 * 6);
         Assert.Contains(enemies, e => e is not EnemyBoss && e.SceneObject.ActiveInHierarchy);
+        Assert.True(aimer.enemyGunInstance!.target.IsAlive());
 
         GameManager.RestartGame();
         game.StepAfterRestart();
@@ -159,18 +163,21 @@ public sealed class FieldStockTests
             {
                 foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    var held = field.GetValue(component) switch
-                    {
-                        Transform transform => transform.SceneObject,
-                        Component other => other.SceneObject,
-                        SceneObject sceneObject => sceneObject,
-                        _ => null,
-                    };
-                    Assert.False(held is { IsDestroyed: true }, type.Name + "." + field.Name + " of " + component.SceneObject.Name + " holds a destroyed object");
+                    var value = field.GetValue(component);
+                    var held = value is System.Collections.IEnumerable items and not string ? items.Cast<object?>() : [value];
+                    Assert.False(held.Any(h => Held(h) is { IsDestroyed: true }), type.Name + "." + field.Name + " of " + component.SceneObject.Name + " holds a destroyed object");
                 }
             }
         }
     }
+
+    private static SceneObject? Held(object? value) => value switch
+    {
+        Transform transform => transform.SceneObject,
+        Component other => other.SceneObject,
+        SceneObject sceneObject => sceneObject,
+        _ => null,
+    };
 
     private static List<T> Kept<T>(FieldStock stock)
         where T : class
