@@ -40,16 +40,23 @@ public sealed class EnemyAngry : EnemyNormal
 
     protected override void ExtraFunctionOnEnable() => dustTrail?.SceneObject.SetActive(false);
 
+    /// <summary>Its warning is built with it (beside it, so a kept enemy keeps it), hidden, rather than at its first hit in play.</summary>
+    protected override void OnAwakeFunction()
+    {
+        base.OnAwakeFunction();
+        if (enemyAngryChargeInstance is null && enemyAngryChargePrefab is not null)
+        {
+            var indicator = Engine.InstantiateBeside(enemyAngryChargePrefab, SceneObject);
+            enemyAngryChargeInstance = indicator.GetComponent<EnemyAngryChargeController>();
+            enemyAngryChargeInstance?.TurnOff();
+        }
+    }
+
     protected override void OnStartFunction() => currentEnemySpeed = enemySpeed;
 
     protected override void SpecialEffectOnFirstHit()
     {
         shouldBlinkWhenShot = false;
-        if (enemyAngryChargeInstance is null && enemyAngryChargePrefab is not null)
-        {
-            enemyAngryChargeInstance = Engine.Instantiate(enemyAngryChargePrefab).GetComponent<EnemyAngryChargeController>();
-        }
-
         if (enemyAngryChargeInstance is { } charge)
         {
             charge.SceneObject.SetActive(true);
