@@ -114,7 +114,7 @@ public sealed class Engine
     /// <summary>Creates an object in the active scene, or under <paramref name="parent"/>.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
-        var scene = parent?.SceneObject.Scene ?? Scenes.ActiveScene;
+        var scene = parent?.SceneObject.Scene ?? Scenes.CreationScene;
         var sceneObject = new SceneObject(this, name, scene);
         Lifecycle.Register(sceneObject);
         if (parent is not null)
@@ -126,8 +126,25 @@ public sealed class Engine
     }
 
     /// <summary>Builds a fresh object tree from a template; creation hooks run once it is complete.</summary>
-    public SceneObject Instantiate(Template template, Transform? parent = null)
+    /// <remarks>With a parent, every root the build makes on the side (a pool, a grid) lands in the parent's scene too.</remarks>
+    public SceneObject Instantiate(Template template, Transform? parent = null) =>
+        Build(template, parent, parent?.SceneObject.Scene ?? Scenes.CreationScene);
+
+    /// <summary>
+    /// Builds a fresh root tree from a template in <paramref name="owner"/>'s scene: what an object kept across loads
+    /// makes for itself (a bar, a shot) is kept with it instead of going with the shown scene.
+    /// </summary>
+    public SceneObject InstantiateBeside(Template template, SceneObject owner) => Build(template, null, owner.Scene);
+
+    /// <summary>
+    /// Until the returned scope is disposed, objects created without a parent become roots of <paramref name="scene"/>
+    /// instead of the shown scene. Scopes nest.
+    /// </summary>
+    public SceneCreationScope CreatingIn(Scene scene) => new(Scenes, scene);
+
+    private SceneObject Build(Template template, Transform? parent, Scene scene)
     {
+        using var creating = CreatingIn(scene);
         Lifecycle.BeginBatch();
         try
         {

@@ -16,8 +16,6 @@ internal sealed unsafe class ScreenCapture : IScreenCapture
 
     public ScreenCapture(Log log) => this.log = log;
 
-    public bool HasPending => pending is not null;
-
     public void Capture(string path, Action<bool>? done = null)
     {
         pending = path;

@@ -168,7 +168,8 @@ public sealed class BulletPool : Component, IUpdatable
 
     private PatternBullet Make()
     {
-        var sceneObject = Engine.Instantiate(BulletTemplate);
+        // Beside the pool: a pool kept across loads keeps its bullets.
+        var sceneObject = Engine.InstantiateBeside(BulletTemplate, SceneObject);
         var bullet = sceneObject.GetComponent<PatternBullet>() ?? sceneObject.AddComponent<PatternBullet>();
         bullet.Pool = this;
         sceneObject.SetActive(false);

@@ -218,8 +218,6 @@ internal sealed class Lifecycle
         pendingDestroyComponents.Add(component);
     }
 
-    public bool HasPendingDestroys => pendingDestroyObjects.Count > 0 || pendingDestroyComponents.Count > 0;
-
     /// <summary>Carries out the destructions requested during the frame.</summary>
     public void FlushDestroys()
     {

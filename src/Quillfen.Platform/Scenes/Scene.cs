@@ -31,8 +31,6 @@ public sealed class Scene
         }
     }
 
-    internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);
-
     internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
 
     public override string ToString() => Name;

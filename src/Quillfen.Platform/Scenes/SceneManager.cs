@@ -13,6 +13,7 @@ public sealed class SceneManager
     private int pendingIndex = -1;
     private SceneLoadOperation? pendingOperation;
     private SceneLoadOperation? backgroundLoad;
+    private readonly List<Scene> lastingScenes = [];
 
     internal SceneManager(Engine engine)
     {
@@ -26,6 +27,45 @@ public sealed class SceneManager
 
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene KeepAliveScene { get; }
+
+    /// <summary>Where objects created without a parent land: the shown scene, unless a <see cref="SceneCreationScope"/> says otherwise.</summary>
+    public Scene CreationScene => creationOverride ?? ActiveScene;
+
+    internal Scene? creationOverride;
+
+    /// <summary>
+    /// A new scene of its own that survives loads like the keep-alive scene, for a set of objects kept together
+    /// and dropped together (<see cref="Unload"/>); found again by its name.
+    /// </summary>
+    public Scene CreateLastingScene(string name)
+    {
+        var scene = new Scene(name, -1);
+        lastingScenes.Add(scene);
+        return scene;
+    }
+
+    /// <summary>The lasting scene of that name, or none.</summary>
+    public Scene? FindLastingScene(string name)
+    {
+        foreach (var scene in lastingScenes)
+        {
+            if (string.Equals(scene.Name, name, StringComparison.Ordinal))
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys every object of a lasting scene now and forgets the scene.</summary>
+    public void Unload(Scene scene)
+    {
+        if (lastingScenes.Remove(scene))
+        {
+            DestroyRoots(scene);
+        }
+    }
 
     public int SceneCount => definitions.Count;
 
@@ -139,21 +179,8 @@ public sealed class SceneManager
 
     private void Switch(int index)
     {
-        // Until empty: a destruction hook may still create objects in the old scene, and they must go too.
-        var roots = ActiveScene.RootObjects;
-        while (roots.Count > 0)
-        {
-            var root = roots[^1];
-            if (root.IsDestroyed)
-            {
-                ActiveScene.RemoveRoot(root);
-            }
-            else
-            {
-                engine.Lifecycle.DestroyNow(root);
-            }
-        }
-
+        DestroyRoots(ActiveScene);
+        engine.UI.ForgetCameras();
         var definition = definitions[index];
         ActiveScene = new Scene(definition.Name, index);
         engine.Log.Info("Loading scene " + index + " \"" + definition.Name + "\".");
@@ -165,6 +192,24 @@ public sealed class SceneManager
         finally
         {
             engine.Lifecycle.EndBatch();
+        }
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        // Until empty: a destruction hook may still create objects in the old scene, and they must go too.
+        var roots = scene.RootObjects;
+        while (roots.Count > 0)
+        {
+            var root = roots[^1];
+            if (root.IsDestroyed)
+            {
+                scene.RemoveRoot(root);
+            }
+            else
+            {
+                engine.Lifecycle.DestroyNow(root);
+            }
         }
     }
 

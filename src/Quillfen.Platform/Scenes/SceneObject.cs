@@ -226,6 +226,4 @@ public sealed class SceneObject
 
         Engine.Lifecycle.Reactivate(this);
     }
-
-    internal int RootIndex() => Scene.RootIndexOf(this);
 }

@@ -130,8 +130,6 @@ public sealed class Transform
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => Rotation = Rotations.LookRotation(target - Position, Vector3.UnitY);
 
-    public void Translate(Vector3 delta) => LocalPosition = localPosition + delta;
-
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (or to the root). With <paramref name="keepWorld"/>
     /// the world placement is kept; otherwise the local values are.
@@ -172,8 +170,6 @@ public sealed class Transform
 
         SceneObject.OnParentChanged();
     }
-
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.RootIndex();
 
     public void SetAsLastSibling()
     {

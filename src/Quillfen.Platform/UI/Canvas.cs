@@ -150,7 +150,15 @@ public sealed class Canvas : Component
         Engine.UI.Register(this);
     }
 
-    protected internal override void OnDisable() => Engine.UI.Unregister(this);
+    protected internal override void OnDisable()
+    {
+        Engine.UI.Unregister(this);
+        // Nothing lays a switched-off canvas out, so it would hold on to a camera that may go with its scene.
+        Camera = null;
+    }
+
+    /// <summary>The camera of the last layout went with its scene: the next layout gives the new one.</summary>
+    internal void ForgetCamera() => Camera = null;
 
     private void Visit(RectTransform node, float alpha, bool blocks, bool hasClip, Rect clip)
     {

@@ -36,20 +36,6 @@ public sealed class EventSystem : Component, IUpdatable
         return pointer is not null && pointer.CurrentTarget is not null;
     }
 
-    /// <summary>True when any finger is over an element that takes pointers.</summary>
-    public bool IsAnyPointerOverUI()
-    {
-        for (var i = 0; i < pointers.Count; i++)
-        {
-            if (pointers[i].CurrentTarget is not null)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>The topmost element that takes pointers at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {

@@ -64,6 +64,15 @@ public sealed class UserInterface
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>After a scene went: canvases that outlive it (kept across loads) let go of its camera.</summary>
+    internal void ForgetCameras()
+    {
+        foreach (var canvas in canvases)
+        {
+            canvas.ForgetCamera();
+        }
+    }
+
     private static int Compare(Canvas a, Canvas b)
     {
         var kindA = a.RenderMode == CanvasRenderMode.WorldSpace ? 0 : 1;

@@ -9,7 +9,7 @@ namespace Quillfen;
 /// One strip of a laser grid. Each cycle it blinks a quickening warning for 2.6 s with its collider off,
 /// then is deadly (collider on, glow playing) until 4.0 s. A hit does not spend it.
 /// </summary>
-public sealed class BulletEnemyLaserGridChildren : BulletEnemy
+public sealed class BulletEnemyLaserGridChildren : BulletEnemy, IKeptAcrossLoads
 {
     public const float LethalFrom = 2.6f;
 
@@ -62,6 +62,13 @@ public sealed class BulletEnemyLaserGridChildren : BulletEnemy
         }
 
         cycle.InsertCallback(LethalFrom, strike ??= Strike).InsertCallback(LethalUntil, calm ??= Calm);
+    }
+
+    /// <summary>A cycle half-run when the scene went is dropped: the strip is dark and harmless.</summary>
+    public void RestForNextScene()
+    {
+        cycle.Kill();
+        OnEnable();
     }
 
     protected override void OnEnable()

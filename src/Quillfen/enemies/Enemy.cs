@@ -161,7 +161,8 @@ public abstract class Enemy : Component, IUpdatable, ITriggerHandler
             return;
         }
 
-        var bar = Engine.Instantiate(healthBarPrefab);
+        // Beside the enemy: a kept enemy keeps its bar.
+        var bar = Engine.InstantiateBeside(healthBarPrefab, SceneObject);
         bar.Transform.Position = Transform.Position - new Vector3(0f, 0f, healthBarOffset.Z);
         healthBarInstance = bar.GetComponent<HealthBarController>();
         bar.SetActive(false);

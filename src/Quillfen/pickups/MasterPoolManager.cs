@@ -17,18 +17,6 @@ public sealed class MasterPoolManager : Component
     public SceneObject? GetBossEnemyType(Enemy.BossType bossType) =>
         PoolAt(enemyBossTypePool, (int)bossType) is { } pool ? pool.GetPooledObject() : Missing("boss kind ", bossType);
 
-    /// <summary>Builds a boss of the kind ahead of its fight, switched off, unless its pool holds one already; the pool's first boss.</summary>
-    public EnemyBoss? PrepareBoss(Enemy.BossType bossType)
-    {
-        if (PoolAt(enemyBossTypePool, (int)bossType) is not { } pool)
-        {
-            return null;
-        }
-
-        pool.FillTo(1);
-        return pool.pooledObjectsList.Count > 0 ? pool.pooledObjectsList[0].GetComponent<EnemyBoss>() : null;
-    }
-
     private static PoolManager? PoolAt(PoolManager?[] pools, int index) => index >= 0 && index < pools.Length ? pools[index] : null;
 
     // The kind's name is only spelled out for the log: naming it on every take would make a string per enemy.

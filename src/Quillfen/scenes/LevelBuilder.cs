@@ -7,7 +7,7 @@ namespace Quillfen;
 
 /// <summary>
 /// Enemies and levels in the game scene: the collision rules between the enemies' and the player's layers,
-/// the play-area detector and the volumes behind the player, one pool per enemy kind and boss type, the wave templates and line-ups of content/levels.json, and the popup template.
+/// the play-area detector and the volumes behind the player, and the field's stock (enemy and boss pools, waves and line-ups, kept across loads: see FieldStockBuilder), and the popup template.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -17,39 +17,14 @@ internal static class LevelBuilder
     {
         SetCollisionRules(engine);
         Volumes(engine);
-        var enemies = EnemiesContent.Load(GameServices.Current.Content);
-        var levels = LevelsContent.Load(GameServices.Current.Content);
-        var explosions = PoolManager.Create<PoolManager>(engine, "Explosions", EnemyParts.Explosion("Explosion", 0.8f, Palette.Gold), 12);
-        var bigExplosions = PoolManager.Create<PoolManager>(engine, "BigExplosions", EnemyParts.Explosion("BigExplosion", 1.6f, Color(0xFF, 0x8A, 0x2B)), 4);
-        var templates = new EnemyTemplates(engine, enemies, explosions, bigExplosions);
-
+        var stock = FieldStockBuilder.Take(engine);
         var pools = gm.masterPoolManagerInstance;
-        for (var i = 0; i < Enemy.NormalTypeCount; i++)
-        {
-            var kind = (Enemy.NormalType)i;
-            if (kind == Enemy.NormalType.EnemyEmpty)
-            {
-                continue;
-            }
-
-            pools.enemyTypePool[i] = PoolManager.Create<EnemyPoolManager>(engine, kind + "Pool", templates.For(kind), enemies.For(kind, engine.Log).PoolSize, pools.Transform);
-        }
-
-        var waves = LineUps.Templates(levels);
-        var bossExplosions = PoolManager.Create<PoolManager>(engine, "BossExplosions", EnemyParts.Explosion("BossExplosion", 3.4f, Palette.Gold), 3);
-        var bosses = new BossTemplates(engine, BossesContent.Load(GameServices.Current.Content), waves, bossExplosions);
-        for (var i = 0; i < Enemy.BossTypeCount; i++)
-        {
-            // Each boss is built when its fight first comes, not with the scene.
-            var type = (Enemy.BossType)i;
-            pools.enemyBossTypePool[i] = PoolManager.Create<EnemyPoolManager>(engine, type + "Pool", bosses.For(type), 0, pools.Transform);
-        }
-
-        gm.levelManagerInstance.levelWaveManagerList = LineUps.Build(engine.Log, levels, waves);
+        pools.enemyTypePool = stock.enemyTypePool;
+        pools.enemyBossTypePool = stock.enemyBossTypePool;
+        gm.levelManagerInstance.levelWaveManagerList = stock.lineUps;
+        gm.levelManagerInstance.stock = stock;
         gm.extraScorePrefab = EnemyParts.Popup();
     }
-
-    private static Quillfen.Platform.Rendering.Color Color(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
     private static void SetCollisionRules(Engine engine)
     {

@@ -14,18 +14,19 @@ internal static class LineUps
     private const string File = "content/" + LevelsContent.FileName;
 
     /// <summary>Every wave template of the file by name; the line-ups and the bosses' called-in waves share them.</summary>
-    public static Dictionary<string, WaveTemplate> Templates(LevelsContent content)
+    /// <remarks>The copies are built in <paramref name="home"/> (the scene that keeps them), else in the shown scene.</remarks>
+    public static Dictionary<string, WaveTemplate> Templates(LevelsContent content, Scene? home = null)
     {
         var templates = new Dictionary<string, WaveTemplate>(StringComparer.Ordinal);
         foreach (var (name, settings) in content.Waves)
         {
-            templates[name] = new WaveTemplate(name, settings.Kind == WaveKind.Boss, WaveBuild(name, settings));
+            templates[name] = new WaveTemplate(name, settings.Kind == WaveKind.Boss, WaveBuild(name, settings), home);
         }
 
         return templates;
     }
 
-    public static LevelWaveManager[] Build(Log log, LevelsContent content, Dictionary<string, WaveTemplate> templates)
+    public static LevelWaveManager[] Build(Log log, LevelsContent content, Dictionary<string, WaveTemplate> templates, Scene? home = null)
     {
         var lineUps = new List<LevelWaveManager>();
         for (var i = 0; i < content.LineUps.Count; i++)
@@ -45,7 +46,7 @@ internal static class LineUps
         if (lineUps.Count == 0)
         {
             log.Error(File + ": no playable line-up; a built-in one serves every level.");
-            lineUps.Add(BuiltIn());
+            lineUps.Add(BuiltIn(home));
         }
 
         return [.. lineUps];
@@ -82,14 +83,14 @@ internal static class LineUps
         return [.. groups];
     }
 
-    private static LevelWaveManager BuiltIn()
+    private static LevelWaveManager BuiltIn(Scene? home)
     {
         var row = new WaveSettings { EnemyTypes = [Enemy.NormalType.Enemy01] };
         var boss = new WaveSettings { Kind = WaveKind.Boss, Points = [new Point3()] };
         return new LevelWaveManager(
             3,
-            [new ManualWavesManager([new WaveTemplate("row", false, WaveBuild("row", row))])],
-            [new ManualWavesManager([new WaveTemplate("boss", true, WaveBuild("boss", boss))])]);
+            [new ManualWavesManager([new WaveTemplate("row", false, WaveBuild("row", row), home)])],
+            [new ManualWavesManager([new WaveTemplate("boss", true, WaveBuild("boss", boss), home)])]);
     }
 
     private static Template WaveBuild(string name, WaveSettings settings) => new("Wave " + name, engine =>

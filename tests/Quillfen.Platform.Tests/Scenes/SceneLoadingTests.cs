@@ -75,6 +75,41 @@ public sealed class SceneLoadingTests
         Assert.DoesNotContain(moved, Engine.Scenes.ActiveScene.RootObjects);
     }
 
+    [Fact]
+    public void A_lasting_scene_keeps_what_is_made_in_it_or_beside_its_objects_across_loads_until_it_is_unloaded()
+    {
+        var stock = Engine.Scenes.CreateLastingScene("Stock");
+        SceneObject holder;
+        using (Engine.CreatingIn(stock))
+        {
+            holder = Engine.CreateObject("holder");
+        }
+
+        // A template's side roots follow the scene it is built for: under a parent, or beside an owner.
+        var withSide = new Template("Owned", e =>
+        {
+            e.CreateObject("side");
+            return e.CreateObject("owned");
+        });
+        var child = Engine.Instantiate(withSide, holder.Transform);
+        var beside = Engine.InstantiateBeside(withSide, holder);
+        var shown = Engine.CreateObject("shown");
+
+        Engine.Scenes.Load("Game");
+        host.Step(2);
+
+        Assert.Same(stock, Engine.Scenes.FindLastingScene("Stock"));
+        Assert.False(shown.IsAlive());
+        Assert.All([holder, child, beside], o => Assert.Same(stock, o.Scene));
+        Assert.Equal(["holder", "side", "side", "owned"], stock.RootObjects.Select(o => o.Name));
+        Assert.Same(Engine.Scenes.ActiveScene, Engine.CreateObject("after").Scene);
+
+        Engine.Scenes.Unload(stock);
+        Assert.False(holder.IsAlive() || child.IsAlive() || beside.IsAlive());
+        Assert.Empty(stock.RootObjects);
+        Assert.Null(Engine.Scenes.FindLastingScene("Stock"));
+    }
+
     [Theory]
     [InlineData("Nowhere")]
     [InlineData(7)]

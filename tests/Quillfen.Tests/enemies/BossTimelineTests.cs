@@ -116,6 +116,8 @@ public sealed class BossTimelineTests
         var player = GameManager.Player!.Transform.Position;
         var markers = new List<EnemyMissileTargetController>();
         game.Engine.FindObjectsOfType(markers);
+        // The missile bosses built ahead hold markers of their own, waiting unseen at scale 0.
+        markers.RemoveAll(m => m.Transform.LocalScale == Vector3.Zero);
         // Random targets lie at least a unit up the field; only one marker sits on the vehicle.
         var onVehicle = markers.FindAll(m => MathF.Abs(m.Transform.Position.Z - player.Z) < 0.5f);
         Assert.Equal(4, markers.Count);

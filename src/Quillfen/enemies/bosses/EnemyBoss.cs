@@ -14,7 +14,7 @@ namespace Quillfen;
 /// health is gone, may refuse to die a set number of times and grow instead, pays out generously, and its
 /// death advances the level. Kinds build their timelines in <see cref="ExtraFunctionOnEnable"/>.
 /// </summary>
-public class EnemyBoss : Enemy
+public class EnemyBoss : Enemy, IKeptAcrossLoads
 {
     public const float StationZ = 20f;
 
@@ -111,6 +111,20 @@ public class EnemyBoss : Enemy
 
     /// <summary>The coins of the destruction, <see cref="minCoinDrop"/> up to but not including <see cref="maxCoinDrop"/>, and one power-up.</summary>
     public int RollCoinDrop() => maxCoinDrop > minCoinDrop ? Engine.Random.Range(minCoinDrop, maxCoinDrop) : minCoinDrop;
+
+    /// <summary>Lets go of the vehicle of the last scene: the next fight aims at the vehicle of its own.</summary>
+    public virtual void RestForNextScene()
+    {
+        playerTarget = null;
+        shouldLookAtPlayerTarget = false;
+        foreach (var pattern in m_shotObj)
+        {
+            if (pattern is AimedShot aimed)
+            {
+                aimed.Target = null;
+            }
+        }
+    }
 
     /// <summary>Builds ahead <paramref name="copies"/> copies of each wave this boss calls in, so calling them in builds nothing.</summary>
     public virtual void PrepareCalledInWaves(int copies)

@@ -21,7 +21,7 @@ public abstract class EnemyBossCharging : EnemyBoss
     /// <summary>Delegate that turns the indicator off, made once.</summary>
     protected Action HideIndicatorAction => hideIndicator ??= HideIndicator;
 
-    /// <summary>Creates the indicator, switched off, under the world canvas; once per boss.</summary>
+    /// <summary>Creates the indicator, switched off; once per boss.</summary>
     protected void EnsureIndicator()
     {
         if (enemyAngryChargeInstance is not null || enemyAngryChargePrefab is null)
@@ -29,12 +29,9 @@ public abstract class EnemyBossCharging : EnemyBoss
             return;
         }
 
-        var indicator = Engine.Instantiate(enemyAngryChargePrefab);
+        // Beside the boss rather than under the scene's world canvas: the boss outlives the scene, and so must it.
+        var indicator = Engine.InstantiateBeside(enemyAngryChargePrefab, SceneObject);
         indicator.SetActive(false);
-        if (GameManager.WorldCanvas is { } canvas)
-        {
-            indicator.Transform.SetParent(canvas.Transform, keepWorld: true);
-        }
 
         indicator.Transform.LocalScale = new Vector3(IndicatorScale);
         enemyAngryChargeInstance = indicator.GetComponent<EnemyAngryChargeController>();

@@ -74,13 +74,20 @@ public sealed class EnemyBossSlime : EnemyBoss
         barFromPool = true;
     }
 
+    /// <summary>Its wave spawner stops calling waves in with the fight it belonged to.</summary>
+    public override void RestForNextScene()
+    {
+        base.RestForNextScene();
+        waveSpawner?.SetActive(false);
+    }
+
     /// <summary>Its own waves, then its wave spawner's (the spawner built for that, switched off until the fight), its pieces and bars.</summary>
     public override void PrepareCalledInWaves(int copies)
     {
         base.PrepareCalledInWaves(copies);
         if (slimeIndex == 0 && waveSpawner is null && enemyBossWaveSpawnerPrefab is not null)
         {
-            waveSpawner = Engine.Instantiate(enemyBossWaveSpawnerPrefab);
+            waveSpawner = Engine.InstantiateBeside(enemyBossWaveSpawnerPrefab, SceneObject);
             waveSpawner.SetActive(false);
         }
 
@@ -171,7 +178,7 @@ public sealed class EnemyBossSlime : EnemyBoss
         }
         else if (enemyBossWaveSpawnerPrefab is not null)
         {
-            waveSpawner = Engine.Instantiate(enemyBossWaveSpawnerPrefab);
+            waveSpawner = Engine.InstantiateBeside(enemyBossWaveSpawnerPrefab, SceneObject);
         }
     }
 
@@ -191,8 +198,11 @@ public sealed class EnemyBossSlime : EnemyBoss
         return healthBarPools;
     }
 
-    private PoolManager NewPool(string what, Template template) =>
-        PoolManager.Create<EnemyPoolManager>(Engine, SceneObject.Name + what, template, 0);
+    private PoolManager NewPool(string what, Template template)
+    {
+        using var creating = Engine.CreatingIn(SceneObject.Scene);
+        return PoolManager.Create<EnemyPoolManager>(Engine, SceneObject.Name + what, template, 0);
+    }
 
     private void Split(float dx, float dz)
     {

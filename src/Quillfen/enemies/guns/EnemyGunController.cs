@@ -10,7 +10,7 @@ namespace Quillfen;
 /// the field or, with a target in its aiming volume, straight at where the target was. It keeps the bullets
 /// it made and reuses the first one switched off.
 /// </summary>
-public class EnemyGunController : Component, IUpdatable
+public class EnemyGunController : Component, IUpdatable, IKeptAcrossLoads
 {
     public const float AimedBulletDistance = 80f;
 
@@ -45,6 +45,18 @@ public class EnemyGunController : Component, IUpdatable
     public virtual void StopShooting() => activateShooting = false;
 
     public void LockInTarget(SceneObject newTarget) => target = newTarget;
+
+    /// <summary>Its shots in flight land at once and its target of the last scene is let go.</summary>
+    public virtual void RestForNextScene()
+    {
+        StopShooting();
+        target = null;
+        foreach (var bullet in bulletPool)
+        {
+            bullet.Transform.KillTweens();
+            bullet.SceneObject.SetActive(false);
+        }
+    }
 
     public void RemoveTarget() => target = null;
 
@@ -126,7 +138,7 @@ public class EnemyGunController : Component, IUpdatable
             return null;
         }
 
-        var created = Engine.Instantiate(currentBulletPrefab).GetComponent<BulletEnemy>();
+        var created = Engine.InstantiateBeside(currentBulletPrefab, SceneObject).GetComponent<BulletEnemy>();
         if (created is null)
         {
             Engine.Log.Error("The bullet template of " + SceneObject.Name + "'s gun has no BulletEnemy; it cannot fire.");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillfen.Platform.Audio;
 using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
@@ -9,7 +10,7 @@ namespace Quillfen;
 /// it and explodes there. A shot with no delay aims at where the vehicle is; others at a random point of the
 /// near field. Missiles, markers and explosions are pooled.
 /// </summary>
-public sealed class EnemyGunMissile : Component
+public sealed class EnemyGunMissile : Component, IKeptAcrossLoads
 {
     public Template? bulletPrefab;
 
@@ -28,6 +29,21 @@ public sealed class EnemyGunMissile : Component
 
     /// <summary>A uniform point (X, 0, Z) with X a whole number in [−5, 4] and Z in [1, 14].</summary>
     public Vector3 GetRandomTarget() => new(Engine.Random.Range(-5, 5), 0f, Engine.Random.Range(1, 15));
+
+    /// <summary>Its missiles in flight and their markers go at once.</summary>
+    public void RestForNextScene()
+    {
+        foreach (var missile in missiles)
+        {
+            missile.Transform.KillTweens();
+            missile.SceneObject.SetActive(false);
+        }
+
+        foreach (var marker in markers)
+        {
+            marker.Disappear();
+        }
+    }
 
     public void StartShootWithDelay(float delay)
     {
@@ -67,6 +83,16 @@ public sealed class EnemyGunMissile : Component
         marker?.Disappear();
     }
 
+    /// <summary>One salvo's missile and marker are built with the launcher (a salvo fires one each), not at its first shot in play.</summary>
+    protected override void OnCreate()
+    {
+        if (bulletPrefab is not null && missileTargetPrefab is not null)
+        {
+            Make(missiles, bulletPrefab, "missile")?.SceneObject.SetActive(false);
+            Make(markers, missileTargetPrefab, "marker");
+        }
+    }
+
     private T? Take<T>(List<T> pool, Template? template, string what)
         where T : Component
     {
@@ -80,7 +106,13 @@ public sealed class EnemyGunMissile : Component
             }
         }
 
-        if (template is null || Engine.Instantiate(template).GetComponent<T>() is not { } created)
+        return Make(pool, template, what);
+    }
+
+    private T? Make<T>(List<T> pool, Template? template, string what)
+        where T : Component
+    {
+        if (template is null || Engine.InstantiateBeside(template, SceneObject).GetComponent<T>() is not { } created)
         {
             Engine.Log.Error("EnemyGunMissile on " + SceneObject.Name + " has no usable " + what + " template.");
             return null;

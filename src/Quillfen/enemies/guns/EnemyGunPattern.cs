@@ -22,6 +22,15 @@ public sealed class EnemyGunPattern : EnemyGunController
         shotController?.StopShooting();
     }
 
+    public override void RestForNextScene()
+    {
+        base.RestForNextScene();
+        if (aimedShot is not null)
+        {
+            aimedShot.Target = null;
+        }
+    }
+
     public override void Shoot()
     {
         if (shotController is null)

@@ -40,18 +40,19 @@ public sealed class EnemyAngry : EnemyNormal
 
     protected override void ExtraFunctionOnEnable() => dustTrail?.SceneObject.SetActive(false);
 
-    protected override void OnStartFunction() => currentEnemySpeed = enemySpeed;
-
-    /// <summary>The charge's marker is built with the enemy, switched off, so its first charge builds nothing in play.</summary>
+    /// <summary>Its warning is built with it (beside it, so a kept enemy keeps it), hidden, rather than at its first hit in play.</summary>
     protected override void OnAwakeFunction()
     {
         base.OnAwakeFunction();
         if (enemyAngryChargeInstance is null && enemyAngryChargePrefab is not null)
         {
-            enemyAngryChargeInstance = Engine.Instantiate(enemyAngryChargePrefab).GetComponent<EnemyAngryChargeController>();
-            enemyAngryChargeInstance?.SceneObject.SetActive(false);
+            var indicator = Engine.InstantiateBeside(enemyAngryChargePrefab, SceneObject);
+            enemyAngryChargeInstance = indicator.GetComponent<EnemyAngryChargeController>();
+            enemyAngryChargeInstance?.TurnOff();
         }
     }
+
+    protected override void OnStartFunction() => currentEnemySpeed = enemySpeed;
 
     protected override void SpecialEffectOnFirstHit()
     {

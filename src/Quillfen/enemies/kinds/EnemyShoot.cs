@@ -44,11 +44,14 @@ public sealed class EnemyShoot : EnemyNormal
         Transform.Rotation = Quaternion.Slerp(Transform.Rotation, wanted, Math.Clamp(Time.DeltaTime * 10f, 0f, 1f));
     }
 
-    protected override void OnStartFunction()
+    protected override void OnStartFunction() => enemyGunInstance?.StopShooting();
+
+    /// <summary>The gun (and with the first one, its kind's bullet pool) is built with the enemy rather than at its first use in play.</summary>
+    protected override void OnAwakeFunction()
     {
+        base.OnAwakeFunction();
         if (enemyGunInstance is not null)
         {
-            enemyGunInstance.StopShooting();
             return;
         }
 

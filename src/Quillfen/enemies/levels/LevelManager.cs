@@ -14,9 +14,6 @@ public sealed class LevelManager : Component, IUpdatable
 
     public const float WaveZ = 32f;
 
-    /// <summary>Copies of each of a level's waves built when the level starts; a wave that comes again while its last copy's enemies still walk builds its second then.</summary>
-    public const int WaveCopiesAhead = 1;
-
     public LevelWaveManager[] levelWaveManagerList = [];
 
     public int currentLevel = 1;
@@ -37,6 +34,9 @@ public sealed class LevelManager : Component, IUpdatable
 
     public MasterPoolManager? masterPoolManager;
 
+    /// <summary>The field's stock, which holds every wave copy and boss the run can reach, built ahead.</summary>
+    public FieldStock? stock;
+
     /// <summary>The HUD's bar of the level's way to its boss.</summary>
     public WaveProgressController? waveProgress;
 
@@ -48,6 +48,12 @@ public sealed class LevelManager : Component, IUpdatable
         if (GameManager.CurrentState != GameManager.GameState.PlayState)
         {
             return;
+        }
+
+        if (stock is { IsComplete: false } building)
+        {
+            // The menu did not wait long enough to build it all: the rest now, once, so no later level builds.
+            building.BuildPending();
         }
 
         if (!stopAutoSpawning)
@@ -102,6 +108,7 @@ public sealed class LevelManager : Component, IUpdatable
     protected override void OnCreate()
     {
         currentLevel = Math.Max(1, PreferenceKeys.AchievedLevel.Get());
+        stock?.PlanFrom(currentLevel);
         hudMenuInstance ??= GameManager.instance?.canvasInstance.hudMenuInstance;
         waveProgress ??= hudMenuInstance?.waveProgressInstance;
         masterPoolManager ??= GameManager.instance?.masterPoolManagerInstance;
@@ -135,8 +142,9 @@ public sealed class LevelManager : Component, IUpdatable
     }
 
     /// <summary>
-    /// Builds ahead what the level will play, so its waves and its boss build nothing when they come: copies of
-    /// every wave of its line-up, the boss it ends with (drawn now for that) and the waves that boss calls in.
+    /// Makes sure what the level will play is built (the stock builds it ahead, so this is a look at the first frame
+    /// or after a short menu): copies of every wave of its line-up, the boss it ends with (drawn now for that) and the
+    /// waves that boss calls in.
     /// </summary>
     private void PrepareLevel()
     {
@@ -145,18 +153,8 @@ public sealed class LevelManager : Component, IUpdatable
             return;
         }
 
-        foreach (var group in lineUp.wavesList)
-        {
-            foreach (var wave in group.manualWaves)
-            {
-                wave.Prepare(Engine, WaveCopiesAhead);
-            }
-        }
-
-        if (lineUp.DrawBoss(Engine.Random)?.Prepare(Engine, 1) is EnemyBossWaveManager bossWave)
-        {
-            masterPoolManager?.PrepareBoss(bossWave.bossType)?.PrepareCalledInWaves(WaveCopiesAhead);
-        }
+        var bossWave = lineUp.DrawBoss(Engine.Random);
+        stock?.Prepare(lineUp, bossWave);
     }
 
     private IEnumerator<Wait> BossWave(WaveTemplate template)

@@ -8,7 +8,7 @@ namespace Quillfen;
 /// destruction pays: their scores, and once every one of them is destroyed, "WaveCleared", its bonus and
 /// 10 charge. Wave objects are reused once every enemy they placed has left them.
 /// </summary>
-public abstract class WaveManager : Component
+public abstract class WaveManager : Component, IKeptAcrossLoads
 {
     public const int WaveClearedCharge = 10;
 
@@ -52,6 +52,8 @@ public abstract class WaveManager : Component
 
         return false;
     }
+
+    public void RestForNextScene() => ResetForUse();
 
     /// <summary>Ready for another use: no enemy placed, nothing counted.</summary>
     public void ResetForUse()

@@ -7,9 +7,9 @@ namespace Quillfen;
 /// <summary>
 /// A wave as the line-ups list it: how to build one, and the copies already built. A copy is used again once
 /// every enemy it placed has left it, so a long run builds only as many wave objects as are ever in play at
-/// once.
+/// once. Copies are built in <paramref name="home"/> when given (the field's stock), else in the shown scene.
 /// </summary>
-public sealed class WaveTemplate(string name, bool isBossWave, Template build)
+public sealed class WaveTemplate(string name, bool isBossWave, Template build, Scene? home = null)
 {
     private static readonly Predicate<WaveManager> Gone = static copy => !copy.IsAlive();
 
@@ -49,6 +49,8 @@ public sealed class WaveTemplate(string name, bool isBossWave, Template build)
             }
         }
 
+        // Wanted more often at once than its copies built ahead: rare, so worth a line when it happens.
+        engine.Log.Info("Wave " + Name + " is wanted " + (copies.Count + 1) + " times at once; a copy more is built.");
         return Build(engine);
     }
 
@@ -71,6 +73,7 @@ public sealed class WaveTemplate(string name, bool isBossWave, Template build)
 
     private WaveManager? Build(Engine engine)
     {
+        using var creating = engine.CreatingIn(home ?? engine.Scenes.CreationScene);
         var created = engine.Instantiate(build).GetComponent<WaveManager>();
         if (created is null)
         {

@@ -37,7 +37,8 @@ public sealed class Purchaser : Singleton<Purchaser>, IStoreListener
         var service = GameServices.Current.Device.Store ?? purchaseService;
         if (service is null)
         {
-            OnInitializeFailed("no purchase service");
+            // A host without a store (the headless runs) is not a failure: the shop just sells nothing there.
+            Engine.Log.Info("This host has no purchase service; purchases are off.");
             return;
         }
 
