@@ -8,12 +8,23 @@ namespace Quillfen.Platform.Timing;
 /// </summary>
 public sealed class DelayedCalls
 {
-    private readonly Clock clock;
-    private readonly List<Call> calls = [];
-    private readonly List<Call> added = [];
-    private readonly Stack<Call> free = new();
+    // Calls are pooled; these are made with the engine, so a new peak of pending calls in play (every enemy's
+    // and bullet's timers at once) makes none.
+    private const int CallsAhead = 512;
 
-    internal DelayedCalls(Clock clock) => this.clock = clock;
+    private readonly Clock clock;
+    private readonly List<Call> calls = new(CallsAhead);
+    private readonly List<Call> added = new(CallsAhead);
+    private readonly Stack<Call> free = new(CallsAhead);
+
+    internal DelayedCalls(Clock clock)
+    {
+        this.clock = clock;
+        for (var i = 0; i < CallsAhead; i++)
+        {
+            free.Push(new Call());
+        }
+    }
 
     public int Count => calls.Count + added.Count;
 
