@@ -8,23 +8,12 @@ namespace Quillfen.Platform.Timing;
 /// </summary>
 public sealed class DelayedCalls
 {
-    // Calls are pooled; these are made with the engine, so a new peak of pending calls in play (every enemy's
-    // and bullet's timers at once) makes none.
-    private const int CallsAhead = 512;
-
     private readonly Clock clock;
-    private readonly List<Call> calls = new(CallsAhead);
-    private readonly List<Call> added = new(CallsAhead);
-    private readonly Stack<Call> free = new(CallsAhead);
+    private readonly List<Call> calls = [];
+    private readonly List<Call> added = [];
+    private readonly Stack<Call> free = new();
 
-    internal DelayedCalls(Clock clock)
-    {
-        this.clock = clock;
-        for (var i = 0; i < CallsAhead; i++)
-        {
-            free.Push(new Call());
-        }
-    }
+    internal DelayedCalls(Clock clock) => this.clock = clock;
 
     public int Count => calls.Count + added.Count;
 
