@@ -42,7 +42,7 @@ public sealed class AutoPilot
     private SceneObject? target;
     private Vector3 targetLastPosition;
 
-    /// <param name="giveUpAfter">Seconds of play after which the pilot lets a run end: it stops steering and declines continues.</param>
+    /// <param name="giveUpAfter">Seconds of play after which the pilot lets a run end: it stops dodging, keeps to the middle and declines continues.</param>
     public AutoPilot(Engine engine, float giveUpAfter = float.PositiveInfinity)
     {
         this.engine = engine;
@@ -92,6 +92,9 @@ public sealed class AutoPilot
                 if (playedSeconds > giveUpAfter)
                 {
                     input.SetKey(GameKeys.Fire, true);
+                    // Back to the middle, where bosses charge and aim: held at the field's edge, a given-up vehicle
+                    // can outlast a boss whose barrages and charges never reach it, and the run never ends.
+                    input.SteerAxis = GameManager.Player is { } player ? Math.Clamp(-player.Transform.Position.X, -1f, 1f) : 0f;
                     return PilotAction.None;
                 }
 
