@@ -51,7 +51,7 @@ internal static class GameScene
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
-        gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
+        gm.sidekickManagerInstance.stock = SidekickStockBuilder.Take(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
         LevelBuilder.Build(engine, gm);
 

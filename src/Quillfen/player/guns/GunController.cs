@@ -133,6 +133,21 @@ public class GunController : Component, IUpdatable
     /// <summary>The first idle bullet of the pool, or a new one from the current template.</summary>
     public Bullet GetPooledBullets() => TakeFrom(bulletPool, currentBulletPrefab);
 
+    /// <summary>
+    /// Back at rest for a new scene (a gun kept across loads): no stream, charge or rapid fire, no target, its shots
+    /// switched off, and its damage and the shots' damage text for the attack level of the new scene's record.
+    /// </summary>
+    public virtual void RestForNextScene(int attackLevel)
+    {
+        StopShooting();
+        StopReleasingSecondaryCharge();
+        CancelAllScheduled();
+        DeactivateRapidMode();
+        target = null;
+        SetAttackLevel(attackLevel);
+        RestPool(bulletPool);
+    }
+
     /// <summary>Live bullets of this gun (for the benchmark and the tests).</summary>
     public int CountLiveBullets()
     {
@@ -173,10 +188,23 @@ public class GunController : Component, IUpdatable
         pool.EnsureCapacity(count);
         while (pool.Count < count)
         {
-            var bullet = Engine.Instantiate(template ?? BulletTemplates.Fallback).GetComponent<Bullet>()!;
+            var bullet = Engine.InstantiateBeside(template ?? BulletTemplates.Fallback, SceneObject).GetComponent<Bullet>()!;
             bullet.ReadyImpact();
             bullet.SceneObject.SetActive(false);
             pool.Add(bullet);
+        }
+    }
+
+    /// <summary>Switches the pool's shots off and gives them this gun's damage with its text, made once here rather than at a shot.</summary>
+    protected void RestPool(List<Bullet> pool)
+    {
+        var text = GameManager.CurrencyToString(currentBulletDamage / 100f);
+        foreach (var bullet in pool)
+        {
+            bullet.SceneObject.SetActive(false);
+            bullet.damage = currentBulletDamage;
+            bullet.damageValue = text;
+            bullet.damageValueStringUpdated = true;
         }
     }
 
@@ -201,7 +229,8 @@ public class GunController : Component, IUpdatable
             }
         }
 
-        var created = Engine.Instantiate(template ?? BulletTemplates.Fallback).GetComponent<Bullet>()!;
+        // Beside the gun, so a gun kept across loads keeps the shots it adds too.
+        var created = Engine.InstantiateBeside(template ?? BulletTemplates.Fallback, SceneObject).GetComponent<Bullet>()!;
         pool.Add(created);
         return created;
     }

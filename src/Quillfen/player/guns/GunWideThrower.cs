@@ -36,6 +36,13 @@ public sealed class GunWideThrower : GunController
     // The centre bullet and at most two pairs beside it.
     protected override int BulletsPerShot => 5;
 
+    public override void RestForNextScene(int attackLevel)
+    {
+        base.RestForNextScene(attackLevel);
+        RestPool(invisibleBulletPool);
+        invisibleBullet = null;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
