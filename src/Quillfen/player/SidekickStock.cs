@@ -72,9 +72,6 @@ public sealed class SidekickStock : Component, IUpdatable
         nextToBuild = 0;
     }
 
-    /// <summary>Builds every vehicle a run can call that is not built yet.</summary>
-    public void BuildPending() => BuildPending(int.MaxValue);
-
     public void OnUpdate()
     {
         if (!IsComplete)

@@ -180,7 +180,10 @@ public class GunController : Component, IUpdatable
     protected virtual int BulletsPerShot => 1;
 
     /// <summary>Shots in flight at once: the fastest stream over one flight (none for a charge gun) and a full charge.</summary>
-    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(bulletTravelDuration / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets;
+    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(LongestFlight / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets;
+
+    /// <summary>Seconds a shot of this gun is out of its pool at most.</summary>
+    protected virtual float LongestFlight => bulletTravelDuration;
 
     /// <summary>Builds switched-off bullets of <paramref name="template"/> until <paramref name="pool"/> holds <paramref name="count"/>.</summary>
     protected void FillPool(List<Bullet> pool, Template? template, int count)
