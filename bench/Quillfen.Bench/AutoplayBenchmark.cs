@@ -6,7 +6,8 @@ namespace Quillfen.Bench;
 /// Ten simulated minutes of autoplay, headless: simulated seconds per wall second, bytes allocated per frame on the
 /// frame thread and collections per simulated minute, all after the first simulated minute (start-up and pool
 /// growth), five times. The bytes are given for all frames (restarts build a new scene) and for the frames of play
-/// alone (from one frame in play to the next), which must allocate nothing.
+/// alone (from one frame in play to the next), which must allocate nothing. The warm-up's garbage is collected
+/// before the measured part, so its collections are the measured play's own.
 /// </summary>
 internal static class AutoplayBenchmark
 {
@@ -49,9 +50,13 @@ internal static class AutoplayBenchmark
                     lastBytes = now;
                     if (frame == WarmupFrames - 1)
                     {
-                        startTicks = Stopwatch.GetTimestamp();
-                        startBytes = now;
+                        // The warm-up's garbage (the engine and scene built, the stock built ahead) is collected
+                        // here, so a collection counted later is one the measured play itself caused.
+                        GC.Collect();
+                        GC.WaitForPendingFinalizers();
                         startCollections = Collections();
+                        startBytes = GC.GetAllocatedBytesForCurrentThread();
+                        startTicks = Stopwatch.GetTimestamp();
                     }
                 },
             };
