@@ -37,6 +37,7 @@ internal static class GameScene
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);
 
+        PlayerShotStock.Take(engine);
         var field = FieldBuilder.Build(engine, gm.vehicleManagerInstance);
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;

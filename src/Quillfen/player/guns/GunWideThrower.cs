@@ -46,12 +46,12 @@ public sealed class GunWideThrower : GunController
     protected override void OnCreate()
     {
         base.OnCreate();
-        FillPool(invisibleBulletPool, invisibleBulletPrefab, ShotsAhead);
+        FillPool(invisibleBulletPool, invisibleBulletPrefab, ShotsAhead, SceneObject);
     }
 
     public Bullet GetInvisiblePooledBullets()
     {
-        var volume = TakeFrom(invisibleBulletPool, invisibleBulletPrefab);
+        var volume = TakeFrom(invisibleBulletPool, invisibleBulletPrefab, SceneObject);
         volume.SceneObject.SetActive(true);
         volume.Transform.KillTweens();
         return volume;
