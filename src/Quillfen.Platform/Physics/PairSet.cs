@@ -6,9 +6,10 @@ namespace Quillfen.Platform.Physics;
 /// </summary>
 internal sealed class PairSet
 {
-    private ulong[] keys = new ulong[64];
-    private int[] slotOfKey = new int[64];
-    private int[] table = new int[128];
+    // Room for the pairs of a dense fight from the start (the table kept at most half full).
+    private ulong[] keys = new ulong[512];
+    private int[] slotOfKey = new int[512];
+    private int[] table = new int[1024];
     private int count;
 
     public ReadOnlySpan<ulong> Keys => keys.AsSpan(0, count);

@@ -17,12 +17,17 @@ public sealed class PhysicsWorld
     private readonly SpatialHashBroadphase broadphase = new();
     private PairSet previous = new();
     private PairSet current = new();
-    private Collider?[] colliders = new Collider?[64];
-    private WorldVolume[] volumes = new WorldVolume[64];
-    private int[] live = new int[64];
-    private int[] freeSlots = new int[64];
-    private int[] releasedSlots = new int[64];
-    private TriggerEvent[] events = new TriggerEvent[64];
+    // Sized for a game's densest moments (about 520 volumes and a few hundred contacts in a level-13 boss
+    // fight), so reaching a new peak in play doubles nothing.
+    private const int InitialVolumes = 1024;
+    private const int InitialEvents = 512;
+
+    private Collider?[] colliders = new Collider?[InitialVolumes];
+    private WorldVolume[] volumes = new WorldVolume[InitialVolumes];
+    private int[] live = new int[InitialVolumes];
+    private int[] freeSlots = new int[InitialVolumes];
+    private int[] releasedSlots = new int[InitialVolumes];
+    private TriggerEvent[] events = new TriggerEvent[InitialEvents];
     private int slotCount;
     private int freeCount;
     private int releasedCount;

@@ -13,12 +13,13 @@ internal sealed class SpatialHashBroadphase
     // Keeps cell coordinates far from int overflow, whatever the bounds (infinite or NaN included).
     private const float CellLimit = 1 << 20;
 
-    private Entry[] entries = new Entry[256];
-    private Entry[] sorted = new Entry[256];
-    private int[] bucketStarts = new int[512];
+    // Room for the cell entries and pairs of the world's initial volumes, so play's peaks double nothing.
+    private Entry[] entries = new Entry[2048];
+    private Entry[] sorted = new Entry[2048];
+    private int[] bucketStarts = new int[4096];
     private int[] large = new int[16];
-    private bool[] isLarge = new bool[64];
-    private ulong[] pairs = new ulong[256];
+    private bool[] isLarge = new bool[1024];
+    private ulong[] pairs = new ulong[1024];
     private float inverseCellSize = 0.5f;
 
     /// <summary>Edge of a grid cell in world units: about the size of the common volumes works best.</summary>

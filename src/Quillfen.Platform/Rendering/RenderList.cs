@@ -13,7 +13,10 @@ public interface IRenderListMember
 public sealed class RenderList<T>
     where T : class, IRenderListMember
 {
-    private readonly List<T> items = [];
+    private readonly List<T> items;
+
+    /// <param name="capacity">Members held before the list first grows.</param>
+    public RenderList(int capacity = 0) => items = new List<T>(capacity);
 
     public int Count => items.Count;
 

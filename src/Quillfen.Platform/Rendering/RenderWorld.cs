@@ -12,7 +12,8 @@ public sealed class RenderWorld
 
     public RenderList<DirectionalLight> Lights { get; } = new();
 
-    public RenderList<MeshRenderer> MeshRenderers { get; } = new();
+    /// <summary>Room from the start for the densest fights (about 1,000 live renderers, most of them a boss's shots), so a new peak doubles nothing in play.</summary>
+    public RenderList<MeshRenderer> MeshRenderers { get; } = new(2048);
 
     public RenderList<ParticleEffect> ParticleEffects { get; } = new();
 

@@ -9,8 +9,11 @@ internal sealed class PhaseList<T>
     where T : class
 {
     private readonly List<Entry> pending = [];
-    private Entry[] entries = new Entry[64];
-    private Entry[] scratch = new Entry[64];
+    // A game scene updates a few hundred components; starting at that size keeps a new peak from doubling these in play.
+    private const int InitialEntries = 512;
+
+    private Entry[] entries = new Entry[InitialEntries];
+    private Entry[] scratch = new Entry[InitialEntries];
     private int count;
     private int stale;
 

@@ -4,23 +4,15 @@ namespace Quillfen.Platform.Storage;
 /// The plain preferences store: ints, floats and strings under string keys. Every set is durable when it
 /// returns; a read of a key stored with another type yields the default.
 /// </summary>
-public interface IPreferences
+public interface IPreferences : IIntPreferences
 {
-    bool HasKey(string key);
-
-    int GetInt(string key, int defaultValue = 0);
-
     float GetFloat(string key, float defaultValue = 0f);
 
     string GetString(string key, string defaultValue = "");
 
-    void SetInt(string key, int value);
-
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
-
-    void DeleteKey(string key);
 
     /// <summary>Retries a write that failed earlier (every set is already durable when the disk allows it).</summary>
     void Save();

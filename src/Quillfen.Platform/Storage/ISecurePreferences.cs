@@ -4,17 +4,9 @@ namespace Quillfen.Platform.Storage;
 /// The encrypted preferences store: ints and bools that cannot be read or edited outside the game. A value
 /// that fails its check (tampered, or written under another install key) reads as absent.
 /// </summary>
-public interface ISecurePreferences
+public interface ISecurePreferences : IIntPreferences
 {
-    bool HasKey(string key);
-
-    int GetInt(string key, int defaultValue = 0);
-
     bool GetBool(string key, bool defaultValue = false);
 
-    void SetInt(string key, int value);
-
     void SetBool(string key, bool value);
-
-    void DeleteKey(string key);
 }

@@ -247,10 +247,10 @@ public sealed partial class TweenEngine
             _ => new Vector4(Unsafe.As<IAnchoredPositionTweenTarget>(s.Target!).GetTweenAnchoredPosition(), 0f, 0f),
         };
 
-        var buffer = TakeBuffer();
+        var count = Math.Max(2, (int)(x.Count * x.Duration));
+        var buffer = TakeBuffer(count + 1);
         x.Buffer = buffer;
         var offsets = buffer.Points;
-        var count = Math.Max(2, (int)(x.Count * x.Duration));
         offsets.Add(Vector3.Zero);
         if (x.Punch)
         {

@@ -340,7 +340,7 @@ public sealed partial class TweenEngine
         if (x.Buffer is { } buffer)
         {
             buffer.Clear();
-            bufferPool.Push(buffer);
+            bufferPool.Add(buffer);
         }
 
         var generation = x.Generation + 1;

@@ -27,7 +27,7 @@ public sealed partial class TweenEngine
     private readonly TweenIdList pending = new();
     private readonly TweenIdList scaled = new();
     private readonly TweenIdList unscaled = new();
-    private readonly Stack<TweenBuffer> bufferPool = new();
+    private readonly List<TweenBuffer> bufferPool = [];
     private readonly Stack<SequenceData> sequencePool = new();
     private TweenState[] states = new TweenState[InitialCapacity];
     private TweenExtras[] extras = new TweenExtras[InitialCapacity];
@@ -203,7 +203,7 @@ public sealed partial class TweenEngine
     internal Tween CreatePath(Transform target, ReadOnlySpan<Vector3> waypoints, float duration, PathType pathType, bool local)
     {
         var tween = Create(TweenKind.Path, target, Vector4.Zero, duration, local ? TweenFlags.Local : TweenFlags.None);
-        var buffer = TakeBuffer();
+        var buffer = TakeBuffer(PathPoints(waypoints.Length, pathType));
         foreach (var point in waypoints)
         {
             buffer.Waypoints.Add(point);
@@ -345,7 +345,49 @@ public sealed partial class TweenEngine
         return usedIds++;
     }
 
-    private TweenBuffer TakeBuffer() => bufferPool.Count > 0 ? bufferPool.Pop() : new TweenBuffer();
+    /// <summary>
+    /// Pools <paramref name="count"/> more path and shake buffers with room for <paramref name="points"/> points
+    /// each, so paths and shakes up to that size, that many at once beyond the pool's present ones, fill them
+    /// without growing a list. Each tween takes the smallest free buffer that fits it.
+    /// </summary>
+    public void ReserveBuffers(int count, int points)
+    {
+        bufferPool.EnsureCapacity(bufferPool.Count + Math.Max(0, count));
+        for (var i = 0; i < count; i++)
+        {
+            bufferPool.Add(new TweenBuffer(points));
+        }
+    }
+
+    /// <summary>The free buffer with the least room that still fits <paramref name="points"/>, else the roomiest, else a new one.</summary>
+    private TweenBuffer TakeBuffer(int points)
+    {
+        if (bufferPool.Count == 0)
+        {
+            return new TweenBuffer(points);
+        }
+
+        var best = 0;
+        for (var i = 1; i < bufferPool.Count; i++)
+        {
+            var room = bufferPool[i].Room;
+            var bestRoom = bufferPool[best].Room;
+            var fits = room >= points;
+            var bestFits = bestRoom >= points;
+            if ((fits && (!bestFits || room < bestRoom)) || (!fits && !bestFits && room > bestRoom))
+            {
+                best = i;
+            }
+        }
+
+        var buffer = bufferPool[best];
+        bufferPool[best] = bufferPool[^1];
+        bufferPool.RemoveAt(bufferPool.Count - 1);
+        return buffer;
+    }
+
+    private static int PathPoints(int waypoints, PathType pathType) =>
+        (waypoints * (pathType == PathType.CatmullRom ? CurveSamplesPerSegment : 1)) + 1;
 
     private int CountActive(TweenIdList list)
     {

@@ -9,26 +9,43 @@ namespace Quillfen.Platform.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string value = string.Empty;
+    // Null after SetChars until someone reads Value: a label set from characters keeps only its code points.
+    private string? value = string.Empty;
     private int[] codepoints = new int[16];
 
     public Text() => RaycastTarget = false;
 
     public string Value
     {
-        get => value;
+        get => value ??= Encode();
         set
         {
             value ??= string.Empty;
-            if (string.Equals(this.value, value, StringComparison.Ordinal))
+            if (this.value is not null ? string.Equals(this.value, value, StringComparison.Ordinal) : Shows(value))
             {
                 return;
             }
 
             this.value = value;
-            Decode();
+            Decode(value);
             Version++;
         }
+    }
+
+    /// <summary>
+    /// Sets the text from characters without making a string (a counter that changes every frame); the
+    /// string of <see cref="Value"/> is made only if someone reads it.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (Shows(chars))
+        {
+            return;
+        }
+
+        value = null;
+        Decode(chars);
+        Version++;
     }
 
     /// <summary>Changes whenever <see cref="Value"/> changes; renderers use it to refresh their caches.</summary>
@@ -58,28 +75,59 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    private void Decode()
+    /// <summary>Whether the code points are already those of <paramref name="chars"/>.</summary>
+    private bool Shows(ReadOnlySpan<char> chars)
     {
         var count = 0;
-        if (codepoints.Length < value.Length)
+        for (var i = 0; i < chars.Length; i++, count++)
         {
-            codepoints = new int[Math.Max(value.Length, codepoints.Length * 2)];
+            if (count >= CodepointCount || codepoints[count] != NextCodepoint(chars, ref i))
+            {
+                return false;
+            }
         }
 
-        for (var i = 0; i < value.Length; i++)
+        return count == CodepointCount;
+    }
+
+    private string Encode()
+    {
+        Span<char> units = stackalloc char[2];
+        var builder = new System.Text.StringBuilder(CodepointCount);
+        foreach (var codepoint in Codepoints)
         {
-            var c = value[i];
-            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
-            {
-                codepoints[count++] = char.ConvertToUtf32(c, value[i + 1]);
-                i++;
-            }
-            else
-            {
-                codepoints[count++] = char.IsSurrogate(c) ? 0xFFFD : c;
-            }
+            builder.Append(units[..new System.Text.Rune(codepoint).EncodeToUtf16(units)]);
+        }
+
+        return builder.ToString();
+    }
+
+    private void Decode(ReadOnlySpan<char> chars)
+    {
+        if (codepoints.Length < chars.Length)
+        {
+            codepoints = new int[Math.Max(chars.Length, codepoints.Length * 2)];
+        }
+
+        var count = 0;
+        for (var i = 0; i < chars.Length; i++)
+        {
+            codepoints[count++] = NextCodepoint(chars, ref i);
         }
 
         CodepointCount = count;
+    }
+
+    /// <summary>The code point at <paramref name="i"/>, stepping over a surrogate pair's second half; a lone surrogate reads as U+FFFD.</summary>
+    private static int NextCodepoint(ReadOnlySpan<char> chars, ref int i)
+    {
+        var c = chars[i];
+        if (char.IsHighSurrogate(c) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, chars[i]);
+        }
+
+        return char.IsSurrogate(c) ? 0xFFFD : c;
     }
 }

@@ -6,16 +6,27 @@ namespace Quillfen;
 /// <summary>
 /// The play-area detector: every enemy that enters its volume is listed, and the player's guns pick their
 /// targets from that list. Entries leave only when <see cref="GetEnemy"/> finds them gone, so an enemy may
-/// stand in the list more than once. When the list is full, the entries no longer in play are dropped before
-/// it grows, so a run whose guns never ask for a target keeps it at the size of the busiest field.
+/// stand in the list more than once. When the list reaches its limit, the entries no longer in play are dropped,
+/// and the limit doubles only if that freed nothing, so a run whose guns never ask for a target keeps the list at
+/// the size of the busiest field. The list's room is reserved up front, so it never grows in play.
 /// </summary>
 public sealed class EnemyManager : Component, ITriggerHandler
 {
     private const int RandomTries = 500;
 
+    // The busiest fields (a level-13 boss with its called-in waves) list about a hundred enemies at once;
+    // room for more from the scene's start keeps the list from doubling in play.
+    private const int InitialRoom = 256;
+
+    // Where the stale entries are first dropped; it doubles as a list's capacity would, so entries leave (and
+    // targets are picked) exactly as when the list grew by itself.
+    private const int FirstPruneAt = 4;
+
     private static readonly Predicate<SceneObject> Gone = static enemy => !enemy.IsAlive() || !enemy.ActiveInHierarchy;
 
-    public List<SceneObject> enemyList = [];
+    public List<SceneObject> enemyList = new(InitialRoom);
+
+    private int pruneAt = FirstPruneAt;
 
     public static EnemyManager? instance => ClassWide<EnemyManager>.Value;
 
@@ -67,9 +78,13 @@ public sealed class EnemyManager : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (enemyList.Count == enemyList.Capacity)
+        if (enemyList.Count >= pruneAt)
         {
             enemyList.RemoveAll(Gone);
+            if (enemyList.Count >= pruneAt)
+            {
+                pruneAt *= 2;
+            }
         }
 
         enemyList.Add(other.SceneObject);

@@ -245,33 +245,57 @@ public sealed partial class GameManager
     /// <summary>The short text of an amount with <paramref name="locale"/>'s decimal separator.</summary>
     public static string CurrencyToString(float valueToConvert, LocaleFormat locale)
     {
+        Span<char> text = stackalloc char[CurrencyCharsMax];
+        return new string(text[..CurrencyToChars(valueToConvert, locale, text)]);
+    }
+
+    /// <summary>The longest <see cref="CurrencyToChars(float, Span{char})"/> text: a decimal's 29 digits, sign, separator and suffix.</summary>
+    public const int CurrencyCharsMax = 40;
+
+    /// <summary>Writes <see cref="CurrencyToString(float)"/>'s text into <paramref name="destination"/> (at least <see cref="CurrencyCharsMax"/> long) and returns its length, making no string.</summary>
+    public static int CurrencyToChars(float valueToConvert, Span<char> destination) =>
+        CurrencyToChars(valueToConvert, ClassWide<GameServices>.Value?.Engine.Locale ?? LocaleFormat.Invariant, destination);
+
+    private static int CurrencyToChars(float valueToConvert, LocaleFormat locale, Span<char> destination)
+    {
         var numbers = locale.Numbers;
         if (float.IsNaN(valueToConvert) || float.IsInfinity(valueToConvert) || valueToConvert >= 1e15f)
         {
-            return valueToConvert.ToString(numbers);
+            return valueToConvert.TryFormat(destination, out var written, default, numbers) ? written : 0;
         }
 
         // Decimal keeps the float's shown digits, so 2.345 rounds to 2.35 rather than to its binary neighbour.
         var value = (decimal)valueToConvert;
         if (valueToConvert < 1000f)
         {
-            return Shorten(value, string.Empty, numbers);
+            return Shorten(value, '\0', numbers, destination);
         }
 
         return valueToConvert switch
         {
-            < 1e6f => Shorten(value / 1_000m, "K", numbers),
-            < 1e9f => Shorten(value / 1_000_000m, "M", numbers),
-            < 1e12f => Shorten(value / 1_000_000_000m, "B", numbers),
-            _ => Shorten(value / 1_000_000_000_000m, "T", numbers),
+            < 1e6f => Shorten(value / 1_000m, 'K', numbers, destination),
+            < 1e9f => Shorten(value / 1_000_000m, 'M', numbers, destination),
+            < 1e12f => Shorten(value / 1_000_000_000m, 'B', numbers, destination),
+            _ => Shorten(value / 1_000_000_000_000m, 'T', numbers, destination),
         };
     }
 
-    private static string Shorten(decimal value, string suffix, NumberFormatInfo numbers)
+    /// <summary>Writes the rounded amount and its suffix (none for '\0'); returns the length.</summary>
+    private static int Shorten(decimal value, char suffix, NumberFormatInfo numbers, Span<char> destination)
     {
         var decimals = value >= 100m ? 0 : value >= 10m ? 1 : 2;
         var rounded = Math.Round(value, decimals, MidpointRounding.AwayFromZero);
-        return rounded.ToString("0.##", numbers) + suffix;
+        if (!rounded.TryFormat(destination, out var written, "0.##", numbers))
+        {
+            return 0;
+        }
+
+        if (suffix != '\0' && written < destination.Length)
+        {
+            destination[written++] = suffix;
+        }
+
+        return written;
     }
 
     private void SaveBalance() => balanceUnsaved = true;

@@ -15,22 +15,25 @@ namespace Quillfen;
 public sealed class GameServices
 {
     private readonly WriteBehindSecurePreferences balanceWriter;
+    private readonly WriteBehindPreferences progressWriter;
     private GunCatalog? guns;
 
     /// <param name="environment">The process environment, read once for the desktop's locale (tests pass their own).</param>
     public GameServices(Engine engine, IPreferences preferences, ISecurePreferences securePreferences, ISaveFiles saveFiles, ContentLoader? content = null, ILocalNotifications? notifications = null, ICheatResistantClock? clock = null, DeviceServices? device = null, Func<string, string?>? environment = null)
     {
         Engine = engine;
-        Preferences = preferences;
-        // The balance changes with every coin; its durable writes go to a worker so a stream of coins never waits for the disk.
-        balanceWriter = new WriteBehindSecurePreferences(securePreferences, [CONSTANTS.COIN_COLLECTED], engine.Log);
+        // The balance changes with every coin, and the level, the boss count and the missions completed change in
+        // play: their durable writes go to a worker, so play never waits for the disk nor builds a file's bytes.
+        progressWriter = new WriteBehindPreferences(preferences, [PreferenceKeys.BossCount.Key, CONSTANTS.NUMBER_OF_MISSION_COMPLETED], engine.Log);
+        Preferences = progressWriter;
+        balanceWriter = new WriteBehindSecurePreferences(securePreferences, [CONSTANTS.COIN_COLLECTED, CONSTANTS.ACHIEVED_LEVEL], engine.Log);
         SecurePreferences = balanceWriter;
         SaveFiles = saveFiles;
         Content = content ?? new ContentLoader(ContentLoader.ShippedDirectory, engine.Log);
         Notifications = notifications ?? new LoggedNotifications(engine.Log);
         Clock = clock ?? new SystemUtcClock();
         Device = device ?? new DeviceServices();
-        Localization = new Localizer(GameLanguages.All, Content, preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
+        Localization = new Localizer(GameLanguages.All, Content, Preferences, engine.Log, environment ?? Environment.GetEnvironmentVariable);
         engine.Localization = Localization;
     }
 
@@ -59,7 +62,11 @@ public sealed class GameServices
     public GunCatalog Guns => guns ??= GunCatalog.Resolve(GunTable.Load(Content), Engine.Log);
 
     /// <summary>Waits until every value set so far is on disk; before the process may end (pause, quit).</summary>
-    public void FlushWrites() => balanceWriter.Flush();
+    public void FlushWrites()
+    {
+        balanceWriter.Flush();
+        progressWriter.Flush();
+    }
 
     /// <summary>Debug choices of the host (a vehicle, a gun kind to try, play by itself); none unless a host sets them.</summary>
     public DebugPlay Debug { get; init; } = DebugPlay.None;

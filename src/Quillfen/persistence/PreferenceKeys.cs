@@ -8,6 +8,8 @@ namespace Quillfen;
 /// </summary>
 public static class PreferenceKeys
 {
+    private static readonly Dictionary<int, IntPreference> FunnelSteps = [];
+
     // Encrypted store.
     public static IntPreference CoinCollected { get; } = new(CONSTANTS.COIN_COLLECTED, PreferenceStore.Encrypted);
 
@@ -93,8 +95,17 @@ public static class PreferenceKeys
     /// <summary>When slot <paramref name="slot"/> began its waiting time; absent while it is not waiting.</summary>
     public static TimeStampPreference StartCountdownTime(int slot) => new("StartCountdownTime" + Decimal(slot));
 
-    /// <summary>1 once step <paramref name="step"/> of the progression funnel was reported.</summary>
-    public static IntPreference TutShown(int step) => new("tutShown" + Decimal(step), PreferenceStore.Plain);
+    /// <summary>1 once step <paramref name="step"/> of the progression funnel was reported; each step's key is made once (one is asked for at every level change).</summary>
+    public static IntPreference TutShown(int step)
+    {
+        if (!FunnelSteps.TryGetValue(step, out var flag))
+        {
+            flag = new IntPreference("tutShown" + Decimal(step), PreferenceStore.Plain);
+            FunnelSteps[step] = flag;
+        }
+
+        return flag;
+    }
 
     private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

@@ -13,6 +13,14 @@ public static class QuillfenGame
     public const int GameSceneIndex = 1;
     public const string GameSceneName = "Game";
 
+    // Shakes and paths lay out their points in pooled buffers. The long ones are the shakes of charging enemies
+    // and growing bosses (200 offsets a second for 2 s), a few at once; the short ones are camera shakes, the
+    // rockets' and missiles' paths. Reserved once per engine, they never grow in play.
+    private const int LongTweenBuffers = 12;
+    private const int LongTweenPoints = 512;
+    private const int ShortTweenBuffers = 32;
+    private const int ShortTweenPoints = 64;
+
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         new SceneDefinition("Loading", LoadingScene.Build),
@@ -24,6 +32,8 @@ public static class QuillfenGame
     {
         services.Install();
         GameRegistrations.Register(engine);
+        engine.Tweens.ReserveBuffers(LongTweenBuffers, LongTweenPoints);
+        engine.Tweens.ReserveBuffers(ShortTweenBuffers, ShortTweenPoints);
         if (services.Start.Level is { } level)
         {
             PreferenceKeys.AchievedLevel.Set(level);

@@ -101,7 +101,7 @@ public sealed class HUDMenuController : Component
     public void UpdateLevelTo(string levelInfo)
     {
         shownLevel = levelInfo;
-        levelText.Value = GameLanguages.Get("LEVEL").ToUpperInvariant() + " " + levelInfo;
+        levelText.Value = LevelTexts.Label(levelInfo);
     }
 
     private void RefreshLevelText() => UpdateLevelTo(shownLevel);
@@ -224,13 +224,15 @@ public sealed class HUDMenuController : Component
     private void SetShownCoin(float value)
     {
         var shown = (int)MathF.Round(value);
-        if (shown == currentCoin && coinText.Value.Length > 0)
+        if (shown == currentCoin && coinText.CodepointCount > 0)
         {
             return;
         }
 
+        // Written from characters: the count changes every frame while coins come in, and a string each time would be garbage.
         currentCoin = shown;
-        coinText.Value = GameManager.CurrencyToString(shown);
+        Span<char> chars = stackalloc char[GameManager.CurrencyCharsMax];
+        coinText.SetChars(chars[..GameManager.CurrencyToChars(shown, chars)]);
     }
 
     private void OnChargeBarFilled()

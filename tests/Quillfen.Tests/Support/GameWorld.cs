@@ -70,5 +70,10 @@ public sealed class GameWorld : IDisposable
         return errors;
     }
 
-    public void Dispose() => ClassWideInstances.Reset();
+    /// <summary>Ends the process: its background writes land first, as a quitting game waits for them.</summary>
+    public void Dispose()
+    {
+        ClassWide<GameServices>.Value?.FlushWrites();
+        ClassWideInstances.Reset();
+    }
 }

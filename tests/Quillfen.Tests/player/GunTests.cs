@@ -129,6 +129,59 @@ public sealed class GunTests
         Assert.False(straight.bulletPool[0].SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reused_bullet_shows_the_damage_it_carries_now()
+    {
+        var (host, gun) = Gun(GunKind.Straight, false);
+        gun.Shoot();
+        var bullet = gun.bulletPool[0];
+        var first = bullet.damageValue;
+        host.Run(2f);
+
+        // An upgrade between shots: the same pooled bullet goes out again with the new damage.
+        gun.SetAttackLevel(5);
+        gun.Shoot();
+        Assert.Same(bullet, gun.bulletPool[0]);
+        Assert.Equal(GameManager.CurrencyToString(gun.currentBulletDamage / 100f), bullet.damageValue);
+        Assert.NotEqual(first, bullet.damageValue);
+    }
+
+    [Fact]
+    public void Missile_blasts_come_from_the_guns_pool_stop_hurting_after_a_hit_and_are_reused()
+    {
+        var (host, gun) = Gun(GunKind.MissileStraight, false);
+        var blasts = ((GunMissileStraight)gun).blastPool!;
+        var pooled = blasts.pooledObjectsList.Count;
+        gun.Shoot();
+        gun.bulletPool[0].AfterHitEnemy();
+        var blast = blasts.pooledObjectsList[0].GetComponent<BulletMissileExplode>()!;
+        Assert.True(blast.SceneObject.ActiveSelf);
+        Assert.Equal(gun.currentBulletDamage, blast.damage);
+        Assert.True(blast.blastVolume!.Enabled);
+
+        // Its first hit ends its contact once the frame's physics is done; its fire still shows.
+        blast.AfterHitEnemy();
+        host.Step();
+        Assert.False(blast.blastVolume.Enabled);
+        Assert.True(blast.SceneObject.ActiveSelf);
+        host.Run(BulletRocket.SpentSeconds + 0.5f);
+        Assert.False(blast.SceneObject.ActiveSelf);
+
+        // The next burst takes the same blast, hurting again with the new damage, and builds nothing.
+        gun.SetAttackLevel(3);
+        gun.Shoot();
+        gun.bulletPool[0].AfterHitEnemy();
+        Assert.True(blast.SceneObject.ActiveSelf);
+        Assert.True(blast.blastVolume.Enabled);
+        Assert.Equal(gun.currentBulletDamage, blast.damage);
+        Assert.Equal(pooled, blasts.pooledObjectsList.Count);
+
+        // A reused blast that meets nothing stops hurting after its short expiry, its old life's steps cancelled.
+        host.Run(BulletMissileExplode.ExpireSeconds + 0.05f);
+        Assert.False(blast.blastVolume.Enabled);
+        Assert.True(blast.SceneObject.ActiveSelf);
+    }
+
     private static (HeadlessHost Host, GunController Gun) Gun(GunKind kind, bool selfAiming)
     {
         // A fresh process: no enemy list, vehicle or run of an earlier test may linger, so the guns find no target.

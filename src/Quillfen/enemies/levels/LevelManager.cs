@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.Timing;
 
@@ -126,7 +125,7 @@ public sealed class LevelManager : Component, IUpdatable
     private void SelectLevel()
     {
         currentLevelIndex = currentLevel - 1;
-        hudMenuInstance?.UpdateLevelTo(currentLevel.ToString(CultureInfo.InvariantCulture));
+        hudMenuInstance?.UpdateLevelTo(LevelTexts.Number(currentLevel));
         if (levelWaveManagerList.Length == 0)
         {
             currentLevelWaveManager = null;

@@ -26,7 +26,6 @@ public class Bullet : Component
     public ParticleEffect? bulletImpactFX;
     public int chargeValue = 1;
     public int impactSFXLength;
-    public bool damageValueStringUpdated;
 
     /// <summary>Switches the bullet off (back to its pool); made once so tweens can end with it for free.</summary>
     public readonly Action deactivate;
@@ -40,15 +39,14 @@ public class Bullet : Component
         destroySelf = DestroySelf;
     }
 
-    /// <summary>Sets the damage; the text is worked out only the first time (it costs a string).</summary>
+    /// <summary>
+    /// Sets the damage and its text. A pooled bullet is reused after upgrades and power-ups change its gun's
+    /// damage, so the text follows every setting; the texts are cached by value, so a shot makes no string.
+    /// </summary>
     public virtual void SetDamageAmount(int amount)
     {
         damage = amount;
-        if (!damageValueStringUpdated)
-        {
-            damageValue = GameManager.CurrencyToString(amount / 100f);
-            damageValueStringUpdated = true;
-        }
+        damageValue = DamageTexts.Of(amount);
     }
 
     /// <summary>Runs after an enemy took this shot's hit.</summary>

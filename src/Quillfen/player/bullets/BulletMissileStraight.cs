@@ -1,11 +1,9 @@
-using Quillfen.Platform.Scenes;
-
 namespace Quillfen;
 
-/// <summary>A missile that bursts on its first hit: the blast hurts every enemy around it once.</summary>
+/// <summary>A missile that bursts on its first hit: the blast, taken from its gun's pool, hurts every enemy around it once.</summary>
 public sealed class BulletMissileStraight : BulletRocket
 {
-    public Template? explodeRadarPrefab;
+    public PoolManager? explodeRadarPrefab;
 
     public override void SetDamageAmount(int amount)
     {
@@ -16,15 +14,12 @@ public sealed class BulletMissileStraight : BulletRocket
     public override void AfterHitEnemy()
     {
         GameManager.ExtraCharge(chargeValue);
-        if (explodeRadarPrefab is not null)
+        if (explodeRadarPrefab?.GetPooledObject() is { } blast)
         {
-            var blast = Engine.Instantiate(explodeRadarPrefab);
             blast.Transform.Position = Transform.Position;
-            var explode = blast.GetComponent<BulletMissileExplode>();
-            explode?.Arm(damage);
+            blast.GetComponent<BulletMissileExplode>()?.Arm(damage);
         }
 
         BurnOut();
     }
 }
-

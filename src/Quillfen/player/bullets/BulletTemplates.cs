@@ -28,7 +28,7 @@ public static class BulletTemplates
     /// <summary>A plain shot, for a gun whose template names none.</summary>
     public static readonly Template Fallback = new("Bullet", e => Plain(e, "Bullet", CONSTANTS.LAYER_BULLETS, Shard, Color.FromHex("#FFE27A")));
 
-    /// <summary>The blast a missile leaves where it bursts.</summary>
+    /// <summary>The blast a missile leaves where it bursts; the missile gun pools them.</summary>
     public static readonly Template MissileBlast = new("MissileBlast", BuildBlast);
 
     /// <summary>The bullet template of a gun kind; a wide thrower's second (burning volume) template is <see cref="WideThrowerVolume"/>.</summary>
@@ -120,8 +120,7 @@ public static class BulletTemplates
 
     private static SceneObject BuildMissile(Engine e, int layer)
     {
-        var (root, missile) = RocketRoot<BulletMissileStraight>(e, "Missile", layer, 1.8f, -0.6f, new Color(1f, 0.55f, 0.12f, 1f));
-        missile.explodeRadarPrefab = MissileBlast;
+        var (root, _) = RocketRoot<BulletMissileStraight>(e, "Missile", layer, 1.8f, -0.6f, new Color(1f, 0.55f, 0.12f, 1f));
         return root;
     }
 
@@ -190,8 +189,8 @@ public static class BulletTemplates
         root.Layer = CONSTANTS.LAYER_BULLETS;
         root.AddComponent<SphereCollider>().Radius = 3f;
         root.AddComponent<BulletMissileExplode>();
+        // Kept with its pooled blast: switching the blast on replays the fire.
         var fx = Effects.Burst(e, "BlastFire", 40, new Color(1f, 0.7f, 0.3f, 0.7f), new Color(1f, 0.3f, 0.1f, 0.6f), 0.6f, 2f, 6f, 0.9f);
-        fx.AddComponent<AutoDestructParticle>();
         fx.Transform.SetParent(root.Transform, keepWorld: false);
         return root;
     }

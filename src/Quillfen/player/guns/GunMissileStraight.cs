@@ -5,14 +5,25 @@ using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
-/// <summary>Fires a missile straight ahead, or, with a target, straight at where the target is now.</summary>
+/// <summary>
+/// Fires a missile straight ahead, or, with a target, straight at where the target is now. The gun pools the
+/// missiles' blasts beside its missiles, one per missile it builds ahead, so a hit builds nothing.
+/// </summary>
 public sealed class GunMissileStraight : GunController
 {
     public ParticleEffect? smokeParticle;
 
+    /// <summary>The blasts of this gun's missiles; a root object, so a blast stays where its missile burst.</summary>
+    public PoolManager? blastPool;
+
     public override void Shoot()
     {
         var missile = TakeBullet(new Vector3(0f, 0f, 1f));
+        if (missile is BulletMissileStraight straight)
+        {
+            straight.explodeRadarPrefab = blastPool;
+        }
+
         PlayShotEffects();
         smokeParticle?.Play();
         var aim = AutoTargetStep();
@@ -25,5 +36,11 @@ public sealed class GunMissileStraight : GunController
         var to = aim.Transform.Position;
         missile.Transform.Rotation = Rotations.LookRotation(to - Transform.Position, Vector3.UnitY);
         missile.Transform.TweenPosition(to, bulletTravelDurationAutoShoot).SetEase(Ease.Linear).OnComplete(missile.deactivate);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        blastPool ??= PoolManager.Create<PoolManager>(Engine, SceneObject.Name + "Blasts", BulletTemplates.MissileBlast, BulletsAhead);
     }
 }
