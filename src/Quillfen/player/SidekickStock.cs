@@ -61,8 +61,21 @@ public sealed class SidekickStock : Component, IUpdatable
 
         foreach (var root in roots)
         {
-            // The shots and their sparks are roots of their own beside the slots' holder.
-            if (root != SceneObject)
+            // The shots and their sparks are roots of their own beside the slots' holder; a pool (a missile gun's
+            // blasts) stays on with its objects off, as they are taken from it.
+            if (root == SceneObject)
+            {
+                continue;
+            }
+
+            if (root.GetComponent<PoolManager>() is { } pool)
+            {
+                foreach (var pooled in pool.pooledObjectsList)
+                {
+                    pooled.SetActive(false);
+                }
+            }
+            else
             {
                 root.SetActive(false);
             }

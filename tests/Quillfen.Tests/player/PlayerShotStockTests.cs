@@ -40,6 +40,6 @@ public sealed class PlayerShotStockTests
         GameManager.Player.debugTriggerHeld = true;
         game.Host.Run(1f);
         Assert.True(enemy.currentHealth < enemy.enemyHP || !enemy.SceneObject.ActiveSelf, "the kept shots never hit");
-        Assert.Equal(again.gunInstance.currentBulletDamage, again.gunInstance.bulletPool.First(b => b.damageValueStringUpdated).damage);
+        Assert.Contains(again.gunInstance.bulletPool, b => b.damage == again.gunInstance.currentBulletDamage);
     }
 }

@@ -109,12 +109,12 @@ public sealed class SidekickTests
         Assert.False(slot.SceneObject.ActiveSelf);
         Assert.Null(slot.vehicleInstance);
         Assert.Equal(slot.homePosition, slot.Transform.Position);
-        Assert.All(scene.RootObjects, r => Assert.Equal(r == stock.SceneObject, r.ActiveSelf));
+        Assert.All(scene.RootObjects, r => Assert.Equal(r == stock.SceneObject || r.GetComponent<PoolManager>() is not null, r.ActiveSelf));
+        Assert.All(KeptScenes.Components<PoolManager>(scene), p => Assert.All(p.pooledObjectsList, o => Assert.False(o.ActiveSelf)));
         Assert.False(gun.activateShooting || gun.IsScheduled(GunController.DeactivateRapidModeStep));
         Assert.Equal((0, 0, null), (gun.gunLevel, gun.CountLiveBullets(), gun.target));
         Assert.Same(game.Game.vehicleManagerInstance.vehicleInfoList[(int)id], vehicle.vehicleInfoInstance);
         Assert.Equal(4, gun.currentAttackLevel);
-        Assert.All(gun.bulletPool, b => Assert.Equal(GameManager.CurrencyToString(gun.currentBulletDamage / 100f), b.damageValue));
         KeptScenes.AssertNothingMoves(game.Engine, scene);
         KeptScenes.AssertPointsAtNothingGone(scene);
 

@@ -141,7 +141,7 @@ public class GunController : Component, IUpdatable
 
     /// <summary>
     /// Back at rest for a new scene (a gun kept across loads): no stream, charge or rapid fire, no target, its shots
-    /// switched off, and its damage and the shots' damage text for the attack level of the new scene's record.
+    /// switched off, and its damage for the attack level of the new scene's record.
     /// </summary>
     public virtual void RestForNextScene(int attackLevel)
     {
@@ -216,16 +216,12 @@ public class GunController : Component, IUpdatable
         }
     }
 
-    /// <summary>Switches the pool's shots off and gives them this gun's damage with its text, made once here rather than at a shot.</summary>
-    protected void RestPool(List<Bullet> pool)
+    /// <summary>Switches the pool's shots off.</summary>
+    protected static void RestPool(List<Bullet> pool)
     {
-        var text = GameManager.CurrencyToString(currentBulletDamage / 100f);
         foreach (var bullet in pool)
         {
             bullet.SceneObject.SetActive(false);
-            bullet.damage = currentBulletDamage;
-            bullet.damageValue = text;
-            bullet.damageValueStringUpdated = true;
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class PlayerShotStock : Component
 
     /// <summary>
     /// The kept pool of <paramref name="template"/> shots for <paramref name="gun"/>'s role, every shot at rest
-    /// (switched off with its spark, no flight, timer or routine left, its damage text to be made again); none while
+    /// (switched off with its spark, no flight, timer or routine left); none while
     /// another live gun holds it.
     /// </summary>
     public List<Bullet>? Lend(GunController gun, Template template)
@@ -82,6 +82,5 @@ public sealed class PlayerShotStock : Component
         }
 
         bullet.SceneObject.SetActive(false);
-        bullet.damageValueStringUpdated = false;
     }
 }
