@@ -1,6 +1,5 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Scenes;
-using Quillfen.Platform.Tweening;
 
 namespace Quillfen;
 
@@ -51,8 +50,9 @@ public sealed class SidekickStock : Component, IUpdatable
         {
             component.CancelAllScheduled();
             component.StopAllRoutines();
-            component.Transform.KillTweens();
         }
+
+        Engine.Tweens.KillIn(SceneObject.Scene);
 
         foreach (var slot in slots)
         {
