@@ -132,6 +132,12 @@ public sealed partial class TweenEngine
     /// </summary>
     public int Kill(object target, bool complete = false) => ForEachOf(target, TargetAction.Kill, complete);
 
+    /// <summary>
+    /// Kills every running tween that animates a transform or component of an object in <paramref name="scene"/>,
+    /// in one pass over the tweens (killing them object by object scans them all for each). Returns how many.
+    /// </summary>
+    public int KillIn(Scene scene) => KillIn(pending, scene) + KillIn(scaled, scene) + KillIn(unscaled, scene);
+
     /// <summary>Jumps every tween of <paramref name="target"/> to its end and kills it.</summary>
     public int Complete(object target) => ForEachOf(target, TargetAction.Kill, true);
 
@@ -440,6 +446,23 @@ public sealed partial class TweenEngine
     {
         ref var s = ref states[id];
         return s.Target == target || extras[id].IdTarget == target || (target is SceneObject && OwnerOf(ref s) == target);
+    }
+
+    private int KillIn(TweenIdList list, Scene scene)
+    {
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var id = list.Items[i];
+            ref var s = ref states[id];
+            if ((s.Flags & (TweenFlags.Killed | TweenFlags.Nested)) == 0 && OwnerOf(ref s) is { } owner && owner.Scene == scene)
+            {
+                count++;
+                Kill(id, extras[id].Generation, false);
+            }
+        }
+
+        return count;
     }
 
     private void KillAllIn(TweenIdList list, bool complete)

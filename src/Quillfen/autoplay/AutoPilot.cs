@@ -42,7 +42,7 @@ public sealed class AutoPilot
     private SceneObject? target;
     private Vector3 targetLastPosition;
 
-    /// <param name="giveUpAfter">Seconds of play after which the pilot lets a run end: it stops dodging, keeps to the middle and declines continues.</param>
+    /// <param name="giveUpAfter">Seconds of play after which the pilot lets a run end: it stops steering and declines continues.</param>
     public AutoPilot(Engine engine, float giveUpAfter = float.PositiveInfinity)
     {
         this.engine = engine;
@@ -92,9 +92,7 @@ public sealed class AutoPilot
                 if (playedSeconds > giveUpAfter)
                 {
                     input.SetKey(GameKeys.Fire, true);
-                    // Back to the middle, where bosses charge and aim: held at the field's edge, a given-up vehicle
-                    // can outlast a boss whose barrages and charges never reach it, and the run never ends.
-                    input.SteerAxis = GameManager.Player is { } player ? Math.Clamp(-player.Transform.Position.X, -1f, 1f) : 0f;
+                    StandUnderNearest(input);
                     return PilotAction.None;
                 }
 
@@ -156,6 +154,40 @@ public sealed class AutoPilot
                 FinishedAdvert()?.Close();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Given up, the vehicle dodges nothing and drives under the boss, else the nearest enemy: standing still in a
+    /// corner it could outlast a boss that dodged to the other side and never aims there, and the run would not end.
+    /// </summary>
+    private void StandUnderNearest(InputState input)
+    {
+        if (GameManager.Player is not { } player)
+        {
+            return;
+        }
+
+        var goal = NearestOnLayer(CONSTANTS.LAYER_ENEMY_BOSS) ?? NearestOnLayer(CONSTANTS.LAYER_ENEMY) ?? 0f;
+        var step = LaneChooser.SideSpeed * MathF.Max(engine.Time.DeltaTime, 1e-3f);
+        input.SteerAxis = Math.Clamp((goal - player.Transform.Position.X) / step, -1f, 1f);
+    }
+
+    /// <summary>The x of the object in play on <paramref name="layer"/> nearest down the field; none when there is none.</summary>
+    private float? NearestOnLayer(int layer)
+    {
+        float? x = null;
+        var nearestZ = float.PositiveInfinity;
+        foreach (var candidate in engine.ActiveObjectsOnLayer(layer))
+        {
+            var at = candidate.Transform.Position;
+            if (at.Z < nearestZ || (at.Z == nearestZ && at.X < x))
+            {
+                nearestZ = at.Z;
+                x = at.X;
+            }
+        }
+
+        return x;
     }
 
     private void Fly(GameManager gm, InputState input)

@@ -43,6 +43,10 @@ public sealed class PowerUpSettings : IContentChecked
     [InRange(0.5, 120)]
     public float SidekickDuration { get; init; } = 10f;
 
+    /// <summary>Sidekick vehicles (each with its gun, shots and sparks) built ahead per frame outside play.</summary>
+    [InRange(1, 10)]
+    public int SidekicksBuiltPerFrame { get; init; } = 1;
+
     [InRange(0, 1000000)]
     public int MinXPAmount { get; init; } = 50;
 

@@ -6,7 +6,7 @@ namespace Quillfen;
 
 /// <summary>
 /// A sidekick slot: drives a vehicle in from below, follows the enemy its gun aims at, shoots by itself for
-/// a while and drives out again.
+/// a while and drives out again. Slots and their vehicles are kept across scene loads (see <see cref="SidekickStock"/>).
 /// </summary>
 public sealed class SidekickController : Component, IUpdatable
 {
@@ -18,11 +18,46 @@ public sealed class SidekickController : Component, IUpdatable
     public VehicleManager? vehicleManagerInstance;
     public Vehicle? vehicleInstance;
 
-    // The vehicle of the last stay, kept switched off with the slot so joining again builds nothing.
+    /// <summary>Where the slot stands between stays; following a target moves it sideways.</summary>
+    public Vector3 homePosition;
+
+    // The vehicle built ahead or of the last stay, kept switched off with the slot so joining builds nothing.
     private Vehicle? parked;
 
     private Action? deactivateVehicle;
     private Action? removeVehicle;
+
+    /// <summary>True once the slot holds its vehicle, parked or on a stay.</summary>
+    public bool IsBuilt => parked is not null || vehicleInstance is not null;
+
+    /// <summary>Builds the slot's vehicle with its sidekick gun ahead of its first stay, parked.</summary>
+    public void Prepare(Vehicle.ID vehicleID)
+    {
+        if (!IsBuilt)
+        {
+            parked = Build(vehicleID);
+        }
+    }
+
+    /// <summary>
+    /// Back at rest for a new scene: a stay under way ends at once (its vehicle parked, its gun stopped at the plain
+    /// rate, its shots switched off with the stock), the slot goes home, and the vehicle takes the new scene's record.
+    /// </summary>
+    public void RestForNextScene(VehicleManager vehicles)
+    {
+        vehicleManagerInstance = vehicles;
+        parked ??= vehicleInstance;
+        vehicleInstance = null;
+        Transform.Position = homePosition;
+        if (parked is not null)
+        {
+            var index = (int)parked.vehicleID;
+            parked.vehicleInfoInstance = vehicles.vehicleInfoList[index];
+            parked.gunInstance?.RestForNextScene(parked.vehicleInfoInstance.attackLevel);
+        }
+
+        SceneObject.SetActive(false);
+    }
 
     public void ActivateSidekickPowerUp(Vehicle.ID vehicleID, float duration)
     {
@@ -44,7 +79,7 @@ public sealed class SidekickController : Component, IUpdatable
             GameManager.PlaySidekickFX(vehicleID);
             if (parked is not null && vehicleInstance.gunInstance is { } gun)
             {
-                // Back from the last stay: its gun starts again at the plain rate.
+                // Parked: its gun starts again at the plain rate.
                 gun.CancelAllScheduled();
                 gun.DeactivateRapidMode();
             }
@@ -87,12 +122,15 @@ public sealed class SidekickController : Component, IUpdatable
         Transform.Position = new Vector3(x, 0f, position.Z);
     }
 
-    protected override void OnCreate() => vehicleManagerInstance ??= GameManager.instance?.vehicleManagerInstance;
-
-    /// <summary>The slot's vehicle with its sidekick gun, built the first time it joins.</summary>
+    /// <summary>The slot's vehicle with its sidekick gun, built beside the slot (kept with it across loads).</summary>
     private Vehicle? Build(Vehicle.ID vehicleID)
     {
-        var vehicle = vehicleManagerInstance?.GetVehicle(vehicleID);
+        Vehicle? vehicle;
+        using (Engine.CreatingIn(SceneObject.Scene))
+        {
+            vehicle = vehicleManagerInstance?.GetVehicle(vehicleID);
+        }
+
         if (vehicle is null)
         {
             return null;

@@ -7,6 +7,9 @@ public sealed class SidekickManager : Component
 {
     public SidekickController[] sidekickList = [];
 
+    /// <summary>The kept slots this scene takes, put at rest once the vehicle records are loaded.</summary>
+    public SidekickStock? stock;
+
     public void ActivateSidekick(Vehicle.ID vehicleID, float duration)
     {
         var index = (int)vehicleID;
@@ -28,6 +31,16 @@ public sealed class SidekickManager : Component
         }
 
         slot.ActivateSidekickPowerUp(vehicleID, duration);
+    }
+
+    protected override void OnCreate()
+    {
+        // Created after the vehicle manager, whose creation loaded the records the kept vehicles are bound to.
+        if (stock is not null && GameManager.instance?.vehicleManagerInstance is { } vehicles)
+        {
+            stock.Rest(vehicles);
+            sidekickList = stock.slots;
+        }
     }
 
     public void StartShooting()

@@ -17,16 +17,10 @@ internal static class FieldStockBuilder
         var levels = LevelsContent.Load(content);
         var bosses = BossesContent.Load(content);
         object[] sources = [enemies, levels, bosses];
-        if (FieldStock.Find(engine) is { } kept)
+        if (LastingStock.Reusable<FieldStock>(engine, FieldStock.SceneName, static stock => stock.builtFrom, sources, "The field's content changed since its stock was built; the stock is built again.") is { } kept)
         {
-            if (kept.IsBuiltFrom(sources))
-            {
-                kept.Rest();
-                return kept;
-            }
-
-            engine.Log.Info("The field's content changed since its stock was built; the stock is built again.");
-            engine.Scenes.Unload(kept.SceneObject.Scene);
+            kept.Rest();
+            return kept;
         }
 
         var scene = engine.Scenes.CreateLastingScene(FieldStock.SceneName);

@@ -37,6 +37,7 @@ internal static class GameScene
         gm.vehicleManagerInstance = Manager<VehicleManager>(engine, managers, "VehicleManager");
         gm.vehicleManagerInstance.blueprints = VehicleCatalog.Resolve(VehicleTable.Load(content), engine.Log);
 
+        PlayerShotStock.Take(engine);
         var field = FieldBuilder.Build(engine, gm.vehicleManagerInstance);
         gm.mainCamera = field.Camera;
         gm.groundManagerInstance = field.Ground;
@@ -51,7 +52,7 @@ internal static class GameScene
         gm.masterPoolManagerInstance = Manager<MasterPoolManager>(engine, managers, "MasterPoolManager");
         gm.levelManagerInstance = Manager<LevelManager>(engine, managers, "LevelManager");
         gm.sidekickManagerInstance = Manager<SidekickManager>(engine, managers, "SidekickManager");
-        gm.sidekickManagerInstance.sidekickList = PlayerBuilder.Sidekicks(engine);
+        gm.sidekickManagerInstance.stock = SidekickStockBuilder.Take(engine);
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
         LevelBuilder.Build(engine, gm);
 

@@ -10,7 +10,8 @@ namespace Quillfen;
 
 /// <summary>
 /// The player's object: its controller with the steering box, a floating health bar, the shield sphere,
-/// the magnet's catch volume and aura, the pickup bursts and the loop players; and the sidekick slots.
+/// the magnet's catch volume and aura, the pickup bursts and the loop players (the sidekick slots are kept
+/// across loads, see <see cref="SidekickStockBuilder"/>).
 /// </summary>
 internal static class PlayerBuilder
 {
@@ -41,21 +42,6 @@ internal static class PlayerBuilder
         player.hitSFX = clips.Get(ClipId.ExplosionBig);
         player.magnetSFX = [clips.Get(ClipId.PowerUp), clips.Get(ClipId.PowerUpLoop), clips.Get(ClipId.SwooshLow)];
         return player;
-    }
-
-    public static SidekickController[] Sidekicks(Engine engine)
-    {
-        var slots = new SidekickController[VehicleCatalog.Count];
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var slot = engine.CreateObject("Sidekick" + (i + 1));
-            // Alternate sides behind the player, so two sidekicks never stand on each other.
-            slot.Transform.Position = new Vector3((i % 2 == 0 ? -1f : 1f) * (3f + (i / 2 * 0.4f)), 0f, -1.5f - (i / 2 * 0.3f));
-            slots[i] = slot.AddComponent<SidekickController>();
-            slot.SetActive(false);
-        }
-
-        return slots;
     }
 
     private static HealthBarController HealthBar(Engine engine, Transform player)

@@ -98,4 +98,28 @@ public sealed class TargetTests
         Assert.Equal(new Vector3(2f, 1f, 0f), offset);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), tint);
     }
+
+    [Fact]
+    public void Killing_a_scenes_tweens_stops_its_transforms_and_components_and_leaves_other_scenes_moving()
+    {
+        var lasting = fixture.Engine.Scenes.CreateLastingScene("Kept");
+        Transform kept;
+        Widget keptWidget;
+        using (fixture.Engine.CreatingIn(lasting))
+        {
+            kept = fixture.NewTransform("kept");
+            keptWidget = NewWidget();
+        }
+
+        var shown = fixture.NewTransform("shown");
+        kept.TweenPositionZ(10f, 1f);
+        keptWidget.TweenFill(1f, 1f);
+        shown.TweenPositionZ(10f, 1f);
+
+        Assert.Equal(2, fixture.Tweens.KillIn(lasting));
+        fixture.Run(0.5f);
+        Assert.Equal((0f, 0f), (kept.Position.Z, keptWidget.Fill));
+        Assert.False(fixture.Tweens.IsTweening(kept) || fixture.Tweens.IsTweening(keptWidget));
+        Assert.True(shown.Position.Z > 0f);
+    }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using System.Reflection;
 using Quillfen.Platform.BulletPatterns;
 using Quillfen.Platform.Physics;
 using Quillfen.Platform.Scenes;
 using Quillfen.Tests.enemies;
 using Quillfen.Tests.game_flow;
+using Quillfen.Tests.Support;
 
 namespace Quillfen.Tests.scenes;
 
@@ -143,65 +143,14 @@ public sealed class FieldStockTests
         Assert.All(Kept<EnemyMissileTargetController>(stock), m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
         Assert.All(Kept<EnemyBossSlimeWaveSpawner>(stock), s => Assert.False(s.SceneObject.ActiveSelf));
         Assert.All(Kept<WaveManager>(stock), w => Assert.False(w.IsInUse()));
-        foreach (var root in stock.SceneObject.Scene.RootObjects)
-        {
-            foreach (var transform in Transforms(root))
-            {
-                Assert.False(game.Engine.Tweens.IsTweening(transform), transform.SceneObject.Name + " still moves");
-            }
-        }
-
+        KeptScenes.AssertNothingMoves(game.Engine, stock.SceneObject.Scene);
         AssertPointsAtNothingGone(stock);
     }
 
-    /// <summary>No field of a kept component holds an object destroyed with a scene.</summary>
-    private static void AssertPointsAtNothingGone(FieldStock stock)
-    {
-        foreach (var component in Kept<Component>(stock))
-        {
-            for (var type = component.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-            {
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    var value = field.GetValue(component);
-                    var held = value is System.Collections.IEnumerable items and not string ? items.Cast<object?>() : [value];
-                    Assert.False(held.Any(h => Held(h) is { IsDestroyed: true }), type.Name + "." + field.Name + " of " + component.SceneObject.Name + " holds a destroyed object");
-                }
-            }
-        }
-    }
-
-    private static SceneObject? Held(object? value) => value switch
-    {
-        Transform transform => transform.SceneObject,
-        Component other => other.SceneObject,
-        SceneObject sceneObject => sceneObject,
-        _ => null,
-    };
+    private static void AssertPointsAtNothingGone(FieldStock stock) => KeptScenes.AssertPointsAtNothingGone(stock.SceneObject.Scene);
 
     private static List<T> Kept<T>(FieldStock stock)
-        where T : class
-    {
-        var found = new List<T>();
-        foreach (var root in stock.SceneObject.Scene.RootObjects)
-        {
-            root.GetComponentsInChildren(found, includeInactive: true);
-        }
-
-        return found;
-    }
-
-    private static IEnumerable<Transform> Transforms(SceneObject root)
-    {
-        yield return root.Transform;
-        foreach (var child in root.Transform.Children)
-        {
-            foreach (var below in Transforms(child.SceneObject))
-            {
-                yield return below;
-            }
-        }
-    }
+        where T : class => KeptScenes.Components<T>(stock.SceneObject.Scene);
 
     private static List<Enemy> Playing(GameFixture game)
     {

@@ -11,6 +11,8 @@ public sealed class GameSceneReloadTests
     public void ARestartBuildsNoMeshTheLastLoadDidNotAlreadyHave()
     {
         using var game = new GameFixture();
+        // The sidekicks are built ahead one a frame, once per engine: all of them are there before the restart.
+        game.Host.Step(VehicleCatalog.Count);
         var first = Meshes(game.Engine);
         GameManager.RestartGame();
         game.StepAfterRestart();

@@ -46,27 +46,7 @@ public sealed class FieldStock : Component, IUpdatable
     private int nextPending;
 
     /// <summary>The stock this engine keeps, or none before the first game scene.</summary>
-    public static FieldStock? Find(Engine engine) =>
-        engine.Scenes.FindLastingScene(SceneName) is { RootObjects.Count: > 0 } scene ? scene.RootObjects[0].GetComponent<FieldStock>() : null;
-
-    /// <summary>True when every record of <paramref name="sources"/> is the one the stock was built from.</summary>
-    public bool IsBuiltFrom(ReadOnlySpan<object> sources)
-    {
-        if (sources.Length != builtFrom.Length)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < sources.Length; i++)
-        {
-            if (!ReferenceEquals(sources[i], builtFrom[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public static FieldStock? Find(Engine engine) => LastingStock.Find<FieldStock>(engine, SceneName);
 
     /// <summary>How many copies of <paramref name="wave"/> to build ahead.</summary>
     public int CopiesOf(WaveTemplate wave) => copiesAhead.TryGetValue(wave, out var copies) ? copies : 1;

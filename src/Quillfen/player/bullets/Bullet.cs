@@ -105,7 +105,7 @@ public class Bullet : Component
             return;
         }
 
-        bulletImpactFX = Engine.Instantiate(bulletImpactParticleFX).GetComponent<ParticleEffect>();
+        bulletImpactFX = Engine.InstantiateBeside(bulletImpactParticleFX, SceneObject).GetComponent<ParticleEffect>();
         bulletImpactFX?.SceneObject.SetActive(false);
     }
 

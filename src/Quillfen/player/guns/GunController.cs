@@ -29,7 +29,7 @@ public class GunController : Component, IUpdatable
     public Template? currentBulletPrefab;
     public int secondaryMaxNumberOfBullets = 5;
     public int gunLevel;
-    public readonly List<Bullet> bulletPool = [];
+    public List<Bullet> bulletPool = [];
     public SceneObject? target;
     public float bulletTravelDuration = 1.5f;
     public float bulletTravelDistance = 45f;
@@ -38,11 +38,17 @@ public class GunController : Component, IUpdatable
     /// <summary>A charge gun fires only the shots of a released charge, never a stream.</summary>
     public bool chargeOnly;
 
+    /// <summary>Main, charge or a sidekick's; set by its template.</summary>
+    public GunTemplates.Role role;
+
     /// <summary>The flash at the barrel's end, played with each shot's sound.</summary>
     public ParticleEffect? muzzleFlashParticle;
 
     private Action? shoot;
     private Action? deactivateRapidMode;
+
+    // Where the pool's shots are built: beside the gun, or beside the player's kept shots when the pool is theirs.
+    private SceneObject? bulletHome;
 
     public int currentAttackLevel { get; private set; }
 
@@ -131,7 +137,22 @@ public class GunController : Component, IUpdatable
     }
 
     /// <summary>The first idle bullet of the pool, or a new one from the current template.</summary>
-    public Bullet GetPooledBullets() => TakeFrom(bulletPool, currentBulletPrefab);
+    public Bullet GetPooledBullets() => TakeFrom(bulletPool, currentBulletPrefab, bulletHome ?? SceneObject);
+
+    /// <summary>
+    /// Back at rest for a new scene (a gun kept across loads): no stream, charge or rapid fire, no target, its shots
+    /// switched off, and its damage for the attack level of the new scene's record.
+    /// </summary>
+    public virtual void RestForNextScene(int attackLevel)
+    {
+        StopShooting();
+        StopReleasingSecondaryCharge();
+        CancelAllScheduled();
+        DeactivateRapidMode();
+        target = null;
+        SetAttackLevel(attackLevel);
+        RestPool(bulletPool);
+    }
 
     /// <summary>Live bullets of this gun (for the benchmark and the tests).</summary>
     public int CountLiveBullets()
@@ -152,7 +173,16 @@ public class GunController : Component, IUpdatable
         currentShootRate = shootRate[0];
         currentShootCountUp = shootRate[0];
         currentBulletPrefab = FirstBulletPrefab();
-        FillPool(bulletPool, currentBulletPrefab, BulletsAhead);
+        bulletHome = SceneObject;
+        // The player's guns take their kind's kept shots; a sidekick's gun is kept whole with its vehicle.
+        if (role != GunTemplates.Role.Sidekick && KeepsShotsAcrossLoads && currentBulletPrefab is { } template && LastingStock.Find<PlayerShotStock>(Engine, PlayerShotStock.SceneName) is { } shots
+            && shots.Lend(this, template) is { } kept)
+        {
+            bulletPool = kept;
+            bulletHome = shots.SceneObject;
+        }
+
+        FillPool(bulletPool, currentBulletPrefab, BulletsAhead, bulletHome);
     }
 
     /// <summary>
@@ -161,22 +191,37 @@ public class GunController : Component, IUpdatable
     /// </summary>
     protected virtual int BulletsAhead => ShotsAhead * BulletsPerShot;
 
+    /// <summary>Whether the player's gun of this kind takes its shots from those kept across loads.</summary>
+    protected virtual bool KeepsShotsAcrossLoads => true;
+
     /// <summary>Bullets one shot takes from the pool.</summary>
     protected virtual int BulletsPerShot => 1;
 
     /// <summary>Shots in flight at once: the fastest stream over one flight (none for a charge gun) and a full charge.</summary>
-    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(bulletTravelDuration / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets;
+    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(LongestFlight / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets;
+
+    /// <summary>Seconds a shot of this gun is out of its pool at most.</summary>
+    protected virtual float LongestFlight => bulletTravelDuration;
 
     /// <summary>Builds switched-off bullets of <paramref name="template"/> until <paramref name="pool"/> holds <paramref name="count"/>.</summary>
-    protected void FillPool(List<Bullet> pool, Template? template, int count)
+    protected void FillPool(List<Bullet> pool, Template? template, int count, SceneObject home)
     {
         pool.EnsureCapacity(count);
         while (pool.Count < count)
         {
-            var bullet = Engine.Instantiate(template ?? BulletTemplates.Fallback).GetComponent<Bullet>()!;
+            var bullet = Engine.InstantiateBeside(template ?? BulletTemplates.Fallback, home).GetComponent<Bullet>()!;
             bullet.ReadyImpact();
             bullet.SceneObject.SetActive(false);
             pool.Add(bullet);
+        }
+    }
+
+    /// <summary>Switches the pool's shots off.</summary>
+    protected static void RestPool(List<Bullet> pool)
+    {
+        foreach (var bullet in pool)
+        {
+            bullet.SceneObject.SetActive(false);
         }
     }
 
@@ -191,7 +236,7 @@ public class GunController : Component, IUpdatable
         }
     }
 
-    protected Bullet TakeFrom(List<Bullet> pool, Template? template)
+    protected Bullet TakeFrom(List<Bullet> pool, Template? template, SceneObject home)
     {
         foreach (var pooled in pool)
         {
@@ -201,7 +246,8 @@ public class GunController : Component, IUpdatable
             }
         }
 
-        var created = Engine.Instantiate(template ?? BulletTemplates.Fallback).GetComponent<Bullet>()!;
+        // Beside the pool's others, so a pool kept across loads keeps the shots it adds too.
+        var created = Engine.InstantiateBeside(template ?? BulletTemplates.Fallback, home).GetComponent<Bullet>()!;
         pool.Add(created);
         return created;
     }

@@ -42,5 +42,14 @@ public sealed class GunMissileStraight : GunController
     {
         base.OnCreate();
         blastPool ??= PoolManager.Create<PoolManager>(Engine, SceneObject.Name + "Blasts", BulletTemplates.MissileBlast, BulletsAhead);
+
+        // Missiles kept from a gun of the last scene burst into this gun's blasts.
+        foreach (var bullet in bulletPool)
+        {
+            if (bullet is BulletMissileStraight missile)
+            {
+                missile.explodeRadarPrefab = blastPool;
+            }
+        }
     }
 }

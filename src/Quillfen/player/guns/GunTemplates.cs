@@ -40,6 +40,7 @@ public static class GunTemplates
         gun.secondaryMaxNumberOfBullets = tuning.FullChargeShots;
         gun.autoTarget = sidekick;
         gun.chargeOnly = role == Role.Charge;
+        gun.role = role;
         gun.bulletPrefabs = [BulletTemplates.For(kind, sidekick)];
         gun.mainGunShootSFX = e.Audio.Clips.Get(kind == GunKind.Laser ? ClipId.Laser : kind is GunKind.Homing or GunKind.MissileStraight or GunKind.Bomb ? ClipId.SwooshLow : ClipId.PlayerShot);
         if (kind != GunKind.Thrower)

@@ -26,6 +26,9 @@ public sealed class GunThrower : GunController
     // One flame, kept for the gun's life.
     protected override int BulletsAhead => 1;
 
+    // The flame rides on the gun, so it goes with the gun's scene.
+    protected override bool KeepsShotsAcrossLoads => false;
+
     public override void Shoot()
     {
         PlayShotEffects();

@@ -36,15 +36,22 @@ public sealed class GunWideThrower : GunController
     // The centre bullet and at most two pairs beside it.
     protected override int BulletsPerShot => 5;
 
+    public override void RestForNextScene(int attackLevel)
+    {
+        base.RestForNextScene(attackLevel);
+        RestPool(invisibleBulletPool);
+        invisibleBullet = null;
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
-        FillPool(invisibleBulletPool, invisibleBulletPrefab, ShotsAhead);
+        FillPool(invisibleBulletPool, invisibleBulletPrefab, ShotsAhead, SceneObject);
     }
 
     public Bullet GetInvisiblePooledBullets()
     {
-        var volume = TakeFrom(invisibleBulletPool, invisibleBulletPrefab);
+        var volume = TakeFrom(invisibleBulletPool, invisibleBulletPrefab, SceneObject);
         volume.SceneObject.SetActive(true);
         volume.Transform.KillTweens();
         return volume;

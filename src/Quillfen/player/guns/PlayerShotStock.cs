@@ -1,0 +1,86 @@
+using Quillfen.Platform;
+using Quillfen.Platform.Scenes;
+using Quillfen.Platform.Tweening;
+
+namespace Quillfen;
+
+/// <summary>
+/// The shots of the player's guns with their hit sparks, kept across scene loads in a lasting scene of their own,
+/// one pool per bullet template and gun role: a restarted vehicle's gun takes the pool its kind and role filled in
+/// the last scene, back at rest, instead of building it again. A pool is lent to one live gun at a time.
+/// </summary>
+public sealed class PlayerShotStock : Component
+{
+    public const string SceneName = "PlayerShots";
+
+    /// <summary>The content records the shots were built from; another record means another stock.</summary>
+    public object[] builtFrom = [];
+
+    private readonly Dictionary<(Template, GunTemplates.Role), List<Bullet>> pools = [];
+    private readonly Dictionary<(Template, GunTemplates.Role), GunController> holders = [];
+    private readonly List<Component> components = [];
+
+    /// <summary>The stock this engine keeps while the guns' numbers are the ones it was built from; a new one otherwise.</summary>
+    public static PlayerShotStock Take(Engine engine)
+    {
+        object[] sources = [GameServices.Current.Guns];
+        if (LastingStock.Reusable<PlayerShotStock>(engine, SceneName, static stock => stock.builtFrom, sources, "The guns changed since the player's shots were built; they are built again.") is { } kept)
+        {
+            return kept;
+        }
+
+        var scene = engine.Scenes.CreateLastingScene(SceneName);
+        using var creating = engine.CreatingIn(scene);
+        var stock = engine.CreateObject(SceneName).AddComponent<PlayerShotStock>();
+        stock.builtFrom = sources;
+        return stock;
+    }
+
+    /// <summary>
+    /// The kept pool of <paramref name="template"/> shots for <paramref name="gun"/>'s role, every shot at rest
+    /// (switched off with its spark, no flight, timer or routine left); none while
+    /// another live gun holds it.
+    /// </summary>
+    public List<Bullet>? Lend(GunController gun, Template template)
+    {
+        var key = (template, gun.role);
+        if (holders.TryGetValue(key, out var holder) && holder != gun && holder.IsAlive())
+        {
+            return null;
+        }
+
+        holders[key] = gun;
+        if (!pools.TryGetValue(key, out var pool))
+        {
+            pool = [];
+            pools[key] = pool;
+        }
+
+        foreach (var bullet in pool)
+        {
+            Rest(bullet);
+        }
+
+        return pool;
+    }
+
+    private void Rest(Bullet bullet)
+    {
+        components.Clear();
+        bullet.SceneObject.GetComponentsInChildren(components, includeInactive: true);
+        if (bullet.bulletImpactFX is { } spark)
+        {
+            spark.SceneObject.GetComponentsInChildren(components, includeInactive: true);
+            spark.SceneObject.SetActive(false);
+        }
+
+        foreach (var component in components)
+        {
+            component.CancelAllScheduled();
+            component.StopAllRoutines();
+            component.Transform.KillTweens();
+        }
+
+        bullet.SceneObject.SetActive(false);
+    }
+}
