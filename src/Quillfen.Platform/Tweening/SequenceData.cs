@@ -3,7 +3,11 @@ namespace Quillfen.Platform.Tweening;
 /// <summary>The pooled timeline of a sequence: its items in the order they were added, and its cursor.</summary>
 internal sealed class SequenceData
 {
-    public List<SequenceItem> Items { get; } = [];
+    // Room for the longest timelines played (the angry boss's 18 items, a laser strip's 14), so a pooled sequence filled
+    // past what it held before does not grow its list in play.
+    private const int ItemsReserved = 24;
+
+    public List<SequenceItem> Items { get; } = new(ItemsReserved);
 
     /// <summary>End of the timeline as built so far.</summary>
     public float Length { get; set; }

@@ -52,6 +52,15 @@ public sealed class Canvas : Component
     /// <summary>The graphics of the tree in drawing order, as of the last layout.</summary>
     public IReadOnlyList<CanvasElement> Elements => elements;
 
+    /// <summary>
+    /// Room for <paramref name="count"/> graphics in <see cref="Elements"/>, so a canvas that shows more of its
+    /// graphics later than at its first layout (a bar first shown in play, a crowd of popups) grows nothing then.
+    /// </summary>
+    public void ReserveElements(int count) => elements.EnsureCapacity(count);
+
+    /// <summary>Room in <see cref="Elements"/> for every graphic now in the tree, shown or hidden.</summary>
+    public void ReserveElementsForTree() => ReserveElements(CountGraphics(Root.Transform));
+
     /// <summary>Screen pixels per canvas unit: the logarithmic blend of the width and height ratios.</summary>
     public static float ComputeScaleFactor(Vector2 screenSize, Vector2 referenceResolution, float matchWidthOrHeight)
     {
@@ -202,6 +211,18 @@ public sealed class Canvas : Component
             childRect.Layout(node.Rect, node.LocalToCanvas);
             Visit(childRect, alpha, blocks, hasClip, clip);
         }
+    }
+
+    private static int CountGraphics(Transform node)
+    {
+        var count = node.SceneObject.GetComponent<Graphic>() is null ? 0 : 1;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            count += CountGraphics(children[i]);
+        }
+
+        return count;
     }
 
     private static Rect CanvasBounds(RectTransform node)

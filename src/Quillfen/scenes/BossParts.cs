@@ -39,6 +39,7 @@ internal static class BossParts
         title.OutlineWidth = 4f;
         title.RectTransform.SizeDelta = new Vector2(width, BarHeight);
         canvas.SceneObject.AddComponent<HealthBarController>().healthBarImage = fill;
+        canvas.ReserveElementsForTree();
         return canvas.SceneObject;
     });
 

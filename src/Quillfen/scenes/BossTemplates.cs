@@ -24,11 +24,6 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
     private const float PieceBarGap = 40f;
     internal const float MinPieceBarWidth = 160f;
 
-    private const int MaxBulletsAhead = 100;
-
-    // The densest level-13 fights keep about 450 barrage bullets in flight; their pools' lists start that large.
-    private const int BulletsInFlightReserved = 512;
-
     private readonly Template chargeIndicator = EnemyTemplates.ChargeIndicator();
     private readonly Template missile = EnemyParts.Missile();
     private readonly Template marker = EnemyParts.MissileMarker();
@@ -230,25 +225,32 @@ internal sealed class BossTemplates(Engine engine, BossesContent content, IReadO
     }
 
     /// <summary>
-    /// The type's barrage bullets, one pool that the boss and its split pieces share, filled with one round of every
-    /// barrage when the boss is built, so its first fight makes few; more would be built at every level change.
+    /// The type's barrage bullets, one pool that the boss and its split pieces share, filled when the boss is built
+    /// (outside play) with as many as its fight has in flight at once, so the fight builds none.
     /// </summary>
     private BulletPool Bullets(Engine e, BossTypeSettings settings, BossPatternSettings[] patterns)
     {
         if (!bulletPools.TryGetValue(settings.Type, out var pool))
         {
-            var round = 0;
-            foreach (var pattern in patterns)
-            {
-                round += pattern.Count * pattern.Volleys * pattern.Arms;
-            }
-
-            pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), Math.Min(round, MaxBulletsAhead));
-            pool.Reserve(BulletsInFlightReserved);
+            var inFlight = settings.BulletsInFlight > 0 ? settings.BulletsInFlight : OneRound(patterns);
+            pool = BulletPool.Create(e, BossParts.Bullet(settings.BulletDamage), inFlight);
+            pool.Reserve(inFlight);
             bulletPools[settings.Type] = pool;
         }
 
         return pool;
+    }
+
+    /// <summary>Every bullet of one pass through the barrages.</summary>
+    private static int OneRound(BossPatternSettings[] patterns)
+    {
+        var round = 0;
+        foreach (var pattern in patterns)
+        {
+            round += pattern.Count * pattern.Volleys * pattern.Arms;
+        }
+
+        return round;
     }
 
     /// <summary>

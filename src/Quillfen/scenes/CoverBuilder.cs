@@ -29,6 +29,7 @@ internal static class CoverBuilder
         var splash = splashShape.SceneObject.AddComponent<SplashScreenController>();
         splashShape.SceneObject.SetActive(false);
         Toast(ui, canvas);
+        canvas.ReserveElementsForTree();
         return (canvas, transition, splash);
     }
 

@@ -57,11 +57,15 @@ internal static class GameScene
         LevelBuilder.Build(engine, gm);
 
         var worldCanvas = engine.CreateObject("WorldCanvas");
-        worldCanvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var worldCanvasDrawing = worldCanvas.AddComponent<Canvas>();
+        worldCanvasDrawing.RenderMode = CanvasRenderMode.WorldSpace;
         gm.worldCanvas = worldCanvas;
 
         var ui = new WidgetFactory(engine);
         PickupsBuilder.Build(engine, gm, ui);
+        // The popups hang under the world canvas while they show: room for the whole pool, so a crowd of them grows nothing in play.
+        worldCanvas.Transform.ReserveChildren(gm.pickupPoolSizes.Popup);
+        worldCanvasDrawing.ReserveElements(gm.pickupPoolSizes.Popup);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui, gm.vehicleManagerInstance, gm.powerUpManagerInstance);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);

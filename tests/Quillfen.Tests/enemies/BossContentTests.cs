@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quillfen.Platform.BulletPatterns;
 using Quillfen.Platform.Content;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Tests.game_flow;
@@ -32,6 +33,11 @@ public sealed class BossContentTests
             boss.SceneObject.SetActive(false);
         }
 
+        // Each type's barrage pool is filled ahead to what its fight keeps in flight, so the fight builds no bullet.
+        var barragePools = new List<BulletPool>();
+        game.Engine.FindObjectsOfType(barragePools, includeInactive: true);
+        var filled = barragePools.Where(p => p.BulletTemplate.Name == "BossBullet").Select(p => p.Count).Order();
+        Assert.Equal(content.Bosses.Select(b => b.BulletsInFlight).Order(), filled);
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -50,6 +50,13 @@ public sealed class BossTypeSettings : IContentChecked
     [InRange(0, 10_000_000)]
     public int BulletDamage { get; init; } = 100;
 
+    /// <summary>
+    /// Barrage bullets built ahead with the boss, and the room its pool's lists start with: the most its fight
+    /// keeps in flight at once, with a margin. 0 builds one round of its barrages.
+    /// </summary>
+    [InRange(0, 2000)]
+    public int BulletsInFlight { get; init; }
+
     public List<string> Patterns { get; init; } = [];
 
     public List<string> Waves { get; init; } = [];
