@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quillfen.Platform.Scenes;
 
 /// <summary>
@@ -73,7 +75,9 @@ internal sealed class Lifecycle
         var start = batchStarts[^1];
         batchStarts.RemoveAt(batchStarts.Count - 1);
         var end = pendingCreate.Count;
-        pendingCreate.Sort(start, end - start, CreationOrder.Instance);
+        // Sorted as a span with the cached comparison: a list sorted with a comparer object makes a delegate of
+        // it each time, 64 bytes whenever a pooled object's components are first switched on in play.
+        CollectionsMarshal.AsSpan(pendingCreate)[start..end].Sort(ByCreation);
         for (var i = start; i < end; i++)
         {
             RefreshComponent(pendingCreate[i]);
@@ -392,12 +396,5 @@ internal sealed class Lifecycle
     {
         var byOrder = a.Order.CompareTo(b.Order);
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
-    }
-
-    private sealed class CreationOrder : IComparer<Component>
-    {
-        public static readonly CreationOrder Instance = new();
-
-        public int Compare(Component? x, Component? y) => CompareOrder(x!, y!);
     }
 }

@@ -3,7 +3,8 @@ namespace Quillfen.Platform.Tweening;
 /// <summary>A growable list of tween ids that exposes its array, so a frame can walk and compact it in place.</summary>
 internal sealed class TweenIdList
 {
-    public int[] Items { get; private set; } = new int[64];
+    // Room for the busiest fight's tweens (about 180 at once) from the start, so a new peak in play copies nothing.
+    public int[] Items { get; private set; } = new int[256];
 
     public int Count { get; set; }
 

@@ -1,5 +1,6 @@
 using Quillfen.Platform;
 using Quillfen.Platform.Services.Purchases;
+using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
@@ -43,6 +44,11 @@ internal static class ServicesBuilder
             var journal = new ReceiptJournal(data, engine.Log);
             purchaser.purchaseService = new SimulatedStore(journal, PurchaseDialog.Build(ui, dialogs), id => settings.LocalPrices.GetValueOrDefault(id), engine.Log);
         }
+
+        // The dialogs and screens show over play (a purchase, the offline panel): their drawing lists grew the first
+        // time a touch laid them out there.
+        Canvas.RootOf(screens.SceneObject)?.ReserveElementsForTree();
+        Canvas.RootOf(dialogs.SceneObject)?.ReserveElementsForTree();
 
         engine.CreateObject("PlistDataBinary").AddComponent<PlistDataBinary>();
         engine.CreateObject("PlistSBRControler").AddComponent<PlistSBRControler>().settings = settings.RemoteSwitches;

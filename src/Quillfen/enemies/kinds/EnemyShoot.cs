@@ -24,8 +24,8 @@ public sealed class EnemyShoot : EnemyNormal
 
     public Tween redTween;
 
-    private Action? chargeFlash;
-    private Action? fire;
+    private Action chargeFlash = null!;
+    private Action fire = null!;
 
     public override void OnUpdate()
     {
@@ -50,6 +50,9 @@ public sealed class EnemyShoot : EnemyNormal
     protected override void OnAwakeFunction()
     {
         base.OnAwakeFunction();
+        // Made with the enemy: made at the first flash, each cost 64 bytes in play.
+        chargeFlash = ChargeFlash;
+        fire = Fire;
         if (enemyGunInstance is not null)
         {
             return;
@@ -74,7 +77,7 @@ public sealed class EnemyShoot : EnemyNormal
         }
     }
 
-    protected override void OnEnterEnemyManagerCollider() => ScheduleRepeating(nameof(ChargeFlash), chargeFlash ??= ChargeFlash, 0f, shootRate);
+    protected override void OnEnterEnemyManagerCollider() => ScheduleRepeating(nameof(ChargeFlash), chargeFlash, 0f, shootRate);
 
     protected override void OnExitEnemyManagerCollider() => StopGun();
 
@@ -97,7 +100,7 @@ public sealed class EnemyShoot : EnemyNormal
                 .SetTarget(renderer.Material);
         }
 
-        Schedule(nameof(Fire), fire ??= Fire, ChargeFlashSeconds);
+        Schedule(nameof(Fire), fire, ChargeFlashSeconds);
     }
 
     private void Fire() => enemyGunInstance?.StartShooting();
