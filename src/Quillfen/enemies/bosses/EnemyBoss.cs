@@ -59,9 +59,17 @@ public class EnemyBoss : Enemy, IKeptAcrossLoads
 
     protected static readonly Color Angry = new(1f, 0f, 0f, 1f);
 
-    private Action? rebuild;
-    private Action? growUp;
-    private Action? grown;
+    private readonly Action rebuild;
+    private readonly Action growUp;
+    private readonly Action grown;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBoss()
+    {
+        rebuild = ExtraFunctionOnEnable;
+        growUp = GrowUp;
+        grown = Grown;
+    }
 
     // What a fight starts from: a boss taken again from its pool must not keep the growth or the charge
     // colour of its last fight.
@@ -70,7 +78,7 @@ public class EnemyBoss : Enemy, IKeptAcrossLoads
     private Color restColor = Color.White;
 
     /// <summary>Delegate of <see cref="ExtraFunctionOnEnable"/>, made once, for a timeline's completion.</summary>
-    protected Action Rebuild => rebuild ??= ExtraFunctionOnEnable;
+    protected Action Rebuild => rebuild;
 
     public override void SetInitialPosition(Vector3 localPos, bool shouldFlyDown) => Transform.LocalPosition = localPos;
 
@@ -308,13 +316,13 @@ public class EnemyBoss : Enemy, IKeptAcrossLoads
         numberOfGrowAfterDestroyed--;
         shootable = false;
         bossSequence.Pause();
-        ShakeTween(GrowShakeSeconds).OnComplete(growUp ??= GrowUp).SetTarget(Transform);
+        ShakeTween(GrowShakeSeconds).OnComplete(growUp).SetTarget(Transform);
     }
 
     private void GrowUp()
     {
         var scale = Transform.LocalScale + new Vector3(GrowBy);
-        Transform.TweenScale(scale, GrowSeconds).SetEase(Ease.InOutElastic).OnComplete(grown ??= Grown);
+        Transform.TweenScale(scale, GrowSeconds).SetEase(Ease.InOutElastic).OnComplete(grown);
     }
 
     private void Grown()

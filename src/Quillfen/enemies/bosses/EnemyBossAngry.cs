@@ -10,8 +10,15 @@ public sealed class EnemyBossAngry : EnemyBossCharging
 
     public const float Length = 14.1f;
 
-    private Action? shot0;
-    private Action? shot1;
+    private readonly Action shot0;
+    private readonly Action shot1;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossAngry()
+    {
+        shot0 = () => StartShot(0);
+        shot1 = () => StartShot(1);
+    }
 
     protected override void ExtraFunctionOnEnable()
     {
@@ -20,7 +27,7 @@ public sealed class EnemyBossAngry : EnemyBossCharging
         bossSequence = NewTimeline(Length)
             .Insert(0f, Transform.TweenPositionZ(StationZ, 1f))
             .Insert(0f, FaceDownTween())
-            .InsertCallback(1.5f, shot0 ??= () => StartShot(0))
+            .InsertCallback(1.5f, shot0)
             .Insert(3f, ShakeTween(1f))
             .Insert(3f, ColorTween(Angry, 1f))
             .InsertCallback(3f, ShowIndicatorAction)
@@ -28,7 +35,7 @@ public sealed class EnemyBossAngry : EnemyBossCharging
             .InsertCallback(4f, HideIndicatorAction)
             .Insert(5.8f, Transform.TweenPositionZ(StationZ, 1f))
             .Insert(6f, ColorTween(Color.White, 0.5f))
-            .InsertCallback(7.8f, shot1 ??= () => StartShot(1))
+            .InsertCallback(7.8f, shot1)
             .Insert(7.8f, Transform.TweenRotation(new System.Numerics.Vector3(0f, -360f, 0f), 2.5f, RotateMode.WorldAxisAdd))
             .Insert(10f, ColorTween(Angry, 1f))
             .InsertCallback(10f, ShowIndicatorAction)

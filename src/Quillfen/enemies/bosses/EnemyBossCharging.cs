@@ -12,14 +12,21 @@ public abstract class EnemyBossCharging : EnemyBoss
 
     public EnemyAngryChargeController? enemyAngryChargeInstance;
 
-    private Action? showIndicator;
-    private Action? hideIndicator;
+    private readonly Action showIndicator;
+    private readonly Action hideIndicator;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossCharging()
+    {
+        showIndicator = ShowIndicator;
+        hideIndicator = HideIndicator;
+    }
 
     /// <summary>Delegate of <see cref="ShowIndicator"/>, made once.</summary>
-    protected Action ShowIndicatorAction => showIndicator ??= ShowIndicator;
+    protected Action ShowIndicatorAction => showIndicator;
 
     /// <summary>Delegate that turns the indicator off, made once.</summary>
-    protected Action HideIndicatorAction => hideIndicator ??= HideIndicator;
+    protected Action HideIndicatorAction => hideIndicator;
 
     /// <summary>Creates the indicator, switched off; once per boss.</summary>
     protected void EnsureIndicator()

@@ -25,7 +25,13 @@ public sealed class EnemyBossCheeky : EnemyBoss
 
     public int maxCoinWhenHit = 2;
 
-    private Action? callIn;
+    private readonly Action callIn;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossCheeky()
+    {
+        callIn = CallIn;
+    }
 
     public override void ExtraBossActionWhenHitByBullet(SceneObject bullet)
     {
@@ -41,7 +47,7 @@ public sealed class EnemyBossCheeky : EnemyBoss
         currentHitTreshold = FirstThreshold;
         currentHitCount = 1;
         Transform.TweenPositionZ(StationZ, 0.5f);
-        ScheduleRepeating(nameof(CallIn), callIn ??= CallIn, 1f, WaveEverySeconds);
+        ScheduleRepeating(nameof(CallIn), callIn, 1f, WaveEverySeconds);
     }
 
     private void CallIn() => CallInWave(Engine, enemyWavePrefab, 0, StationZ);

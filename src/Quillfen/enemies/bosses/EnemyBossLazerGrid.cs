@@ -9,26 +9,33 @@ public sealed class EnemyBossLazerGrid : EnemyBoss
 
     public BulletEnemyLaserGrid? laserGrid;
 
-    private Action? shot0;
-    private Action? shot1;
-    private Action? wave0;
-    private Action? wave1;
-    private Action? grid;
+    private readonly Action shot0;
+    private readonly Action shot1;
+    private readonly Action wave0;
+    private readonly Action wave1;
+    private readonly Action grid;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossLazerGrid()
+    {
+        shot0 = () => StartShot(0);
+        shot1 = () => StartShot(1);
+        wave0 = () => SpawnEnemyWaves(0);
+        wave1 = () => SpawnEnemyWaves(1);
+        grid = StartGrid;
+    }
 
     protected override void ExtraFunctionOnEnable()
     {
         bossSequence.Kill();
-        wave0 ??= () => SpawnEnemyWaves(0);
-        wave1 ??= () => SpawnEnemyWaves(1);
-        grid ??= StartGrid;
         bossSequence = NewTimeline(Length)
             .Insert(0f, Transform.TweenPositionZ(StationZ, 1f))
             .Insert(0f, FaceDownTween())
-            .InsertCallback(1f, shot0 ??= () => StartShot(0))
+            .InsertCallback(1f, shot0)
             .InsertCallback(2.5f, grid)
             .InsertCallback(5.5f, wave0)
             .InsertCallback(7.5f, wave1)
-            .InsertCallback(9.5f, shot1 ??= () => StartShot(1))
+            .InsertCallback(9.5f, shot1)
             .InsertCallback(11f, grid)
             .InsertCallback(14f, wave0)
             .InsertCallback(16f, wave1);

@@ -13,8 +13,15 @@ public sealed class EnemyBossMissiles : EnemyBoss
 
     public EnemyGunMissile[] enemyGunMissile = [];
 
-    private Action? salvo;
-    private Action? shot0;
+    private readonly Action salvo;
+    private readonly Action shot0;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossMissiles()
+    {
+        shot0 = () => StartShot(0);
+        salvo = Salvo;
+    }
 
     protected override void ExtraFunctionOnEnable()
     {
@@ -22,8 +29,8 @@ public sealed class EnemyBossMissiles : EnemyBoss
         bossSequence = NewTimeline(Length)
             .Insert(0f, Transform.TweenPositionZ(18f, 1f))
             .Insert(0f, FaceDownTween())
-            .InsertCallback(SalvoAt, salvo ??= Salvo)
-            .InsertCallback(4f, shot0 ??= () => StartShot(0))
+            .InsertCallback(SalvoAt, salvo)
+            .InsertCallback(4f, shot0)
             .Insert(4f, Transform.TweenPositionX(-5f, 1f).SetEase(Ease.Linear))
             .Insert(5f, Transform.TweenPositionX(5f, 2f).SetEase(Ease.Linear))
             .Insert(7f, Transform.TweenPositionX(0f, 1f).SetEase(Ease.Linear));

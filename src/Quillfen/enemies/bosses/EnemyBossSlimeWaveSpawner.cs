@@ -15,23 +15,30 @@ public sealed class EnemyBossSlimeWaveSpawner : Component
 
     public float delayBetweenWaves = 5f;
 
-    private Action? spawn;
-    private Action? finished;
+    private readonly Action spawn;
+    private readonly Action finished;
+
+    // Its calls are made when it is built, so its first fight makes none.
+    public EnemyBossSlimeWaveSpawner()
+    {
+        spawn = SpawnNext;
+        finished = Finished;
+    }
 
     protected override void OnEnable()
     {
         enemyWaveIndex = 0;
         if (enemyWavePrefab.Length > 0)
         {
-            ScheduleRepeating(nameof(SpawnNext), spawn ??= SpawnNext, 1f, delayBetweenWaves);
+            ScheduleRepeating(nameof(SpawnNext), spawn, 1f, delayBetweenWaves);
         }
 
-        EventManager.StartListening(GameEventNames.EventBossSlimeDestroyed, finished ??= Finished);
+        EventManager.StartListening(GameEventNames.EventBossSlimeDestroyed, finished);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(GameEventNames.EventBossSlimeDestroyed, finished!);
+        EventManager.StopListening(GameEventNames.EventBossSlimeDestroyed, finished);
         CancelAllScheduled();
     }
 

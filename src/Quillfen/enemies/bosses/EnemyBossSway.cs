@@ -12,7 +12,13 @@ public sealed class EnemyBossSway : EnemyBoss
 
     public Vector3[] waypoints = [];
 
-    private Action? shot0;
+    private readonly Action shot0;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossSway()
+    {
+        shot0 = () => StartShot(0);
+    }
 
     protected override void OnAwakeFunction()
     {
@@ -32,7 +38,7 @@ public sealed class EnemyBossSway : EnemyBoss
             .AppendInterval(Length)
             .Insert(0f, Transform.TweenPositionZ(StationZ, 1f))
             .Insert(0f, FaceDownTween())
-            .InsertCallback(2f, shot0 ??= () => StartShot(0))
+            .InsertCallback(2f, shot0)
             .Insert(5f, Transform.TweenPath(waypoints, PathSeconds).SetEase(Ease.Linear).SetLookAhead(0.01f))
             .SetTarget(Transform)
             .SetLoops(-1);

@@ -15,10 +15,19 @@ public sealed class EnemyBossTargetPlayer : EnemyBossCharging
 
     private static readonly Vector3 Station = new(0f, 0f, StationZ);
 
-    private Action? wave0;
-    private Action? shots;
-    private Action? takeAim;
-    private Action? charge;
+    private readonly Action wave0;
+    private readonly Action shots;
+    private readonly Action takeAim;
+    private readonly Action charge;
+
+    // The timeline's calls are made with the boss, so its first fight makes none.
+    public EnemyBossTargetPlayer()
+    {
+        wave0 = CallAndFollow;
+        shots = StartBoth;
+        takeAim = TakeAim;
+        charge = Charge;
+    }
 
     protected override void ExtraFunctionOnEnable()
     {
@@ -29,13 +38,13 @@ public sealed class EnemyBossTargetPlayer : EnemyBossCharging
         bossSequence = NewTimeline(Length)
             .Insert(0f, Transform.TweenPosition(Station, 1f))
             .Insert(0f, FaceDownTween())
-            .InsertCallback(1f, wave0 ??= CallAndFollow)
-            .InsertCallback(3.5f, shots ??= StartBoth)
-            .InsertCallback(5f, takeAim ??= TakeAim)
+            .InsertCallback(1f, wave0)
+            .InsertCallback(3.5f, shots)
+            .InsertCallback(5f, takeAim)
             .Insert(5f, ColorTween(Angry, 1f))
             .Insert(5.5f, ShakeTween(1f))
             .Insert(6f, ColorTween(Color.White, 0.5f))
-            .InsertCallback(6.5f, charge ??= Charge)
+            .InsertCallback(6.5f, charge)
             .Insert(7.5f, Transform.TweenPosition(Station, 1f));
     }
 
