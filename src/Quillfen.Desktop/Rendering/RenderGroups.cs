@@ -17,7 +17,6 @@ internal sealed class RenderGroups
     public const int LifetimeFrames = 1800;
 
     private readonly Dictionary<RenderGroupKey, RenderGroup> groups = [];
-    private readonly List<RenderGroupKey> staleKeys = [];
     private readonly Material defaultMaterial = new("Default");
     private readonly SharedMeshes meshes = new();
 
@@ -86,18 +85,13 @@ internal sealed class RenderGroups
             return [];
         }
 
-        staleKeys.Clear();
+        // A dictionary may drop entries while it is enumerated.
         foreach (var pair in groups)
         {
             if (frame - pair.Value.LastUsedFrame > LifetimeFrames)
             {
-                staleKeys.Add(pair.Key);
+                groups.Remove(pair.Key);
             }
-        }
-
-        foreach (var key in staleKeys)
-        {
-            groups.Remove(key);
         }
 
         meshes.RetireStale(frame, LifetimeFrames);

@@ -15,7 +15,6 @@ internal sealed class SharedMeshes
     // Sized for a busy field from the start (each wave brings its own meshes), so play seldom grows them.
     private readonly Dictionary<Mesh, Entry> byMesh = new(1024, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Mesh, Content> byContent = new(256, MeshContentComparer.Instance);
-    private readonly List<Mesh> stale = new(1024);
 
     /// <summary>Canonical meshes let go by the last <see cref="RetireStale"/>.</summary>
     public List<Mesh> Retired { get; } = [];
@@ -49,19 +48,14 @@ internal sealed class SharedMeshes
     /// <summary>Forgets meshes and contents unused for more than <paramref name="lifetime"/> frames.</summary>
     public void RetireStale(int frame, int lifetime)
     {
+        // A dictionary may drop entries while it is enumerated, so no list of keys to drop is needed.
         Retired.Clear();
-        stale.Clear();
         foreach (var pair in byMesh)
         {
             if (frame - pair.Value.LastUsedFrame > lifetime)
             {
-                stale.Add(pair.Key);
+                byMesh.Remove(pair.Key);
             }
-        }
-
-        foreach (var mesh in stale)
-        {
-            byMesh.Remove(mesh);
         }
 
         foreach (var pair in byContent)
@@ -69,12 +63,8 @@ internal sealed class SharedMeshes
             if (frame - pair.Value.LastUsedFrame > lifetime)
             {
                 Retired.Add(pair.Value.Mesh);
+                byContent.Remove(pair.Key);
             }
-        }
-
-        foreach (var mesh in Retired)
-        {
-            byContent.Remove(mesh);
         }
     }
 
