@@ -304,9 +304,10 @@ internal sealed class Lifecycle
         }
 
         sceneObject.Scene = scene;
-        foreach (var child in sceneObject.Transform.Children)
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MoveToScene(child.SceneObject, scene);
+            MoveToScene(children[i].SceneObject, scene);
         }
 
         if (sceneObject.Transform.Parent is null)

@@ -263,9 +263,10 @@ public sealed partial class VehiclePageController : Component, IUpdatable
     private static void PutOnMenuLayer(Transform transform)
     {
         transform.SceneObject.Layer = CONSTANTS.LAYER_MENU_OBJECT;
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            PutOnMenuLayer(child);
+            PutOnMenuLayer(children[i]);
         }
     }
 
