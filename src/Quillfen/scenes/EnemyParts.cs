@@ -45,6 +45,7 @@ internal static class EnemyParts
         var popup = canvas.SceneObject.AddComponent<ExtraScoreController>();
         popup.scoreText = text;
         popup.colorList = [Color.FromHex("#FFB347"), Palette.Gold];
+        canvas.ReserveElementsForTree();
         return canvas.SceneObject;
     });
 
