@@ -36,7 +36,7 @@ public sealed class AutoplaySession
     /// Raised by every change that plays a seed differently (another order of random draws, say): a recording
     /// made before it is then refused by name instead of replayed into a divergence.
     /// </summary>
-    public const int PlayRevision = 9;
+    public const int PlayRevision = 10;
 
     /// <summary>The version a recording must come from to be played back: the build's and the play revision.</summary>
     public static string GameVersion => (typeof(GameManager).Assembly.GetName().Version?.ToString() ?? "0") + "/" + PlayRevision;
