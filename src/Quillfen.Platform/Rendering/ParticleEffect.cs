@@ -166,6 +166,7 @@ public sealed class ParticleEffect : Component, IUpdatable, IRenderListMember
     {
         randomState = (uint)(Sequence * 2654435761L) | 1u;
         EnsurePool();
+        Engine.Rendering.ParticleEffects.Reserve();
     }
 
     protected internal override void OnEnable()
@@ -182,6 +183,8 @@ public sealed class ParticleEffect : Component, IUpdatable, IRenderListMember
         Engine.Rendering.ParticleEffects.Remove(this);
         Stop(clear: true);
     }
+
+    protected internal override void OnDestroy() => Engine.Rendering.ParticleEffects.Release();
 
     private void EnsurePool()
     {

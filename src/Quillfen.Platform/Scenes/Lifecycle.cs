@@ -255,6 +255,7 @@ internal sealed class Lifecycle
 
         sceneObject.DestroyRequested = true;
         sceneObject.IsDestroyed = true;
+        Active.Gone(sceneObject);
         RefreshActivation(sceneObject);
         var children = sceneObject.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)

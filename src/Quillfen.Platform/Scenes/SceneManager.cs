@@ -183,7 +183,7 @@ public sealed class SceneManager
         engine.UI.ForgetCameras();
         var definition = definitions[index];
         ActiveScene = new Scene(definition.Name, index);
-        engine.Log.Info("Loading scene " + index + " \"" + definition.Name + "\".");
+        engine.Log.Info($"Loading scene {index} \"{definition.Name}\".");
         engine.Lifecycle.BeginBatch();
         try
         {

@@ -44,19 +44,15 @@ public sealed class SceneObject
 
             if (layer != value)
             {
-                var lifecycle = Engine.Lifecycle;
-                if (activeInHierarchy)
-                {
-                    lifecycle.Active.Leave(this);
-                    layer = value;
-                    lifecycle.Active.Join(this);
-                }
-                else
-                {
-                    layer = value;
-                }
+                Engine.Lifecycle.Active.ChangeLayer(this, value);
             }
         }
+    }
+
+    /// <summary>The layer as stored; set only through the active lists, which keep their places and room by it.</summary>
+    internal int LayerValue
+    {
+        set => layer = value;
     }
 
     public bool ActiveSelf => activeSelf;
@@ -83,6 +79,9 @@ public sealed class SceneObject
             }
         }
     }
+
+    /// <summary>Switched off and alive: its layer's list keeps room for its return.</summary>
+    internal bool Resting { get; set; }
 
     /// <summary>Its place in the list of active objects of its layer; −1 while inactive.</summary>
     internal int ActiveSlot { get; set; } = -1;

@@ -365,6 +365,19 @@ public sealed partial class TweenEngine
         }
     }
 
+    /// <summary>
+    /// Pools <paramref name="count"/> more sequence timelines, so that many sequences more than the pool held can play
+    /// at once (enemies blinking together, the bosses' timelines) before a new one is made.
+    /// </summary>
+    public void ReserveSequences(int count)
+    {
+        sequencePool.EnsureCapacity(sequencePool.Count + Math.Max(0, count));
+        for (var i = 0; i < count; i++)
+        {
+            sequencePool.Push(new SequenceData());
+        }
+    }
+
     /// <summary>The free buffer with the least room that still fits <paramref name="points"/>, else the roomiest, else a new one.</summary>
     private TweenBuffer TakeBuffer(int points)
     {

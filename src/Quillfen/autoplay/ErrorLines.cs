@@ -9,6 +9,8 @@ internal sealed class ErrorLines : ILogSink
 
     public ErrorLines(Action<string> output) => this.output = output;
 
+    public bool Keeps(LogLevel level) => level == LogLevel.Error;
+
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Error)

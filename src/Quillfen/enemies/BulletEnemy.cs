@@ -19,11 +19,17 @@ public class BulletEnemy : Component, ITriggerHandler
     /// <summary>Seconds between repeated hits while the shot stays in contact (beams).</summary>
     public float shootRate = 0.5f;
 
-    private Action? switchOff;
+    private readonly Action switchOff;
     private int power = 1;
 
     /// <summary>Switches the shot off; made once, for flight tweens to call at their end.</summary>
-    public Action SwitchOffAction => switchOff ??= SwitchOff;
+    public Action SwitchOffAction => switchOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public BulletEnemy()
+    {
+        switchOff = SwitchOff;
+    }
 
     /// <summary>Damage of <paramref name="amount"/> at level 1, scaled for the level being played.</summary>
     public virtual void SetDamageAmount(int amount) => damage = LevelScaling.ForCurrentLevel(amount);

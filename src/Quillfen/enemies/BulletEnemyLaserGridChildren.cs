@@ -30,12 +30,19 @@ public sealed class BulletEnemyLaserGridChildren : BulletEnemy, IKeptAcrossLoads
 
     public Collider? gridCollider;
 
-    private Action? strike;
-    private Action? calm;
+    private readonly Action strike;
+    private readonly Action calm;
     private TweenSequence cycle;
 
     /// <summary>True while the strip can hurt the vehicle.</summary>
     public bool IsLethal => gridCollider is { Enabled: true };
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public BulletEnemyLaserGridChildren()
+    {
+        strike = Strike;
+        calm = Calm;
+    }
 
     public override void AfterHitPlayer()
     {
@@ -61,7 +68,7 @@ public sealed class BulletEnemyLaserGridChildren : BulletEnemy, IKeptAcrossLoads
             }
         }
 
-        cycle.InsertCallback(LethalFrom, strike ??= Strike).InsertCallback(LethalUntil, calm ??= Calm);
+        cycle.InsertCallback(LethalFrom, strike).InsertCallback(LethalUntil, calm);
     }
 
     /// <summary>A cycle half-run when the scene went is dropped: the strip is dark and harmless.</summary>

@@ -9,7 +9,13 @@ public sealed class TimedSwitchOff : Component
     public float seconds = 1f;
 
     private readonly List<ParticleEffect> effects = [];
-    private Action? switchOff;
+    private readonly Action switchOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public TimedSwitchOff()
+    {
+        switchOff = SwitchOff;
+    }
 
     protected override void OnCreate() => SceneObject.GetComponentsInChildren(effects, includeInactive: true);
 
@@ -21,7 +27,7 @@ public sealed class TimedSwitchOff : Component
             effect.Play();
         }
 
-        Schedule(nameof(SwitchOff), switchOff ??= SwitchOff, seconds);
+        Schedule(nameof(SwitchOff), switchOff, seconds);
     }
 
     private void SwitchOff() => SceneObject.SetActive(false);

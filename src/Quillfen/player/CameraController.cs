@@ -37,19 +37,25 @@ public sealed class CameraController : Component, ILateUpdatable
     public bool shouldStopFollowingPlayer;
     public Vector3[] pathArray = [];
 
-    private Action? startFollowing;
+    private readonly Action startFollowing;
     private bool flying;
     private float flightTime;
 
     /// <summary>Whether the camera is on its way from the menu view to the play view.</summary>
     public bool IsFlying => flying;
 
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public CameraController()
+    {
+        startFollowing = StartFollowing;
+    }
+
     public void StartGameMode()
     {
         Transform.KillTweens();
         flying = true;
         flightTime = 0f;
-        Transform.TweenPath(pathArray, FlightSeconds, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(startFollowing ??= StartFollowing);
+        Transform.TweenPath(pathArray, FlightSeconds, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(startFollowing);
     }
 
     public void FocusOnTankModeWithDelay(float delay)

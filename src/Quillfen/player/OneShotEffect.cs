@@ -10,9 +10,15 @@ public sealed class OneShotEffect : Component
 {
     public const string SwitchOffStep = "SwitchOff";
 
-    private Action? switchOff;
+    private readonly Action switchOff;
 
-    protected override void OnEnable() => Schedule(SwitchOffStep, switchOff ??= SwitchOff, AutoDestructParticle.LifetimeSeconds);
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public OneShotEffect()
+    {
+        switchOff = SwitchOff;
+    }
+
+    protected override void OnEnable() => Schedule(SwitchOffStep, switchOff, AutoDestructParticle.LifetimeSeconds);
 
     private void SwitchOff() => SceneObject.SetActive(false);
 }

@@ -12,11 +12,21 @@ public sealed partial class PlayerController
     public const string DeactivateMagnetModeStep = "DeactivateMagnetMode";
     public const float MagnetVolume = 0.5f;
 
-    private Action? deactivateInvicible;
-    private Action? deactivateShieldMode;
-    private Action? blinkVehicle;
-    private Action? deactivateMagnetMode;
-    private Action? hideShield;
+    private readonly Action deactivateInvicible;
+    private readonly Action deactivateShieldMode;
+    private readonly Action blinkVehicle;
+    private readonly Action deactivateMagnetMode;
+    private readonly Action hideShield;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public PlayerController()
+    {
+        deactivateInvicible = DeactivateInvicible;
+        blinkVehicle = BlinkVehicle;
+        deactivateShieldMode = DeactivateShieldMode;
+        hideShield = HideShield;
+        deactivateMagnetMode = DeactivateMagnetMode;
+    }
 
     public void HealHP(float amount)
     {
@@ -34,7 +44,7 @@ public sealed partial class PlayerController
         isInvincible = true;
         vehicleInstance?.StopBlinking();
         vehicleInstance?.BlinkVehicle();
-        Schedule(DeactivateInvicibleStep, deactivateInvicible ??= DeactivateInvicible, duration);
+        Schedule(DeactivateInvicibleStep, deactivateInvicible, duration);
     }
 
     public void DeactivateInvicible()
@@ -78,8 +88,8 @@ public sealed partial class PlayerController
             shieldObject.Transform.TweenScale(1f, 0.5f);
         }
 
-        Schedule(BlinkVehicleStep, blinkVehicle ??= BlinkVehicle, duration - 2f);
-        Schedule(DeactivateShieldModeStep, deactivateShieldMode ??= DeactivateShieldMode, duration - 0.5f);
+        Schedule(BlinkVehicleStep, blinkVehicle, duration - 2f);
+        Schedule(DeactivateShieldModeStep, deactivateShieldMode, duration - 0.5f);
     }
 
     /// <summary>Shrinks the shield away; the invincibility ends with the blink started before it.</summary>
@@ -91,7 +101,7 @@ public sealed partial class PlayerController
         }
 
         shieldObject.Transform.KillTweens();
-        shieldObject.Transform.TweenScale(0f, 0.5f).OnComplete(hideShield ??= HideShield);
+        shieldObject.Transform.TweenScale(0f, 0.5f).OnComplete(hideShield);
     }
 
     public void ActivateMagnetMode(float duration)
@@ -106,7 +116,7 @@ public sealed partial class PlayerController
         isMagnetMode = true;
         magnetRadar?.SetActive(true);
         Play(magnetParticle);
-        Schedule(DeactivateMagnetModeStep, deactivateMagnetMode ??= DeactivateMagnetMode, duration);
+        Schedule(DeactivateMagnetModeStep, deactivateMagnetMode, duration);
     }
 
     public void DeactivateMagnetMode()

@@ -14,9 +14,17 @@ public sealed class RocketController : Component
 
     private static readonly Vector3 Home = new(0f, 1f, -10f);
     private readonly Vector3[] climb = [new(0f, 1f, 10f), new(0f, 10f, 10f)];
-    private Action? arrived;
-    private Action? turnOnSmoke;
-    private Action? finished;
+    private readonly Action arrived;
+    private readonly Action turnOnSmoke;
+    private readonly Action finished;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public RocketController()
+    {
+        arrived = Arrived;
+        finished = Finished;
+        turnOnSmoke = TurnOnSmoke;
+    }
 
     public void RocketArrive()
     {
@@ -24,7 +32,7 @@ public sealed class RocketController : Component
         Transform.KillTweens();
         Transform.LocalPosition = Home;
         Transform.LocalRotation = Quaternion.Identity;
-        Transform.TweenLocalPositionZ(0f, 0.35f).SetEase(Ease.Linear).OnComplete(arrived ??= Arrived);
+        Transform.TweenLocalPositionZ(0f, 0.35f).SetEase(Ease.Linear).OnComplete(arrived);
     }
 
     public void TurnOnSmoke()
@@ -40,14 +48,14 @@ public sealed class RocketController : Component
     {
         SetVolume(false);
         Transform.TweenLocalRotation(new Vector3(-90f, 0f, 0f), 0.5f);
-        Transform.TweenLocalPath(climb, 0.5f, PathType.CatmullRom).OnComplete(finished ??= Finished);
+        Transform.TweenLocalPath(climb, 0.5f, PathType.CatmullRom).OnComplete(finished);
     }
 
     private void Arrived()
     {
         SetVolume(true);
         rocketParticle?.Play();
-        Schedule("TurnOnSmoke", turnOnSmoke ??= TurnOnSmoke, 0.25f);
+        Schedule("TurnOnSmoke", turnOnSmoke, 0.25f);
     }
 
     private void Finished()

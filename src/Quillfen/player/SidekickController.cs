@@ -24,11 +24,18 @@ public sealed class SidekickController : Component, IUpdatable
     // The vehicle built ahead or of the last stay, kept switched off with the slot so joining builds nothing.
     private Vehicle? parked;
 
-    private Action? deactivateVehicle;
-    private Action? removeVehicle;
+    private readonly Action deactivateVehicle;
+    private readonly Action removeVehicle;
 
     /// <summary>True once the slot holds its vehicle, parked or on a stay.</summary>
     public bool IsBuilt => parked is not null || vehicleInstance is not null;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public SidekickController()
+    {
+        deactivateVehicle = DeactivateVehicle;
+        removeVehicle = RemoveVehicle;
+    }
 
     /// <summary>Builds the slot's vehicle with its sidekick gun ahead of its first stay, parked.</summary>
     public void Prepare(Vehicle.ID vehicleID)
@@ -90,7 +97,7 @@ public sealed class SidekickController : Component, IUpdatable
         }
 
         vehicleInstance.Transform.TweenLocalPositionZ(0f, DriveSeconds);
-        Schedule(DeactivateVehicleStep, deactivateVehicle ??= DeactivateVehicle, duration);
+        Schedule(DeactivateVehicleStep, deactivateVehicle, duration);
     }
 
     public void DeactivateVehicle()
@@ -101,7 +108,7 @@ public sealed class SidekickController : Component, IUpdatable
         }
 
         vehicleInstance.StopShooting();
-        vehicleInstance.Transform.TweenLocalPositionZ(StartZ, DriveSeconds).OnComplete(removeVehicle ??= RemoveVehicle);
+        vehicleInstance.Transform.TweenLocalPositionZ(StartZ, DriveSeconds).OnComplete(removeVehicle);
     }
 
     public void StartShooting() => vehicleInstance?.StartShooting();

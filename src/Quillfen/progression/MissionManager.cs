@@ -33,7 +33,7 @@ public class MissionManager : Component
 
     private readonly List<MissionSlotManager> paidSlots = [];
     private Tween bannerMove;
-    private Action? hideProgressText;
+    private readonly Action hideProgressText;
 
     public void EnableMission() => missionCanvas.SceneObject.SetActive(true);
 
@@ -115,7 +115,7 @@ public class MissionManager : Component
         missionProgressText.SceneObject.SetActive(true);
         missionProgressText.Value = progressText;
         missionProgressText.Alpha = 1f;
-        Engine.Tweens.AlphaTo(missionProgressText, 0f, 0.5f).SetDelay(1f).SetTarget(missionProgressText).OnComplete(hideProgressText ??= HideProgressText);
+        Engine.Tweens.AlphaTo(missionProgressText, 0f, 0.5f).SetDelay(1f).SetTarget(missionProgressText).OnComplete(hideProgressText);
     }
 
     /// <summary>The completion toaster: in, held 1.5 s of game time, out.</summary>
@@ -341,6 +341,12 @@ public class MissionManager : Component
 
     /// <summary>Whether the banner is in view (toaster, pause menu, result), so the descriptions on it are read.</summary>
     public bool IsBannerOnScreen => missionCanvas.AnchoredPosition.Y < yHidePos;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public MissionManager()
+    {
+        hideProgressText = HideProgressText;
+    }
 
     /// <summary>Writes the missions' counts that changed; the run calls it when it stops.</summary>
     public void SaveProgress()

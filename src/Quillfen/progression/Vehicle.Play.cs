@@ -13,7 +13,13 @@ public partial class Vehicle
 
     public TweenSequence blinkingTween;
 
-    private Action? turnOffInvincible;
+    private readonly Action turnOffInvincible;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public Vehicle()
+    {
+        turnOffInvincible = TurnOffParentInvincible;
+    }
 
     /// <summary>Mounts the main and charge guns for the player, or the one self-aiming gun for a sidekick.</summary>
     public void UpdatePreferredGunForMainPlayer(bool forMainPlayer)
@@ -79,7 +85,6 @@ public partial class Vehicle
 
         var material = myRenderer.Material;
         var tweens = Engine.Tweens;
-        turnOffInvincible ??= TurnOffParentInvincible;
         blinkingTween = tweens.Sequence()
             .Append(tweens.Color(material, Color.White, BlinkStepSeconds, TweenColorProperty.Emission))
             .Append(tweens.Color(material, Color.Black, BlinkStepSeconds, TweenColorProperty.Emission))

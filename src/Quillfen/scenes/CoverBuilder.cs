@@ -29,7 +29,6 @@ internal static class CoverBuilder
         var splash = splashShape.SceneObject.AddComponent<SplashScreenController>();
         splashShape.SceneObject.SetActive(false);
         Toast(ui, canvas);
-        canvas.ReserveElementsForTree();
         return (canvas, transition, splash);
     }
 

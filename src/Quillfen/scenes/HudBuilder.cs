@@ -103,7 +103,6 @@ internal static class HudBuilder
         ui.Label("TutorialTitle", tutorial.Transform, Centre, new Vector2(820f, 110f), new Vector2(0f, 55f), "CHARGE FULL!", 76f, Palette.Gold);
         ui.Label("TutorialText", tutorial.Transform, Centre, new Vector2(820f, 100f), new Vector2(0f, -65f), "Let go to release it", 54f, Palette.Paper);
         hud.tutorialObject = tutorial.SceneObject;
-        canvas.ReserveElementsForTree();
         return (canvas, hud);
     }
 

@@ -54,7 +54,6 @@ internal static class MissionBannerBuilder
         timerController.timerText = ui.Label("MissionTimerText", timer.Transform, new Vector2(1f, 0.5f), new Vector2(170f, 80f), new Vector2(-18f, 0f), string.Empty, 56f, Palette.Paper, TextAnchor.MiddleRight);
         timer.SceneObject.SetActive(false);
         manager.missionTimerInstance = timerController;
-        canvas.ReserveElementsForTree();
         return manager;
     }
 

@@ -65,8 +65,6 @@ internal static class PlayerBuilder
         fill.FillMethod = FillMethod.Horizontal;
         var bar = anchor.AddComponent<HealthBarController>();
         bar.healthBarImage = fill;
-        // Its drawing list grew on the first frame the bar showed in each scene.
-        canvas.ReserveElementsForTree();
         return bar;
     }
 

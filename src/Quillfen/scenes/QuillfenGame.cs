@@ -21,6 +21,10 @@ public static class QuillfenGame
     private const int ShortTweenBuffers = 32;
     private const int ShortTweenPoints = 64;
 
+    // Sequences at once: the bosses' timelines, the blinks of a wave hit together and the pages' animations. Ten
+    // minutes of autoplay make 32; the rest is room for busier fights.
+    private const int SequencesReserved = 64;
+
     public static IReadOnlyList<SceneDefinition> Scenes { get; } =
     [
         new SceneDefinition("Loading", LoadingScene.Build),
@@ -34,6 +38,7 @@ public static class QuillfenGame
         GameRegistrations.Register(engine);
         engine.Tweens.ReserveBuffers(LongTweenBuffers, LongTweenPoints);
         engine.Tweens.ReserveBuffers(ShortTweenBuffers, ShortTweenPoints);
+        engine.Tweens.ReserveSequences(SequencesReserved);
         if (services.Start.Level is { } level)
         {
             PreferenceKeys.AchievedLevel.Set(level);

@@ -61,12 +61,23 @@ public sealed class HUDMenuController : Component
     private string shownLevel = "1";
 
     // Made once: every pickup restarts the count, and a fresh pair of delegates each time would be garbage.
-    private Func<float>? readShownCoin;
-    private Action<float>? writeShownCoin;
+    private readonly Func<float> readShownCoin;
+    private readonly Action<float> writeShownCoin;
 
-    // The hurt flash's steps, made once: a boss's barrage hits the vehicle many times a fight.
-    private Action? fadeHurt;
-    private Action? hideHurt;
+    // The hurt flash's steps and the charge bar's glow, made once: a boss's barrage hits the vehicle many times a fight,
+    // and every shot that lands on a full bar refills it.
+    private readonly Action chargeBarFilled;
+    private readonly Action fadeHurt;
+    private readonly Action hideHurt;
+
+    public HUDMenuController()
+    {
+        chargeBarFilled = OnChargeBarFilled;
+        fadeHurt = FadeHurt;
+        readShownCoin = () => currentCoin;
+        writeShownCoin = SetShownCoin;
+        hideHurt = HideHurt;
+    }
 
     public void OnShowGamePlayHUD()
     {
@@ -136,7 +147,7 @@ public sealed class HUDMenuController : Component
         var fill = chargeBarImage.TweenFill(MathF.Min(progress, 1f), duration);
         if (progress >= 1f)
         {
-            fill.OnComplete(OnChargeBarFilled);
+            fill.OnComplete(chargeBarFilled);
         }
     }
 
@@ -149,7 +160,7 @@ public sealed class HUDMenuController : Component
 
         hurtImage.SceneObject.SetActive(true);
         Engine.Tweens.Kill(hurtImage);
-        Fade(hurtImage, 0.5f, 0.1f).SetUnscaled().OnComplete(fadeHurt ??= FadeHurt);
+        Fade(hurtImage, 0.5f, 0.1f).SetUnscaled().OnComplete(fadeHurt);
     }
 
     public void ShowCoinBurstParticle(int amount) => Burst(coinBurstParticle, coinBurstText, coinBurstObject, amount);
@@ -214,9 +225,6 @@ public sealed class HUDMenuController : Component
 
     private void CountToBalance()
     {
-        // The run controller asks for a count in its own creation hook, before this one's has run.
-        readShownCoin ??= () => currentCoin;
-        writeShownCoin ??= SetShownCoin;
         Engine.Tweens.Kill(coinText);
         Engine.Tweens.To(readShownCoin, writeShownCoin, GameManager.Coin, 0.2f).SetTarget(coinText);
     }
@@ -300,7 +308,7 @@ public sealed class HUDMenuController : Component
     private Tween Fade(Graphic graphic, float to, float duration) =>
         Engine.Tweens.AlphaTo(graphic, to, duration).SetTarget(graphic);
 
-    private void FadeHurt() => Fade(hurtImage, 0f, 0.1f).SetDelay(0.1f).SetUnscaled().OnComplete(hideHurt ??= HideHurt);
+    private void FadeHurt() => Fade(hurtImage, 0f, 0.1f).SetDelay(0.1f).SetUnscaled().OnComplete(hideHurt);
 
     private void HideHurt() => hurtImage.SceneObject.SetActive(false);
 }

@@ -30,7 +30,13 @@ public sealed class PowerUpPageController : Component
     public Color unaffordableColor = Palette.Coral;
 
     private PowerUpManager? powerUpManagerInstance;
-    private Action? onCoinChanges;
+    private readonly Action onCoinChanges;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public PowerUpPageController()
+    {
+        onCoinChanges = ShowPriceColours;
+    }
 
     public void OnPressUpgradeRapidFireButton() => Upgrade(PowerUp.PowerUpType.RapidFire);
 
@@ -78,7 +84,6 @@ public sealed class PowerUpPageController : Component
     protected override void OnEnable()
     {
         EventManager.StartListening(GameEventNames.EventAndroidBackButton, OnPressBackButton);
-        onCoinChanges ??= ShowPriceColours;
         EventManager.StartListening(GameEventNames.EventCoinChanges, onCoinChanges);
         // The language may have changed while the page was away.
         UpdateInfo();

@@ -20,8 +20,14 @@ public sealed class ScreenshotToast : Component, IUpdatable
     /// <summary>The environment the pictures folder is read from (tests pass their own).</summary>
     public Func<string, string?> environment = Environment.GetEnvironmentVariable;
 
-    private Action<bool>? onSaved;
+    private readonly Action<bool> onSaved;
     private string pendingName = string.Empty;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public ScreenshotToast()
+    {
+        onSaved = ShowToast;
+    }
 
     public void OnUpdate()
     {
@@ -43,7 +49,6 @@ public sealed class ScreenshotToast : Component, IUpdatable
 
         var path = ScreenshotFiles.NextPath(ScreenshotFiles.Folder(environment));
         pendingName = Path.GetFileName(path);
-        onSaved ??= ShowToast;
         capture.Capture(path, onSaved);
     }
 

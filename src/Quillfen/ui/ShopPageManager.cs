@@ -30,17 +30,24 @@ public class ShopPageManager : Component
     public InappName[] offers = [];
     public Text[] priceTexts = [];
 
-    private Action? onBack;
-    private Action<string>? onFailed;
+    private readonly Action onBack;
+    private readonly Action<string> onFailed;
 
     /// <summary>The reward number of the free continues.</summary>
     public const string FreeContinueReward = "4";
 
     public static ShopPageManager? instance => ClassWide<ShopPageManager>.Value;
 
-    private Action OnBack => onBack ??= OnPressCloseButton;
+    private Action OnBack => onBack;
 
-    private Action<string> OnFailed => onFailed ??= PurchaseFail;
+    private Action<string> OnFailed => onFailed;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public ShopPageManager()
+    {
+        onBack = OnPressCloseButton;
+        onFailed = PurchaseFail;
+    }
 
     /// <summary>The reward of a completed purchase: "1"–"3" a coin pack, "4" the free continues; anything else nothing.</summary>
     public void PurchaseCoinSuccessful(string productID)

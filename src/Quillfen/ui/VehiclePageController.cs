@@ -57,17 +57,24 @@ public sealed partial class VehiclePageController : Component, IUpdatable
     public Tween openTween;
 
     private readonly List<Vehicle> vehicles = [];
-    private Action? onBack;
-    private Action? onBalance;
+    private readonly Action onBack;
+    private readonly Action onBalance;
 
     // Made once, so listening and stopping pass the same delegate and a visit allocates nothing more.
-    private Action OnBack => onBack ??= RestartGame;
+    private Action OnBack => onBack;
 
-    private Action OnBalance => onBalance ??= ShowPrices;
+    private Action OnBalance => onBalance;
     private bool built;
 
     /// <summary>The vehicle copies of the row, in id order.</summary>
     public IReadOnlyList<Vehicle> Vehicles => vehicles;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public VehiclePageController()
+    {
+        onBack = RestartGame;
+        onBalance = ShowPrices;
+    }
 
     public bool IsOwned(Vehicle vehicle) => vehicle.vehicleInfoInstance.isUnlocked;
 

@@ -103,7 +103,7 @@ public class EnemyBoss : Enemy, IKeptAcrossLoads
         CancelAllScheduled();
         // The pay-out is drawn before the kind's reaction advances the level, so the log reads as it happens.
         var coins = RollCoinDrop();
-        Engine.Log.Info(SceneObject.Name + " destroyed: " + coins + " coins and a power-up.");
+        Engine.Log.Info($"{SceneObject.Name} destroyed: {coins} coins and a power-up.");
         OnEnemyDestroyed();
         var position = Transform.Position;
         PlayDestructionEffect(position);
@@ -188,7 +188,7 @@ public class EnemyBoss : Enemy, IKeptAcrossLoads
             case CONSTANTS.LAYER_ENEMY_DETECTOR:
                 OnEnterEnemyManagerCollider();
                 shootable = true;
-                Engine.Log.Info(SceneObject.Name + " is on the field and can be hit.");
+                Engine.Log.Info($"{SceneObject.Name} is on the field and can be hit.");
                 break;
             case CONSTANTS.LAYER_BULLETS or CONSTANTS.LAYER_BULLETS_SIDEKICK:
                 if (shootable && other.GetComponent<Bullet>() is { } bullet)

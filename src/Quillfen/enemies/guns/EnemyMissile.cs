@@ -15,7 +15,13 @@ public sealed class EnemyMissile : BulletEnemy
     private EnemyGunMissile? launcher;
     private EnemyMissileTargetController? marker;
     private Vector3 targetPoint;
-    private Action? land;
+    private readonly Action land;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyMissile()
+    {
+        land = Land;
+    }
 
     /// <summary>Flies from where it is to <paramref name="target"/> after <paramref name="delay"/> seconds.</summary>
     public void Launch(EnemyGunMissile from, EnemyMissileTargetController? targetMarker, Vector3 target, float delay)
@@ -28,7 +34,7 @@ public sealed class EnemyMissile : BulletEnemy
         path[1] = new Vector3(target.X, start.Y + 10f, target.Z);
         path[2] = target;
         Transform.KillTweens();
-        Transform.TweenPath(path, FlightSeconds).SetDelay(delay).SetEase(Ease.InQuad).SetLookAhead(0.1f).OnComplete(land ??= Land);
+        Transform.TweenPath(path, FlightSeconds).SetDelay(delay).SetEase(Ease.InQuad).SetLookAhead(0.1f).OnComplete(land);
     }
 
     private void Land()

@@ -15,12 +15,18 @@ public sealed class EnemyMissileTargetController : Component
 
     public Vector3 originalScale = Vector3.One;
 
-    private Action? pulse;
+    private readonly Action pulse;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyMissileTargetController()
+    {
+        pulse = Pulse;
+    }
 
     public void AppearWithDelay(float delay)
     {
         Transform.KillTweens();
-        Transform.TweenScale(originalScale * 1.5f, 0.3f).SetDelay(delay).OnComplete(pulse ??= Pulse);
+        Transform.TweenScale(originalScale * 1.5f, 0.3f).SetDelay(delay).OnComplete(pulse);
     }
 
     public void Disappear()

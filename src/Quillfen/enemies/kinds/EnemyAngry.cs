@@ -26,7 +26,13 @@ public sealed class EnemyAngry : EnemyNormal
 
     public EnemyAngryChargeController? enemyAngryChargeInstance;
 
-    private Action? rush;
+    private readonly Action rush;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyAngry()
+    {
+        rush = Rush;
+    }
 
     public override void OnUpdate()
     {
@@ -68,11 +74,11 @@ public sealed class EnemyAngry : EnemyNormal
         shakingTween = Transform.TweenShakeRotation(ChargeSeconds, 30f, 200, 90f, true);
         if (myRenderer is not null)
         {
-            redTween = Engine.Tweens.Color(myRenderer.Material, new Color(1f, 0f, 0f, 1f), ChargeSeconds).OnComplete(rush ??= Rush);
+            redTween = Engine.Tweens.Color(myRenderer.Material, new Color(1f, 0f, 0f, 1f), ChargeSeconds).OnComplete(rush);
         }
         else
         {
-            Schedule(nameof(Rush), rush ??= Rush, ChargeSeconds);
+            Schedule(nameof(Rush), rush, ChargeSeconds);
         }
     }
 

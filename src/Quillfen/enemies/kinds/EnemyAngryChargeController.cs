@@ -10,8 +10,15 @@ public sealed class EnemyAngryChargeController : Component
 
     public Tween chargeTween0;
 
-    private Action? showImages;
-    private Action? turnOff;
+    private readonly Action showImages;
+    private readonly Action turnOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyAngryChargeController()
+    {
+        showImages = ShowImages;
+        turnOff = TurnOff;
+    }
 
     public void AnimatingChargeImage()
     {
@@ -24,10 +31,10 @@ public sealed class EnemyAngryChargeController : Component
 
         var racer = chargeImages[0].Transform;
         chargeTween0 = Engine.Tweens.Sequence()
-            .AppendCallback(showImages ??= ShowImages)
+            .AppendCallback(showImages)
             .Append(racer.TweenLocalPositionZ(-21f, 0.35f).SetEase(Ease.Linear))
             .SetLoops(5)
-            .OnComplete(turnOff ??= TurnOff);
+            .OnComplete(turnOff);
     }
 
     public void TurnOff()

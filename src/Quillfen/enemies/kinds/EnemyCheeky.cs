@@ -32,9 +32,17 @@ public sealed class EnemyCheeky : EnemyNormal
     public float cheekyAppearDuration = 4f;
 
     private TweenSequence arrival;
-    private Action? leave;
-    private Action? startLeaving;
-    private Action? left;
+    private readonly Action leave;
+    private readonly Action startLeaving;
+    private readonly Action left;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyCheeky()
+    {
+        leave = Leave;
+        startLeaving = StartLeaving;
+        left = Left;
+    }
 
     public override void SetInitialPosition(Vector3 localPos, bool shouldFlyDown)
     {
@@ -45,7 +53,7 @@ public sealed class EnemyCheeky : EnemyNormal
             .AppendInterval(0.6f)
             .Append(Transform.TweenPositionY(0f, 0.75f).SetEase(Ease.OutQuart))
             .AppendInterval(cheekyAppearDuration)
-            .AppendCallback(leave ??= Leave)
+            .AppendCallback(leave)
             .SetTarget(Transform);
     }
 
@@ -101,8 +109,8 @@ public sealed class EnemyCheeky : EnemyNormal
     {
         var position = Transform.Position;
         Transform.TweenPosition(new Vector3(position.X, FlyDownHeight, position.Z + 20f), 3f)
-            .OnStart(startLeaving ??= StartLeaving)
-            .OnComplete(left ??= Left);
+            .OnStart(startLeaving)
+            .OnComplete(left);
     }
 
     private void StartLeaving()

@@ -10,12 +10,19 @@ public sealed class EnemyDrop : EnemyNormal
 {
     public const float DropHeight = 20f;
 
-    private Action? drop;
-    private Action? switchOff;
+    private readonly Action drop;
+    private readonly Action switchOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyDrop()
+    {
+        drop = Drop;
+        switchOff = SwitchOff;
+    }
 
     protected override void ExtraFunctionOnEnable() =>
         // Next frame: the wave places it after switching it on.
-        Schedule(nameof(Drop), drop ??= Drop, -1f);
+        Schedule(nameof(Drop), drop, -1f);
 
     protected override void OnDisable()
     {
@@ -34,7 +41,7 @@ public sealed class EnemyDrop : EnemyNormal
             .Append(Transform.TweenPositionY(0f, 0.5f).SetEase(Ease.InQuad))
             .AppendInterval(0.5f)
             .Append(Transform.TweenPositionZ(-10f, 2f))
-            .AppendCallback(switchOff ??= SwitchOff)
+            .AppendCallback(switchOff)
             .SetTarget(Transform);
     }
 

@@ -14,7 +14,13 @@ public sealed class EnemyGalaga : EnemyNormal
     /// <summary>World points of the flight, joined by straight segments.</summary>
     public Vector3[] pathArray = [];
 
-    private Action? switchOff;
+    private readonly Action switchOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyGalaga()
+    {
+        switchOff = SwitchOff;
+    }
 
     public override void SetInitialPosition(Vector3 localPos, bool shouldFlyDown)
     {
@@ -32,7 +38,7 @@ public sealed class EnemyGalaga : EnemyNormal
         }
 
         Transform.TweenPath(pathArray, PathSeconds).SetDelay(delay).SetEase(Ease.Linear).SetLookAhead(0.01f)
-            .OnComplete(switchOff ??= SwitchOff);
+            .OnComplete(switchOff);
     }
 
     protected override void OnEnemyDestroyed()

@@ -7,9 +7,15 @@ public sealed class EnemyJumpy : EnemyNormal
 {
     public const float HopSeconds = 0.6f;
 
-    private Action? hop;
+    private readonly Action hop;
 
-    protected override void ExtraFunctionOnEnable() => ScheduleRepeating(nameof(Hop), hop ??= Hop, 0f, HopSeconds);
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyJumpy()
+    {
+        hop = Hop;
+    }
+
+    protected override void ExtraFunctionOnEnable() => ScheduleRepeating(nameof(Hop), hop, 0f, HopSeconds);
 
     private void Hop() => Engine.Tweens.Sequence()
         .Append(Transform.TweenPositionY(2f, 0.3f))

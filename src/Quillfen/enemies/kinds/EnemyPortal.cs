@@ -15,7 +15,13 @@ public sealed class EnemyPortal : EnemyNormal
     public int currentHitCount = 1;
 
     private float templateSpeed;
-    private Action? teleport;
+    private readonly Action teleport;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemyPortal()
+    {
+        teleport = Teleport;
+    }
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -59,7 +65,7 @@ public sealed class EnemyPortal : EnemyNormal
         enemySpeed = 0f;
         Engine.Tweens.Sequence()
             .Append(Transform.TweenScale(0f, 0.2f))
-            .AppendCallback(teleport ??= Teleport)
+            .AppendCallback(teleport)
             .Append(Transform.TweenScale(1f, 0.2f).SetEase(Ease.OutBack))
             .SetTarget(Transform);
     }

@@ -11,9 +11,15 @@ public sealed class EnemySway : EnemyNormal
 
     public float minSwayX = -4f;
 
-    private Action? sway;
+    private readonly Action sway;
 
-    protected override void ExtraFunctionOnEnable() => ScheduleRepeating(nameof(Sway), sway ??= Sway, 0f, SwaySeconds);
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemySway()
+    {
+        sway = Sway;
+    }
+
+    protected override void ExtraFunctionOnEnable() => ScheduleRepeating(nameof(Sway), sway, 0f, SwaySeconds);
 
     private void Sway() => Engine.Tweens.Sequence()
         .Append(Transform.TweenPositionX(maxSwayX, 1f))

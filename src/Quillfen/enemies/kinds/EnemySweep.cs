@@ -17,7 +17,13 @@ public sealed class EnemySweep : EnemyNormal
     public bool rounded;
 
     private Vector3[] points = [];
-    private Action? switchOff;
+    private readonly Action switchOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public EnemySweep()
+    {
+        switchOff = SwitchOff;
+    }
 
     public override void SetInitialPosition(Vector3 localPos, bool shouldFlyDown)
     {
@@ -41,7 +47,7 @@ public sealed class EnemySweep : EnemyNormal
         }
 
         Transform.TweenPath(points, sweepSeconds, rounded ? PathType.CatmullRom : PathType.Linear).SetEase(Ease.Linear)
-            .SetLookAhead(0.02f).OnComplete(switchOff ??= SwitchOff);
+            .SetLookAhead(0.02f).OnComplete(switchOff);
     }
 
     // It does not walk; its bar still follows it, as a bar left behind on the field would read as another enemy's.

@@ -28,10 +28,19 @@ public sealed class BossIncomingOverlayController : Component
 
     public Text? levelText;
 
-    private Action? playWarning;
-    private Action? shown;
-    private Action? fadeOut;
-    private Action? switchOff;
+    private readonly Action playWarning;
+    private readonly Action shown;
+    private readonly Action fadeOut;
+    private readonly Action switchOff;
+
+    // Its steps' delegates are made with it: made at first use, they would be made in play.
+    public BossIncomingOverlayController()
+    {
+        playWarning = PlayWarning;
+        shown = Shown;
+        fadeOut = FadeOut;
+        switchOff = SwitchOff;
+    }
 
     public void StartBlinkingTexts()
     {
@@ -57,12 +66,12 @@ public sealed class BossIncomingOverlayController : Component
         }
 
         Engine.Tweens.Sequence()
-            .AppendCallback(playWarning ??= PlayWarning)
+            .AppendCallback(playWarning)
             .AppendInterval(0.8f)
             .SetLoops(3);
         if (canvasGroup is not null)
         {
-            Engine.Tweens.Alpha(canvasGroup, 1f, 0.5f).OnComplete(shown ??= Shown);
+            Engine.Tweens.Alpha(canvasGroup, 1f, 0.5f).OnComplete(shown);
         }
     }
 
@@ -105,7 +114,7 @@ public sealed class BossIncomingOverlayController : Component
 
         foreach (var text in blinkingText)
         {
-            Engine.Tweens.Alpha(text, 0f, 0.3f).SetLoops(6, LoopType.Yoyo).OnComplete(fadeOut ??= FadeOut);
+            Engine.Tweens.Alpha(text, 0f, 0.3f).SetLoops(6, LoopType.Yoyo).OnComplete(fadeOut);
         }
     }
 
@@ -114,7 +123,7 @@ public sealed class BossIncomingOverlayController : Component
         if (canvasGroup is not null && SceneObject.ActiveSelf)
         {
             Engine.Tweens.Kill(canvasGroup);
-            Engine.Tweens.Alpha(canvasGroup, 0f, 0.25f).OnComplete(switchOff ??= SwitchOff);
+            Engine.Tweens.Alpha(canvasGroup, 0f, 0.25f).OnComplete(switchOff);
         }
     }
 

@@ -171,7 +171,7 @@ public sealed class FieldStock : Component, IUpdatable
             item.RestForNextScene();
         }
 
-        Engine.Log.Info("The field's stock is kept: " + pools.Count + " pools and " + roots.Count + " root objects, put at rest.");
+        Engine.Log.Info($"The field's stock is kept: {pools.Count} pools and {roots.Count} root objects, put at rest.");
     }
 
     public void OnUpdate()

@@ -97,7 +97,7 @@ public sealed class LevelManager : Component, IUpdatable
         GameSingleton.ReportScoreToLeaderboard(currentLevel);
         SaveLevel();
         SelectLevel();
-        Engine.Log.Info("Level " + currentLevel + " starts.");
+        Engine.Log.Info($"Level {currentLevel} starts.");
     }
 
     public void SaveLevel() => PreferenceKeys.AchievedLevel.Set(currentLevel);
@@ -162,7 +162,7 @@ public sealed class LevelManager : Component, IUpdatable
         yield return Wait.ForSeconds(0.25f);
         SoundManager.PlayMusic(SoundManager.Music.BossMusic, 1f);
         GameManager.WarnBossWave();
-        Engine.Log.Info("Level " + currentLevel + ": the boss warning plays.");
+        Engine.Log.Info($"Level {currentLevel}: the boss warning plays.");
         yield return Wait.ForSeconds(2f);
         Spawn(template);
     }

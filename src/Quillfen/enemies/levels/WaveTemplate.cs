@@ -50,7 +50,7 @@ public sealed class WaveTemplate(string name, bool isBossWave, Template build, S
         }
 
         // Wanted more often at once than its copies built ahead: rare, so worth a line when it happens.
-        engine.Log.Info("Wave " + Name + " is wanted " + (copies.Count + 1) + " times at once; a copy more is built.");
+        engine.Log.Info($"Wave {Name} is wanted {copies.Count + 1} times at once; a copy more is built.");
         return Build(engine);
     }
 

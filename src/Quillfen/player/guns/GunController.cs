@@ -197,8 +197,11 @@ public class GunController : Component, IUpdatable
     /// <summary>Bullets one shot takes from the pool.</summary>
     protected virtual int BulletsPerShot => 1;
 
-    /// <summary>Shots in flight at once: the fastest stream over one flight (none for a charge gun) and a full charge.</summary>
-    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(LongestFlight / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets;
+    /// <summary>
+    /// Shots in flight at once: the fastest stream over one flight (none for a charge gun), a full charge, and one more,
+    /// since a shot fired on the frame a flight ends comes before that flight's bullet is back in the pool.
+    /// </summary>
+    protected int ShotsAhead => (chargeOnly ? 0 : (int)MathF.Ceiling(LongestFlight / MathF.Max(0.01f, shootRate[^1]))) + secondaryMaxNumberOfBullets + 1;
 
     /// <summary>Seconds a shot of this gun is out of its pool at most.</summary>
     protected virtual float LongestFlight => bulletTravelDuration;

@@ -29,8 +29,6 @@ internal static class RateUsBuilder
         ui.Button("Later", panel.Transform, new Vector2(0.5f, 0f), new Vector2(640f, 110f), new Vector2(0f, 60f), RateUsTexts.Later, Palette.PanelEdge, rate.CloseCustomRateUs, 44f);
         cover.SceneObject.SetActive(false);
         rate.rateUsPanel = cover.SceneObject;
-        // Shown after a death in play: its drawing list grew the first time the panel was laid out.
-        canvas.ReserveElementsForTree();
         return rate;
     }
 }
