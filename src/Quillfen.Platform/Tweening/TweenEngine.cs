@@ -366,6 +366,24 @@ public sealed partial class TweenEngine
     }
 
     /// <summary>
+    /// Room for <paramref name="count"/> tweens at once, made now: each new peak past the room doubles the tween
+    /// records (over 100 KB at 512), which a busy late fight would otherwise do in play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count > states.Length)
+        {
+            Array.Resize(ref states, count);
+            Array.Resize(ref extras, count);
+            Array.Resize(ref freeIds, count);
+        }
+
+        pending.Reserve(count);
+        scaled.Reserve(count);
+        unscaled.Reserve(count);
+    }
+
+    /// <summary>
     /// Pools <paramref name="count"/> more sequence timelines, so that many sequences more than the pool held can play
     /// at once (enemies blinking together, the bosses' timelines) before a new one is made.
     /// </summary>

@@ -8,6 +8,17 @@ internal sealed class TweenIdList
 
     public int Count { get; set; }
 
+    /// <summary>Room for <paramref name="count"/> ids without growing.</summary>
+    public void Reserve(int count)
+    {
+        if (count > Items.Length)
+        {
+            var grown = new int[count];
+            Array.Copy(Items, grown, Count);
+            Items = grown;
+        }
+    }
+
     public void Add(int id)
     {
         if (Count == Items.Length)

@@ -232,15 +232,15 @@ public sealed partial class GameManager
         gm.levelManagerInstance.NextLevel();
         gm.groundManagerInstance.CheckChunks();
         gm.state = GameState.PlayState;
-        gm.Schedule(nameof(SpawnNextWavePrivate), gm.spawnNextWave ??= gm.SpawnNextWavePrivate, 3f);
+        gm.Schedule(nameof(SpawnNextWavePrivate), gm.spawnNextWave, 3f);
     }
 
     public static void SpawnNextWave() => instance?.levelManagerInstance.SpawnNextWave();
 
     public void SpawnNextWavePrivate() => SpawnNextWave();
 
-    // Made once: every level change schedules the next wave.
-    private Action? spawnNextWave;
+    // Made with the manager: every level change schedules the next wave.
+    private readonly Action spawnNextWave;
 
     public static void WarnBossWave() => instance?.canvasInstance.WarnBossWave();
 

@@ -178,6 +178,8 @@ public sealed partial class GameManager : Component, IUpdatable, IApplicationEve
         UpdateIdleTimeStamp();
     }
 
+    public GameManager() => spawnNextWave = SpawnNextWavePrivate;
+
     protected override void OnCreate()
     {
         ClassWide<GameManager>.Set(this);

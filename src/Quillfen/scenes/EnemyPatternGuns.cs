@@ -13,6 +13,9 @@ internal sealed class EnemyPatternGuns(Engine engine, EnemyBulletLooks bulletLoo
     // The field's playable width plus a margin, from behind the vehicle to beyond where waves arrive.
     private static readonly PlaneBounds FieldBounds = new(-12f, 12f, -14f, 70f);
 
+    // Bullets of one shooting kind in flight at once: forty minutes of autoplay, to level 15, reach 36.
+    private const int BulletsInFlight = 48;
+
     private readonly Dictionary<Enemy.NormalType, BulletPool> pools = [];
 
     /// <summary>A gun object of <paramref name="kind"/> firing <paramref name="pattern"/> every <paramref name="rate"/> seconds.</summary>
@@ -56,7 +59,7 @@ internal sealed class EnemyPatternGuns(Engine engine, EnemyBulletLooks bulletLoo
     {
         if (!pools.TryGetValue(kind, out var pool))
         {
-            pool = BulletPool.Create(engine, EnemyParts.PatternBullet(kind + "Shot", damage, pattern.Power, bulletLooks), prewarm: 24);
+            pool = BulletPool.Create(engine, EnemyParts.PatternBullet(kind + "Shot", damage, pattern.Power, bulletLooks), prewarm: BulletsInFlight);
             pool.Bounds = FieldBounds;
             pool.Lifetime = 12f;
             pools.Add(kind, pool);

@@ -21,6 +21,9 @@ public static class QuillfenGame
     private const int ShortTweenBuffers = 32;
     private const int ShortTweenPoints = 64;
 
+    // Tweens at once: a late level's crowd of enemies, popups and coins goes past 512.
+    private const int TweensReserved = 1024;
+
     // Sequences at once: the bosses' timelines, the blinks of a wave hit together and the pages' animations. Ten
     // minutes of autoplay make 32; the rest is room for busier fights.
     private const int SequencesReserved = 64;
@@ -38,6 +41,7 @@ public static class QuillfenGame
         GameRegistrations.Register(engine);
         engine.Tweens.ReserveBuffers(LongTweenBuffers, LongTweenPoints);
         engine.Tweens.ReserveBuffers(ShortTweenBuffers, ShortTweenPoints);
+        engine.Tweens.Reserve(TweensReserved);
         engine.Tweens.ReserveSequences(SequencesReserved);
         if (services.Start.Level is { } level)
         {

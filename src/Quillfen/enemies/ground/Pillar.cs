@@ -19,10 +19,12 @@ public sealed class Pillar : Component, ITriggerHandler
 
     public PillarType pillarType;
 
-    private Action? switchOff;
+    private readonly Action switchOff;
 
-    /// <summary>Switches the pillar off; made once, for the sinking tween to call at its end.</summary>
-    public Action SwitchOffAction => switchOff ??= () => SceneObject.SetActive(false);
+    public Pillar() => switchOff = () => SceneObject.SetActive(false);
+
+    /// <summary>Switches the pillar off; made with it, for the sinking tween to call at its end.</summary>
+    public Action SwitchOffAction => switchOff;
 
     public void SetPillarType(PillarType type, Material material)
     {

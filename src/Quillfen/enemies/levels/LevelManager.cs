@@ -30,7 +30,10 @@ public sealed class LevelManager : Component, IUpdatable
 
     public HUDMenuController? hudMenuInstance;
 
+    private readonly BossWaveLeadIn bossWaveLeadIn;
     private bool started;
+
+    public LevelManager() => bossWaveLeadIn = new BossWaveLeadIn(WarnOfBoss, Spawn);
 
     public MasterPoolManager? masterPoolManager;
 
@@ -80,7 +83,7 @@ public sealed class LevelManager : Component, IUpdatable
         if (template.IsBossWave)
         {
             stopAutoSpawning = true;
-            StartRoutine(BossWave(template));
+            StartRoutine(bossWaveLeadIn.For(template));
             return;
         }
 
@@ -157,14 +160,11 @@ public sealed class LevelManager : Component, IUpdatable
         stock?.Prepare(lineUp, bossWave);
     }
 
-    private IEnumerator<Wait> BossWave(WaveTemplate template)
+    private void WarnOfBoss()
     {
-        yield return Wait.ForSeconds(0.25f);
         SoundManager.PlayMusic(SoundManager.Music.BossMusic, 1f);
         GameManager.WarnBossWave();
         Engine.Log.Info($"Level {currentLevel}: the boss warning plays.");
-        yield return Wait.ForSeconds(2f);
-        Spawn(template);
     }
 
     private void Spawn(WaveTemplate template)

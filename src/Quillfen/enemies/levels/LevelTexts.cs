@@ -27,7 +27,8 @@ public static class LevelTexts
     public static string Label(string levelInfo)
     {
         var word = GameLanguages.Get(LabelTerm);
-        if (!ReferenceEquals(word, labelWord))
+        // By value: a reloaded language table (a new engine's) brings the same word as a new string.
+        if (!string.Equals(word, labelWord, StringComparison.Ordinal))
         {
             Labels.Clear();
             labelWord = word;

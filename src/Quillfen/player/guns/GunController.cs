@@ -47,6 +47,8 @@ public class GunController : Component, IUpdatable
     private Action? shoot;
     private Action? deactivateRapidMode;
 
+    private readonly List<Bullet> carriedShots = [];
+
     // Where the pool's shots are built: beside the gun, or beside the player's kept shots when the pool is theirs.
     private SceneObject? bulletHome;
 
@@ -213,10 +215,22 @@ public class GunController : Component, IUpdatable
         while (pool.Count < count)
         {
             var bullet = Engine.InstantiateBeside(template ?? BulletTemplates.Fallback, home).GetComponent<Bullet>()!;
-            bullet.ReadyImpact();
+            ReadyImpacts(bullet);
             bullet.SceneObject.SetActive(false);
             pool.Add(bullet);
         }
+    }
+
+    /// <summary>Builds the hit effects of a shot and of the shots it carries (a split shot's parts hit on their own).</summary>
+    private void ReadyImpacts(Bullet bullet)
+    {
+        bullet.SceneObject.GetComponentsInChildren(carriedShots, includeInactive: true);
+        foreach (var shot in carriedShots)
+        {
+            shot.ReadyImpact();
+        }
+
+        carriedShots.Clear();
     }
 
     /// <summary>Switches the pool's shots off.</summary>
@@ -251,6 +265,7 @@ public class GunController : Component, IUpdatable
 
         // Beside the pool's others, so a pool kept across loads keeps the shots it adds too.
         var created = Engine.InstantiateBeside(template ?? BulletTemplates.Fallback, home).GetComponent<Bullet>()!;
+        ReadyImpacts(created);
         pool.Add(created);
         return created;
     }
