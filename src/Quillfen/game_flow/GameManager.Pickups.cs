@@ -6,12 +6,16 @@ namespace Quillfen;
 
 /// <summary>
 /// The pickup and popup pools of the run controller: which coin kind or power-up a death leaves, where it
-/// lands, and the floating numbers. The weight tables become running sums on creation.
+/// lands, and the floating numbers. The weight tables become running sums on creation; the pools are the kept
+/// pickup stock's (see <see cref="PickupStock"/>), so a restart builds none of them again.
 /// </summary>
 public sealed partial class GameManager
 {
     public const int CoinKindCount = 3;
     public const int PowerUpSlotCount = 5;
+
+    /// <summary>The pickups kept across loads, whose pools these are; set by the scene code.</summary>
+    public PickupStock pickupStock = null!;
 
     /// <summary>[0] coin, [1] big coin, [2] bolt; set by the scene code.</summary>
     public Template[] coinPrefab = [];
@@ -78,7 +82,6 @@ public sealed partial class GameManager
 
         popup.SetColor(scoreType);
         popup.SceneObject.SetActive(true);
-        popup.Transform.SetParent(worldCanvas.Transform, keepWorld: false);
         popup.Transform.LocalPosition = new Vector3(Engine.Random.Range(pos.X - 0.5f, pos.X + 0.5f), pos.Y, pos.Z);
         if (MainCamera is { } camera)
         {
@@ -104,26 +107,29 @@ public sealed partial class GameManager
 
     public ExtraScoreController? GetPooledExtraScoreController() => extraScoreList?.Take().GetComponent<ExtraScoreController>();
 
-    /// <summary>Fills the pools to their sizes: each coin kind, each power-up, then the popups.</summary>
+    /// <summary>
+    /// Takes the stock's pools, filled to their sizes: each coin kind, each power-up, then the popups, built under
+    /// the world canvas they show on. A kept stock's pools are full already (and may have grown in earlier runs).
+    /// </summary>
     public void StartPoolingPickUpObjects()
     {
         var sizes = pickupPoolSizes;
         if (coinPrefab.Length == CoinKindCount)
         {
-            coinList = new PickupPool(Engine, coinPrefab[0], sizes.Coin);
-            coinBigList = new PickupPool(Engine, coinPrefab[1], sizes.BigCoin);
-            boltList = new PickupPool(Engine, coinPrefab[2], sizes.Bolt);
+            coinList = pickupStock.Pool(coinPrefab[0], sizes.Coin);
+            coinBigList = pickupStock.Pool(coinPrefab[1], sizes.BigCoin);
+            boltList = pickupStock.Pool(coinPrefab[2], sizes.Bolt);
         }
 
         powerUpLists = new PickupPool[powerUpPrefab.Length];
         for (var i = 0; i < powerUpPrefab.Length; i++)
         {
-            powerUpLists[i] = new PickupPool(Engine, powerUpPrefab[i], sizes.PowerUp);
+            powerUpLists[i] = pickupStock.Pool(powerUpPrefab[i], sizes.PowerUp);
         }
 
         if (extraScorePrefab is not null)
         {
-            extraScoreList = new PickupPool(Engine, extraScorePrefab, sizes.Popup);
+            extraScoreList = pickupStock.Pool(extraScorePrefab, sizes.Popup, worldCanvas.Transform);
         }
     }
 

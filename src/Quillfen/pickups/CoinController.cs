@@ -11,7 +11,7 @@ namespace Quillfen;
 /// player and is lost, unless the magnet catches it (then it homes in on the magnet at 45 units a second) or the
 /// vehicle touches it in play, which credits its value exactly once.
 /// </summary>
-public class CoinController : Component, IUpdatable, ITriggerHandler
+public class CoinController : Component, IUpdatable, ITriggerHandler, IKeptAcrossLoads
 {
     public const float MagnetSpeed = 45f;
 
@@ -51,6 +51,13 @@ public class CoinController : Component, IUpdatable, ITriggerHandler
         Transform.LocalPosition = originalLocalPosition;
         isTaken = false;
         magnetInstance = null;
+    }
+
+    /// <summary>Lets go of the last scene's magnet; the stock has switched the coin off and stopped its scatter.</summary>
+    public void RestForNextScene()
+    {
+        magnetInstance = null;
+        isTaken = false;
     }
 
     public void OnUpdate()

@@ -11,7 +11,7 @@ namespace Quillfen;
 /// a second once caught, and takes effect when the vehicle touches it (the player calls
 /// <see cref="ActivatePowerUp"/>, then <see cref="PowerUpCollected"/>). Its strength comes from its upgrade level.
 /// </summary>
-public abstract class PowerUp : Component, IUpdatable, ITriggerHandler
+public abstract class PowerUp : Component, IUpdatable, ITriggerHandler, IKeptAcrossLoads
 {
     /// <summary>The power-up kinds; stored as their int values and named by their member names.</summary>
     public enum PowerUpType
@@ -66,6 +66,9 @@ public abstract class PowerUp : Component, IUpdatable, ITriggerHandler
         var end = RandomDropEnd();
         HopThenFall(new Vector3(position.X + ((end.X - position.X) * 0.5f), 0f, position.Z + 2f), end);
     }
+
+    /// <summary>Lets go of the last scene's magnet; the stock has switched the pickup off and stopped its drift.</summary>
+    public virtual void RestForNextScene() => magnetInstance = null;
 
     public void OnUpdate()
     {

@@ -6,7 +6,7 @@ using Quillfen.Platform.Tweening;
 namespace Quillfen;
 
 /// <summary>
-/// The sidekick bubble: it holds one sidekick offer per vehicle (not the player's own) and shows one at a time.
+/// The sidekick bubble: it holds one sidekick offer per vehicle and shows one at a time, never the driven vehicle's.
 /// Each hit by the player's bullets knocks it back up the field and restarts its fall; every few hits the offer
 /// changes. 0.75 s into a fall it bursts and leaves the shown offer to be collected as it keeps falling.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class PowerUpTwinBee : PowerUp
     public const float BurstDelay = 0.75f;
     public const float HighestKnockBack = 12f;
 
+    /// <summary>The offers shown in turn: every vehicle's but the driven one.</summary>
     public List<PowerUpSidekick> powerUpList = [];
     public SceneObject? transparentCube;
     public int shotCountBeforeChange = 3;
@@ -24,6 +25,7 @@ public sealed class PowerUpTwinBee : PowerUp
     public int currentShotCount;
     public Collider? myCollider;
 
+    private readonly List<PowerUpSidekick> everyOffer = [];
     private Action? makeItPermanent;
 
     public PowerUpTwinBee() => powerUpType = PowerUpType.TwinBee;
@@ -90,6 +92,13 @@ public sealed class PowerUpTwinBee : PowerUp
         }
     }
 
+    /// <summary>A bubble kept for another scene: the vehicle driven there may be another, so its offers are drawn again.</summary>
+    public override void RestForNextScene()
+    {
+        base.RestForNextScene();
+        OfferAllButDriven();
+    }
+
     protected override void OnFallStarted() => Schedule(nameof(MakeItPermanent), makeItPermanent!, BurstDelay);
 
     protected override void OnCreate()
@@ -98,13 +107,7 @@ public sealed class PowerUpTwinBee : PowerUp
         makeItPermanent = MakeItPermanent;
         shootable = true;
         myCollider = GetComponent<Collider>();
-        var ownVehicle = PreferenceKeys.MainVehiclePrefs.Get();
-        if (ownVehicle >= 0 && ownVehicle < powerUpList.Count)
-        {
-            Engine.Destroy(powerUpList[ownVehicle].SceneObject);
-            powerUpList.RemoveAt(ownVehicle);
-        }
-
+        OfferAllButDriven();
         index = Engine.Random.Range(0, powerUpList.Count);
         UpdateSidekickPowerUp();
     }
@@ -122,6 +125,32 @@ public sealed class PowerUpTwinBee : PowerUp
             offer.magnetInstance = null;
             offer.Transform.LocalPosition = Vector3.Zero;
             offer.DisableCollider();
+        }
+    }
+
+    /// <summary>
+    /// Every vehicle's offer but the driven one's, which is switched off and kept (the bubble outlives a scene, and
+    /// the next may drive another vehicle).
+    /// </summary>
+    private void OfferAllButDriven()
+    {
+        if (everyOffer.Count == 0)
+        {
+            everyOffer.AddRange(powerUpList);
+        }
+
+        var driven = PreferenceKeys.MainVehiclePrefs.Get();
+        powerUpList.Clear();
+        foreach (var offer in everyOffer)
+        {
+            if ((int)offer.vehicleID == driven)
+            {
+                offer.SceneObject.SetActive(false);
+            }
+            else
+            {
+                powerUpList.Add(offer);
+            }
         }
     }
 

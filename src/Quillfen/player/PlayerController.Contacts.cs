@@ -144,7 +144,10 @@ public sealed partial class PlayerController : ITriggerHandler
         runningParticle?.Stop();
     }
 
-    /// <summary>Builds the vehicle's death explosion ahead, switched off, so a death in play builds nothing.</summary>
+    /// <summary>
+    /// Readies the vehicle's death explosion, switched off, so a death in play builds nothing: the one kept with the
+    /// player's shots across loads, else one built for this scene.
+    /// </summary>
     private void ReadyDeathExplosion()
     {
         if (vehicleInstance?.explodeParticlePrefab is not { } template || template == deathExplosionTemplate)
@@ -152,13 +155,13 @@ public sealed partial class PlayerController : ITriggerHandler
             return;
         }
 
-        if (deathExplosion is not null)
+        if (deathExplosion is not null && deathExplosion.Scene == SceneObject.Scene)
         {
             Engine.Destroy(deathExplosion);
         }
 
         deathExplosionTemplate = template;
-        deathExplosion = Engine.Instantiate(template);
+        deathExplosion = LastingStock.Find<PlayerShotStock>(Engine, PlayerShotStock.SceneName) is { } kept ? kept.Effect(template) : Engine.Instantiate(template);
         deathExplosion.SetActive(false);
     }
 

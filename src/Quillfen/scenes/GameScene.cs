@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillfen.Platform;
-using Quillfen.Platform.Rendering;
 using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
@@ -56,16 +55,8 @@ internal static class GameScene
         gm.powerUpManagerInstance = Manager<PowerUpManager>(engine, managers, "PowerUpManager");
         LevelBuilder.Build(engine, gm);
 
-        var worldCanvas = engine.CreateObject("WorldCanvas");
-        var worldCanvasDrawing = worldCanvas.AddComponent<Canvas>();
-        worldCanvasDrawing.RenderMode = CanvasRenderMode.WorldSpace;
-        gm.worldCanvas = worldCanvas;
-
         var ui = new WidgetFactory(engine);
         PickupsBuilder.Build(engine, gm, ui);
-        // The popups hang under the world canvas while they show: room for the whole pool, so a crowd of them grows nothing in play.
-        worldCanvas.Transform.ReserveChildren(gm.pickupPoolSizes.Popup);
-        worldCanvasDrawing.ReserveElements(gm.pickupPoolSizes.Popup);
         var hud = HudBuilder.Build(engine, ui, field.BurstAnchor);
         var menu = MenuBuilder.Build(ui, gm.vehicleManagerInstance, gm.powerUpManagerInstance);
         var progression = ProgressionSettings.Load(GameServices.Current.Content);

@@ -7,7 +7,7 @@ namespace Quillfen;
 
 /// <summary>
 /// Enemies and levels in the game scene: the collision rules between the enemies' and the player's layers,
-/// the play-area detector and the volumes behind the player, and the field's stock (enemy and boss pools, waves and line-ups, kept across loads: see FieldStockBuilder), and the popup template.
+/// the play-area detector and the volumes behind the player, and the field's stock (enemy and boss pools, waves and line-ups, kept across loads: see FieldStockBuilder).
 /// </summary>
 internal static class LevelBuilder
 {
@@ -23,7 +23,6 @@ internal static class LevelBuilder
         pools.enemyBossTypePool = stock.enemyBossTypePool;
         gm.levelManagerInstance.levelWaveManagerList = stock.lineUps;
         gm.levelManagerInstance.stock = stock;
-        gm.extraScorePrefab = EnemyParts.Popup();
     }
 
     private static void SetCollisionRules(Engine engine)

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Quillfen.Platform;
-using Quillfen.Platform.Scenes;
 using Quillfen.Platform.UI;
 
 namespace Quillfen;
 
 /// <summary>
-/// The pickups of the game scene: the run controller's drop templates and weights from content, the power-up
-/// manager's records with their price tables, and the sidekick banner.
+/// The pickups of the game scene: the run controller's drop templates, weights and popups from the kept pickup stock
+/// (see PickupStockBuilder), the power-up manager's records with their price tables, and the sidekick banner.
 /// </summary>
 internal static class PickupsBuilder
 {
@@ -23,26 +22,29 @@ internal static class PickupsBuilder
         physics.SetLayerCollision(CONSTANTS.LAYER_COIN, CONSTANTS.LAYER_POWER_UP, false);
         physics.SetLayerCollision(CONSTANTS.LAYER_POWER_UP, CONSTANTS.LAYER_POWER_UP, false);
 
-        gm.coinPrefab = [PickupTemplates.Coin(pickups.CoinValue), PickupTemplates.BigCoin(pickups.BigCoinValue), PickupTemplates.Bolt(pickups.BoltValue)];
+        var stock = PickupStockBuilder.Take(engine, pickups, powerUps);
+        gm.pickupStock = stock;
+        gm.worldCanvas = stock.worldCanvas;
+        gm.coinPrefab = stock.coinTemplates;
         gm.coinDropProbability = [.. pickups.CoinWeights];
         gm.pickupPoolSizes = pickups.PoolSizes;
-        gm.powerUpPrefab = new Template[pickups.PowerUpDrops.Count];
+        gm.powerUpPrefab = stock.powerUpTemplates;
         gm.powerUpDropProbability = new float[pickups.PowerUpDrops.Count];
         for (var i = 0; i < pickups.PowerUpDrops.Count; i++)
         {
-            gm.powerUpPrefab[i] = PickupTemplates.PowerUpFor(pickups.PowerUpDrops[i].Kind, powerUps);
             gm.powerUpDropProbability[i] = pickups.PowerUpDrops[i].Weight;
         }
 
+        gm.extraScorePrefab = stock.popupTemplate;
         Records(engine, gm.powerUpManagerInstance, powerUps);
+        gm.powerUpManagerInstance.powerUpPrefabs = stock.samples;
         gm.powerUpSidekickFXInstance = Banner(ui);
     }
 
-    /// <summary>One record per upgradeable kind, and one pickup of every kind kept switched off for the page's descriptions.</summary>
+    /// <summary>One record per upgradeable kind, with its price table.</summary>
     private static void Records(Engine engine, PowerUpManager manager, PowerUpSettings settings)
     {
         var records = new List<PowerUpInfo>();
-        var described = new List<PowerUp>();
         foreach (var kind in Enum.GetValues<PowerUp.PowerUpType>())
         {
             if (settings.TableFor(kind) is { } table)
@@ -52,17 +54,9 @@ internal static class PickupsBuilder
                 info.powerUpUpgradeCost = table.UpgradeCost;
                 records.Add(info);
             }
-
-            var sample = engine.Instantiate(PickupTemplates.PowerUpFor(kind, settings), manager.Transform);
-            sample.SetActive(false);
-            if (sample.GetComponent<PowerUp>() is { } powerUp)
-            {
-                described.Add(powerUp);
-            }
         }
 
         manager.powerUpInfoList = [.. records];
-        manager.powerUpPrefabs = [.. described];
     }
 
     /// <summary>A ribbon across the upper screen: the joining vehicle on its colour and the word SIDEKICK.</summary>

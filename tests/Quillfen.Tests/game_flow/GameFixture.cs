@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillfen.Platform;
 using Quillfen.Platform.Diagnostics;
 using Quillfen.Platform.Hosting;
+using Quillfen.Platform.Physics;
 using Quillfen.Platform.Services;
 using Quillfen.Platform.Storage;
 
@@ -125,6 +126,17 @@ public sealed class GameFixture : IDisposable
         }
 
         Host.Step();
+    }
+
+    /// <summary>The vehicle meets an enemy shot worth its whole health.</summary>
+    public void HitPlayerWithLethalShot()
+    {
+        var player = GameManager.Player!;
+        var shot = Engine.CreateObject("Shot");
+        shot.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
+        var volume = shot.AddComponent<SphereCollider>();
+        shot.AddComponent<BulletEnemy>().damage = player.vehicleInstance!.maxHP;
+        player.OnTriggerEnter(volume);
     }
 
     /// <summary>The screens of the scene.</summary>

@@ -85,13 +85,9 @@ public sealed class PlayerInPlayTests
         Assert.Equal(1, PreferenceKeys.RateUsShowTimer.Get());
         var player = GameManager.Player!;
 
-        var shot = game.Engine.CreateObject("Shot");
-        shot.Layer = CONSTANTS.LAYER_ENEMY_BULLET;
-        var volume = shot.AddComponent<SphereCollider>();
-        shot.AddComponent<BulletEnemy>().damage = player.vehicleInstance!.maxHP;
-        player.OnTriggerEnter(volume);
+        game.HitPlayerWithLethalShot();
 
-        Assert.Equal(0, player.vehicleInstance.currentHP);
+        Assert.Equal(0, player.vehicleInstance!.currentHP);
         Assert.Equal(GameManager.GameState.GameOverState, game.State);
         Assert.Equal(2, PreferenceKeys.RateUsShowTimer.Get());
         Assert.False(player.healthBarInstance!.SceneObject.ActiveInHierarchy);

@@ -4,7 +4,10 @@ using Quillfen.Tests.Support;
 
 namespace Quillfen.Tests.player;
 
-/// <summary>The player's shots are kept across restarts: the new vehicle's guns take them back at rest, and they hit.</summary>
+/// <summary>
+/// The player's shots and death explosion are kept across restarts: the new vehicle's guns take the shots back at rest,
+/// and they hit; the explosion is switched off and plays again at the next death.
+/// </summary>
 public sealed class PlayerShotStockTests
 {
     [Fact]
@@ -41,5 +44,28 @@ public sealed class PlayerShotStockTests
         game.Host.Run(1f);
         Assert.True(enemy.currentHealth < enemy.enemyHP || !enemy.SceneObject.ActiveSelf, "the kept shots never hit");
         Assert.Contains(again.gunInstance.bulletPool, b => b.damage == again.gunInstance.currentBulletDamage);
+    }
+
+    [Fact]
+    public void A_death_explosion_kept_across_a_restart_is_at_rest_and_plays_again_at_the_next_death()
+    {
+        using var game = new GameFixture();
+        game.StartRun();
+        game.HitPlayerWithLethalShot();
+        var scene = LastingStock.Find<PlayerShotStock>(game.Engine, PlayerShotStock.SceneName)!.SceneObject.Scene;
+        var explosion = Assert.Single(KeptScenes.Components<OneShotEffect>(scene)).SceneObject;
+        Assert.True(explosion.ActiveSelf && game.State == GameManager.GameState.GameOverState);
+
+        GameManager.RestartGame();
+        game.StepAfterRestart();
+
+        Assert.Same(explosion, Assert.Single(KeptScenes.Components<OneShotEffect>(scene)).SceneObject);
+        Assert.False(explosion.ActiveSelf);
+        KeptScenes.AssertPointsAtNothingGone(scene);
+        game.StartRun();
+        game.Game.levelManagerInstance.stopAutoSpawning = true;
+        game.HitPlayerWithLethalShot();
+        Assert.True(explosion.ActiveSelf);
+        Assert.Equal(GameManager.Player!.Transform.Position, explosion.Transform.Position);
     }
 }

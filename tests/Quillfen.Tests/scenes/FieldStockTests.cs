@@ -96,37 +96,23 @@ public sealed class FieldStockTests
     [Fact]
     public void An_edited_level_file_gives_the_next_load_a_new_stock_and_drops_the_old_one_whole()
     {
-        var directory = Path.Combine(Path.GetTempPath(), "quillfen-content-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
-        {
-            foreach (var file in Directory.GetFiles(Platform.Content.ContentLoader.ShippedDirectory))
-            {
-                File.Copy(file, Path.Combine(directory, Path.GetFileName(file)));
-            }
+        using var content = new ShippedContentCopy();
+        using var game = new GameFixture(contentDirectory: content.ContentDirectory);
+        var old = FieldStock.Find(game.Engine)!;
+        var oldEnemy = old.enemyTypePool[0]!.pooledObjectsList[0];
+        content.Edit(LevelsContent.FileName, "\"stockItemsPerFrame\": 1,", "\"stockItemsPerFrame\": 10,");
 
-            using var game = new GameFixture(contentDirectory: directory);
-            var old = FieldStock.Find(game.Engine)!;
-            var oldEnemy = old.enemyTypePool[0]!.pooledObjectsList[0];
-            var levels = Path.Combine(directory, LevelsContent.FileName);
-            File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"stockItemsPerFrame\": 1,", "\"stockItemsPerFrame\": 10,", StringComparison.Ordinal));
+        GameManager.RestartGame();
+        game.StepAfterRestart();
 
-            GameManager.RestartGame();
-            game.StepAfterRestart();
-
-            var stock = FieldStock.Find(game.Engine)!;
-            Assert.NotSame(old, stock);
-            Assert.Equal(10, stock.itemsPerFrame);
-            Assert.True(old.IsDestroyed && oldEnemy.IsDestroyed);
-            Assert.Same(stock.enemyTypePool, game.Game.masterPoolManagerInstance.enemyTypePool);
-            game.StartRun();
-            game.Host.Step(60 * 6);
-            Assert.True(game.Game.levelManagerInstance.SpawnedWaves > 0);
-        }
-        finally
-        {
-            Directory.Delete(directory, recursive: true);
-        }
+        var stock = FieldStock.Find(game.Engine)!;
+        Assert.NotSame(old, stock);
+        Assert.Equal(10, stock.itemsPerFrame);
+        Assert.True(old.IsDestroyed && oldEnemy.IsDestroyed);
+        Assert.Same(stock.enemyTypePool, game.Game.masterPoolManagerInstance.enemyTypePool);
+        game.StartRun();
+        game.Host.Step(60 * 6);
+        Assert.True(game.Game.levelManagerInstance.SpawnedWaves > 0);
     }
 
     /// <summary>Every kept object switched off or idle, no move or barrage of the last run left, nothing pointing at the last scene.</summary>

@@ -7,7 +7,8 @@ namespace Quillfen;
 /// <summary>
 /// The shots of the player's guns with their hit sparks, kept across scene loads in a lasting scene of their own,
 /// one pool per bullet template and gun role: a restarted vehicle's gun takes the pool its kind and role filled in
-/// the last scene, back at rest, instead of building it again. A pool is lent to one live gun at a time.
+/// the last scene, back at rest, instead of building it again. A pool is lent to one live gun at a time. The
+/// player's one-off effects (its death explosion) are kept here too, one per template.
 /// </summary>
 public sealed class PlayerShotStock : Component
 {
@@ -18,6 +19,7 @@ public sealed class PlayerShotStock : Component
 
     private readonly Dictionary<(Template, GunTemplates.Role), List<Bullet>> pools = [];
     private readonly Dictionary<(Template, GunTemplates.Role), GunController> holders = [];
+    private readonly Dictionary<Template, SceneObject> effects = [];
     private readonly List<Component> components = [];
 
     /// <summary>The stock this engine keeps while the guns' numbers are the ones it was built from; a new one otherwise.</summary>
@@ -64,6 +66,25 @@ public sealed class PlayerShotStock : Component
         return pool;
     }
 
+    /// <summary>
+    /// The kept copy of a one-off effect of <paramref name="template"/> (the death explosion), switched off with
+    /// nothing of its last play left; built beside the stock the first time it is asked for.
+    /// </summary>
+    public SceneObject Effect(Template template)
+    {
+        if (!effects.TryGetValue(template, out var effect))
+        {
+            effect = Engine.InstantiateBeside(template, SceneObject);
+            effects[template] = effect;
+        }
+
+        components.Clear();
+        effect.GetComponentsInChildren(components, includeInactive: true);
+        Settle();
+        effect.SetActive(false);
+        return effect;
+    }
+
     private void Rest(Bullet bullet)
     {
         components.Clear();
@@ -74,13 +95,18 @@ public sealed class PlayerShotStock : Component
             spark.SceneObject.SetActive(false);
         }
 
+        Settle();
+        bullet.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Ends every scheduled call, routine and tween of the components gathered.</summary>
+    private void Settle()
+    {
         foreach (var component in components)
         {
             component.CancelAllScheduled();
             component.StopAllRoutines();
             component.Transform.KillTweens();
         }
-
-        bullet.SceneObject.SetActive(false);
     }
 }
