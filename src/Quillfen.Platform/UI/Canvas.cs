@@ -153,6 +153,10 @@ public sealed class Canvas : Component
     /// <summary>The world point of a canvas point of a world-space canvas.</summary>
     public Vector3 CanvasToWorld(Vector2 canvasPoint) => Transform.TransformPoint(new Vector3(canvasPoint * WorldScale, 0f));
 
+    protected internal override void OnCreate() => Engine.UI.ReserveCanvas();
+
+    protected internal override void OnDestroy() => Engine.UI.ReleaseCanvas();
+
     protected internal override void OnEnable()
     {
         IsNested = Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is not null;

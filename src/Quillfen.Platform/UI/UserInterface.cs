@@ -7,6 +7,7 @@ namespace Quillfen.Platform.UI;
 public sealed class UserInterface
 {
     private readonly List<Canvas> canvases = [];
+    private int canvasesReserved;
     private readonly List<Selectable> selectables = [];
 
     /// <summary>The event system of the scene, when there is one.</summary>
@@ -53,6 +54,11 @@ public sealed class UserInterface
     internal void AddSelectable(Selectable selectable) => selectables.Add(selectable);
 
     internal void RemoveSelectable(Selectable selectable) => selectables.Remove(selectable);
+
+    /// <summary>One more canvas may be live: the room is made as it is created, so a crowd of kept bars shown in play grows nothing.</summary>
+    internal void ReserveCanvas() => canvases.EnsureCapacity(++canvasesReserved);
+
+    internal void ReleaseCanvas() => canvasesReserved = Math.Max(0, canvasesReserved - 1);
 
     internal void Register(Canvas canvas)
     {

@@ -106,6 +106,10 @@ public sealed class AutoplaySession
         var recording = options.RecordPath is null ? null : new RunRecording(GameVersion, seed, host.FrameDelta);
         var tally = new RunTally();
         var lastTouch = Vector2.Zero;
+        // The session's own bookkeeping reserved up front: a list doubling as the minutes go by would be counted as
+        // garbage the game made in play.
+        Checksums.EnsureCapacity(Checksums.Count + (frames / FramesPerChecksum));
+        recording?.Frames.EnsureCapacity(frames);
         for (var frame = 0; frame < frames; frame++)
         {
             try

@@ -32,8 +32,15 @@ public abstract class PowerUp : Component, IUpdatable, ITriggerHandler, IKeptAcr
     public SceneObject? magnetInstance;
 
     private Vector3 dropEnd;
-    private Action? fall;
-    private Action? lost;
+    private readonly Action fall;
+    private readonly Action lost;
+
+    // Made with it: a kept bubble's offers first switch on in play.
+    protected PowerUp()
+    {
+        fall = Fall;
+        lost = Lost;
+    }
 
     /// <summary>The kind's description at <paramref name="level"/>, for the power-up page; empty unless the kind has one.</summary>
     public virtual string GetPowerUpInfoForLevel(int level) => string.Empty;
@@ -101,18 +108,12 @@ public abstract class PowerUp : Component, IUpdatable, ITriggerHandler, IKeptAcr
     protected void HopThenFall(Vector3 hop, Vector3 end)
     {
         dropEnd = end;
-        Transform.TweenPosition(hop, 0.5f).OnComplete(fall!);
+        Transform.TweenPosition(hop, 0.5f).OnComplete(fall);
     }
 
     /// <summary>Called as the fall begins; the bubble times its burst from here.</summary>
     protected virtual void OnFallStarted()
     {
-    }
-
-    protected override void OnCreate()
-    {
-        fall = Fall;
-        lost = Lost;
     }
 
     /// <summary>A pickup taken from the pool starts uncaught, whatever caught it last time.</summary>
@@ -121,7 +122,7 @@ public abstract class PowerUp : Component, IUpdatable, ITriggerHandler, IKeptAcr
     private void Fall()
     {
         OnFallStarted();
-        Transform.TweenPosition(dropEnd, 2f).SetEase(Ease.InQuad).OnComplete(lost!);
+        Transform.TweenPosition(dropEnd, 2f).SetEase(Ease.InQuad).OnComplete(lost);
     }
 
     private void Lost() => SceneObject.SetActive(false);

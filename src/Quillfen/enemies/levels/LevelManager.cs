@@ -30,10 +30,21 @@ public sealed class LevelManager : Component, IUpdatable
 
     public HUDMenuController? hudMenuInstance;
 
-    private readonly BossWaveLeadIn bossWaveLeadIn;
+    // The boss wave's lead-in, as two delayed calls made once (a routine would be a new object at every boss): a
+    // quarter second, the warning, two seconds, the boss.
+    private const float BossWarningDelay = 0.25f;
+    private const float BossWarningSeconds = 2f;
+
+    private readonly Action warnOfBoss;
+    private readonly Action spawnBoss;
+    private WaveTemplate? pendingBoss;
     private bool started;
 
-    public LevelManager() => bossWaveLeadIn = new BossWaveLeadIn(WarnOfBoss, Spawn);
+    public LevelManager()
+    {
+        warnOfBoss = WarnOfBoss;
+        spawnBoss = SpawnBoss;
+    }
 
     public MasterPoolManager? masterPoolManager;
 
@@ -83,7 +94,9 @@ public sealed class LevelManager : Component, IUpdatable
         if (template.IsBossWave)
         {
             stopAutoSpawning = true;
-            StartRoutine(bossWaveLeadIn.For(template));
+            pendingBoss = template;
+            Schedule(nameof(WarnOfBoss), warnOfBoss, BossWarningDelay);
+            Schedule(nameof(SpawnBoss), spawnBoss, BossWarningDelay + BossWarningSeconds);
             return;
         }
 
@@ -165,6 +178,15 @@ public sealed class LevelManager : Component, IUpdatable
         SoundManager.PlayMusic(SoundManager.Music.BossMusic, 1f);
         GameManager.WarnBossWave();
         Engine.Log.Info($"Level {currentLevel}: the boss warning plays.");
+    }
+
+    private void SpawnBoss()
+    {
+        if (pendingBoss is { } boss)
+        {
+            pendingBoss = null;
+            Spawn(boss);
+        }
     }
 
     private void Spawn(WaveTemplate template)
