@@ -42,11 +42,11 @@ public sealed class MeshRenderer : Component, IRenderListMember
 
     int IRenderListMember.RenderSlot { get; set; } = -1;
 
-    protected internal override void OnCreate() => Engine.Rendering.MeshRenderers.Reserve();
+    internal override void Attached() => Engine.Rendering.MeshRenderers.Reserve();
 
     protected internal override void OnEnable() => Engine.Rendering.MeshRenderers.Add(this);
 
     protected internal override void OnDisable() => Engine.Rendering.MeshRenderers.Remove(this);
 
-    protected internal override void OnDestroy() => Engine.Rendering.MeshRenderers.Release();
+    internal override void Detached() => Engine.Rendering.MeshRenderers.Release();
 }

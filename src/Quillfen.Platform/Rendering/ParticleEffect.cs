@@ -166,8 +166,9 @@ public sealed class ParticleEffect : Component, IUpdatable, IRenderListMember
     {
         randomState = (uint)(Sequence * 2654435761L) | 1u;
         EnsurePool();
-        Engine.Rendering.ParticleEffects.Reserve();
     }
+
+    internal override void Attached() => Engine.Rendering.ParticleEffects.Reserve();
 
     protected internal override void OnEnable()
     {
@@ -184,7 +185,7 @@ public sealed class ParticleEffect : Component, IUpdatable, IRenderListMember
         Stop(clear: true);
     }
 
-    protected internal override void OnDestroy() => Engine.Rendering.ParticleEffects.Release();
+    internal override void Detached() => Engine.Rendering.ParticleEffects.Release();
 
     private void EnsurePool()
     {

@@ -9,7 +9,8 @@ public interface IRenderListMember
 /// <summary>
 /// The live members of one kind (renderers, effects, lights). Pooled objects switch on and off constantly, so
 /// adding and removing are O(1) (the last member moves into the freed slot). Members that come and go make room
-/// for themselves when they are created (<see cref="Reserve"/>), so a pool's first switch-on in play grows nothing.
+/// for themselves when they are built, switched off or not (<see cref="Reserve"/>), so a pool's first switch-on in
+/// play grows nothing.
 /// </summary>
 public sealed class RenderList<T>
     where T : class, IRenderListMember

@@ -88,12 +88,13 @@ public sealed class TrailRenderer : Component, ILateUpdatable, IRenderListMember
     {
         points = new Vector3[Math.Max(2, MaxPoints)];
         stamps = new float[points.Length];
-        Engine.Rendering.Trails.Reserve();
     }
+
+    internal override void Attached() => Engine.Rendering.Trails.Reserve();
 
     protected internal override void OnEnable() => Engine.Rendering.Trails.Add(this);
 
     protected internal override void OnDisable() => Engine.Rendering.Trails.Remove(this);
 
-    protected internal override void OnDestroy() => Engine.Rendering.Trails.Release();
+    internal override void Detached() => Engine.Rendering.Trails.Release();
 }

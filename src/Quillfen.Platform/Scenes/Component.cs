@@ -76,6 +76,20 @@ public abstract class Component
         SceneObject = owner;
         Sequence = sequence;
         Order = ExecutionOrder;
+        Attached();
+    }
+
+    /// <summary>
+    /// The engine's own hook when the component joins its object, active or not (the creation hook of an object built
+    /// switched off waits for its first switch-on, which may fall in play): engine lists make their room here.
+    /// </summary>
+    internal virtual void Attached()
+    {
+    }
+
+    /// <summary>The engine's own hook when the component is destroyed, created or not; the pair of <see cref="Attached"/>.</summary>
+    internal virtual void Detached()
+    {
     }
 
     protected internal virtual void OnCreate()

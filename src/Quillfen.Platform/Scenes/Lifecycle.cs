@@ -386,6 +386,7 @@ internal sealed class Lifecycle
         engine.Routines.StopAll(component);
         engine.DelayedCalls.CancelAll(component);
         component.IsDestroyed = true;
+        component.Detached();
         if (component.Created)
         {
             component.OnDestroy();

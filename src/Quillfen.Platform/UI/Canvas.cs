@@ -153,9 +153,9 @@ public sealed class Canvas : Component
     /// <summary>The world point of a canvas point of a world-space canvas.</summary>
     public Vector3 CanvasToWorld(Vector2 canvasPoint) => Transform.TransformPoint(new Vector3(canvasPoint * WorldScale, 0f));
 
-    protected internal override void OnCreate() => Engine.UI.ReserveCanvas();
+    internal override void Attached() => Engine.UI.ReserveCanvas();
 
-    protected internal override void OnDestroy() => Engine.UI.ReleaseCanvas();
+    internal override void Detached() => Engine.UI.ReleaseCanvas();
 
     protected internal override void OnEnable()
     {

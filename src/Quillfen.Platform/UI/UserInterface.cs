@@ -55,7 +55,7 @@ public sealed class UserInterface
 
     internal void RemoveSelectable(Selectable selectable) => selectables.Remove(selectable);
 
-    /// <summary>One more canvas may be live: the room is made as it is created, so a crowd of kept bars shown in play grows nothing.</summary>
+    /// <summary>One more canvas may be live: the room is made as it is built, so a crowd of kept bars shown in play grows nothing.</summary>
     internal void ReserveCanvas() => canvases.EnsureCapacity(++canvasesReserved);
 
     internal void ReleaseCanvas() => canvasesReserved = Math.Max(0, canvasesReserved - 1);
