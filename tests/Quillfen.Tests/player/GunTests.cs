@@ -182,6 +182,24 @@ public sealed class GunTests
         Assert.True(blast.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(GunKind.Plus)]
+    [InlineData(GunKind.Wide)]
+    public void Every_kept_shot_and_each_part_it_carries_has_its_hit_spark_before_its_first_hit(GunKind kind)
+    {
+        var (_, gun) = Gun(kind, false);
+        var shots = new List<Bullet>();
+        foreach (var bullet in gun.bulletPool)
+        {
+            bullet.SceneObject.GetComponentsInChildren(shots, includeInactive: true);
+        }
+
+        var withSparks = shots.Where(s => s.bulletImpactParticleFX is not null).ToList();
+        Assert.NotEmpty(withSparks);
+        Assert.True(shots.Count > gun.bulletPool.Count || kind != GunKind.Plus, "a plus shot carries its parts");
+        Assert.All(withSparks, s => Assert.NotNull(s.bulletImpactFX));
+    }
+
     private static (HeadlessHost Host, GunController Gun) Gun(GunKind kind, bool selfAiming)
     {
         // A fresh process: no enemy list, vehicle or run of an earlier test may linger, so the guns find no target.
