@@ -6,8 +6,6 @@ namespace Quillfen;
 /// <summary>Contacts with enemies, enemy shots and pickups, and the death they may bring.</summary>
 public sealed partial class PlayerController : ITriggerHandler
 {
-    private int ramTextDamage = -1;
-    private string ramText = string.Empty;
     private Template? deathExplosionTemplate;
     private SceneObject? deathExplosion;
 
@@ -84,19 +82,8 @@ public sealed partial class PlayerController : ITriggerHandler
             vehicleInstance.ApplyDamage(enemy.currentHealth);
         }
 
-        enemy.ApplyDamage(before, RamText(before));
-    }
-
-    /// <summary>The popup text of a ram's damage; rams mostly come at the same health, so the last text is kept.</summary>
-    private string RamText(int damage)
-    {
-        if (damage != ramTextDamage)
-        {
-            ramTextDamage = damage;
-            ramText = GameManager.CurrencyToString(damage / 100f);
-        }
-
-        return ramText;
+        // The damage texts' cache: rams come at the same few health values run after run.
+        enemy.ApplyDamage(before, DamageTexts.Of(before));
     }
 
     /// <summary>Debug: the vehicle dies at once, as from a fatal hit (explosion, game over, the counter).</summary>
