@@ -12,7 +12,10 @@ public sealed class PreferencesStore : IPreferences
 {
     public const string FileName = "preferences.dat";
 
-    private readonly Dictionary<string, SaveValue> entries = new(StringComparer.Ordinal);
+    // Room for a profile's keys from the start: a key first set in play (a funnel step, a mission's slot) grows nothing.
+    private const int KeysReserved = 256;
+
+    private readonly Dictionary<string, SaveValue> entries = new(KeysReserved, StringComparer.Ordinal);
     private readonly AtomicFile files;
     private readonly string path;
 

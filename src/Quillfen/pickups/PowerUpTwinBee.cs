@@ -26,9 +26,13 @@ public sealed class PowerUpTwinBee : PowerUp
     public Collider? myCollider;
 
     private readonly List<PowerUpSidekick> everyOffer = [];
-    private Action? makeItPermanent;
+    private readonly Action makeItPermanent;
 
-    public PowerUpTwinBee() => powerUpType = PowerUpType.TwinBee;
+    public PowerUpTwinBee()
+    {
+        powerUpType = PowerUpType.TwinBee;
+        makeItPermanent = MakeItPermanent;
+    }
 
     /// <summary>Touching the bubble itself takes the offer it shows.</summary>
     public override void ActivatePowerUp()
@@ -99,12 +103,11 @@ public sealed class PowerUpTwinBee : PowerUp
         OfferAllButDriven();
     }
 
-    protected override void OnFallStarted() => Schedule(nameof(MakeItPermanent), makeItPermanent!, BurstDelay);
+    protected override void OnFallStarted() => Schedule(nameof(MakeItPermanent), makeItPermanent, BurstDelay);
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        makeItPermanent = MakeItPermanent;
         shootable = true;
         myCollider = GetComponent<Collider>();
         OfferAllButDriven();

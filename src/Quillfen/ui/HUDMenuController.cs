@@ -69,6 +69,7 @@ public sealed class HUDMenuController : Component
     private readonly Action chargeBarFilled;
     private readonly Action fadeHurt;
     private readonly Action hideHurt;
+    private readonly Action releaseFinger;
 
     public HUDMenuController()
     {
@@ -77,6 +78,7 @@ public sealed class HUDMenuController : Component
         readShownCoin = () => currentCoin;
         writeShownCoin = SetShownCoin;
         hideHurt = HideHurt;
+        releaseFinger = ReleaseFingerTriggered;
     }
 
     public void OnShowGamePlayHUD()
@@ -219,7 +221,7 @@ public sealed class HUDMenuController : Component
 
         if (listensForRelease)
         {
-            EventManager.StopListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);
+            EventManager.StopListening(GameEventNames.ReleaseFingerToReleaseSPC, releaseFinger);
         }
     }
 
@@ -262,7 +264,7 @@ public sealed class HUDMenuController : Component
         if (!listensForRelease)
         {
             // Registered once for the scene: later releases repeat the harmless exit steps.
-            EventManager.StartListening(GameEventNames.ReleaseFingerToReleaseSPC, ReleaseFingerTriggered);
+            EventManager.StartListening(GameEventNames.ReleaseFingerToReleaseSPC, releaseFinger);
             listensForRelease = true;
         }
 
