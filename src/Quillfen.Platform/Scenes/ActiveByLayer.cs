@@ -4,7 +4,8 @@ namespace Quillfen.Platform.Scenes;
 /// The objects active in the hierarchy, one list per layer, kept as activity and layers change: joining and
 /// leaving are O(1) (a leaver's place goes to the last of its list), so the lists are in no particular order.
 /// <para>Each list keeps room for its layer's objects that are switched off and may come back (a pool's), counted
-/// as they leave, so the room is made when a pool is built and switching a pool's objects on never grows a list.</para>
+/// as they leave or take the layer while off, so the room is made when a pool is built and switching a pool's objects
+/// on never grows a list.</para>
 /// </summary>
 internal sealed class ActiveByLayer
 {

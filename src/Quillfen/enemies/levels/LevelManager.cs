@@ -1,5 +1,4 @@
 using Quillfen.Platform.Scenes;
-using Quillfen.Platform.Timing;
 
 namespace Quillfen;
 
