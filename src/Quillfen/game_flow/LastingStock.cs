@@ -37,15 +37,15 @@ public static class LastingStock
     /// The kept stock when it was built from <paramref name="sources"/>; else none, and a stock of other records
     /// (an edited file) is logged with <paramref name="changed"/> and unloaded whole.
     /// </summary>
-    public static T? Reusable<T>(Engine engine, string sceneName, Func<T, object[]> builtFrom, ReadOnlySpan<object> sources, string changed)
-        where T : Component
+    public static T? Reusable<T>(Engine engine, string sceneName, ReadOnlySpan<object> sources, string changed)
+        where T : KeptStock
     {
         if (Find<T>(engine, sceneName) is not { } kept)
         {
             return null;
         }
 
-        if (SameRecords(builtFrom(kept), sources))
+        if (SameRecords(kept.builtFrom, sources))
         {
             return kept;
         }
@@ -53,5 +53,18 @@ public static class LastingStock
         engine.Log.Info(changed);
         engine.Scenes.Unload(kept.SceneObject.Scene);
         return null;
+    }
+
+    /// <summary>
+    /// A new stock built from <paramref name="sources"/>, the root of a new lasting scene <paramref name="sceneName"/>;
+    /// what the builder makes next goes in that scene within <c>engine.CreatingIn(stock.SceneObject.Scene)</c>.
+    /// </summary>
+    public static T Create<T>(Engine engine, string sceneName, object[] sources)
+        where T : KeptStock, new()
+    {
+        using var creating = engine.CreatingIn(engine.Scenes.CreateLastingScene(sceneName));
+        var stock = engine.CreateObject(sceneName).AddComponent<T>();
+        stock.builtFrom = sources;
+        return stock;
     }
 }

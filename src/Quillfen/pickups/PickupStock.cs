@@ -9,12 +9,10 @@ namespace Quillfen;
 /// pickup of every kind for the power-up page's descriptions. A restarted scene's run controller takes the same pools
 /// back, every object at rest, instead of building them again.
 /// </summary>
-public sealed class PickupStock : Component
+public sealed class PickupStock : KeptStock
 {
     public const string SceneName = "Pickups";
 
-    /// <summary>The content records the pickups were built from; another record (an edited file) means another stock.</summary>
-    public object[] builtFrom = [];
 
     /// <summary>[0] coin, [1] big coin, [2] bolt.</summary>
     public Template[] coinTemplates = [];

@@ -9,7 +9,7 @@ namespace Quillfen;
 /// (all but the player's own, which the sidekick bubble never offers), so no sidekick builds anything in play; a
 /// new scene finds them at rest and bound to its own vehicle records.
 /// </summary>
-public sealed class SidekickStock : Component, IUpdatable
+public sealed class SidekickStock : KeptStock, IUpdatable
 {
     public const string SceneName = "Sidekicks";
 
@@ -18,8 +18,6 @@ public sealed class SidekickStock : Component, IUpdatable
     /// <summary>Vehicles built ahead per frame outside play.</summary>
     public int vehiclesPerFrame = 1;
 
-    /// <summary>The content records the vehicles were built from; another record (an edited file) means another stock.</summary>
-    public object[] builtFrom = [];
 
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> components = [];

@@ -17,16 +17,14 @@ internal static class FieldStockBuilder
         var levels = LevelsContent.Load(content);
         var bosses = BossesContent.Load(content);
         object[] sources = [enemies, levels, bosses];
-        if (LastingStock.Reusable<FieldStock>(engine, FieldStock.SceneName, static stock => stock.builtFrom, sources, "The field's content changed since its stock was built; the stock is built again.") is { } kept)
+        if (LastingStock.Reusable<FieldStock>(engine, FieldStock.SceneName, sources, "The field's content changed since its stock was built; the stock is built again.") is { } kept)
         {
             kept.Rest();
             return kept;
         }
 
-        var scene = engine.Scenes.CreateLastingScene(FieldStock.SceneName);
-        using var creating = engine.CreatingIn(scene);
-        var stock = engine.CreateObject(FieldStock.SceneName).AddComponent<FieldStock>();
-        stock.builtFrom = sources;
+        var stock = LastingStock.Create<FieldStock>(engine, FieldStock.SceneName, sources);
+        using var creating = engine.CreatingIn(stock.SceneObject.Scene);
         stock.itemsPerFrame = levels.StockItemsPerFrame;
         Build(engine, stock, enemies, levels, bosses);
         return stock;

@@ -14,16 +14,14 @@ internal static class PickupStockBuilder
     public static PickupStock Take(Engine engine, PickupSettings pickups, PowerUpSettings powerUps)
     {
         object[] sources = [pickups, powerUps];
-        if (LastingStock.Reusable<PickupStock>(engine, PickupStock.SceneName, static stock => stock.builtFrom, sources, "The pickups changed since they were built; they are built again.") is { } kept)
+        if (LastingStock.Reusable<PickupStock>(engine, PickupStock.SceneName, sources, "The pickups changed since they were built; they are built again.") is { } kept)
         {
             kept.Rest();
             return kept;
         }
 
-        var scene = engine.Scenes.CreateLastingScene(PickupStock.SceneName);
-        using var creating = engine.CreatingIn(scene);
-        var stock = engine.CreateObject(PickupStock.SceneName).AddComponent<PickupStock>();
-        stock.builtFrom = sources;
+        var stock = LastingStock.Create<PickupStock>(engine, PickupStock.SceneName, sources);
+        using var creating = engine.CreatingIn(stock.SceneObject.Scene);
         stock.coinTemplates = [PickupTemplates.Coin(pickups.CoinValue), PickupTemplates.BigCoin(pickups.BigCoinValue), PickupTemplates.Bolt(pickups.BoltValue)];
         stock.powerUpTemplates = new Template[pickups.PowerUpDrops.Count];
         for (var i = 0; i < stock.powerUpTemplates.Length; i++)

@@ -15,16 +15,14 @@ internal static class SidekickStockBuilder
         var services = GameServices.Current;
         object[] sources = [VehicleTable.Load(services.Content), services.Guns];
         var perFrame = PowerUpSettings.Load(services.Content).SidekicksBuiltPerFrame;
-        if (LastingStock.Reusable<SidekickStock>(engine, SidekickStock.SceneName, static stock => stock.builtFrom, sources, "The vehicles or guns changed since the sidekicks were built; they are built again.") is { } kept)
+        if (LastingStock.Reusable<SidekickStock>(engine, SidekickStock.SceneName, sources, "The vehicles or guns changed since the sidekicks were built; they are built again.") is { } kept)
         {
             kept.vehiclesPerFrame = perFrame;
             return kept;
         }
 
-        var scene = engine.Scenes.CreateLastingScene(SidekickStock.SceneName);
-        using var creating = engine.CreatingIn(scene);
-        var stock = engine.CreateObject(SidekickStock.SceneName).AddComponent<SidekickStock>();
-        stock.builtFrom = sources;
+        var stock = LastingStock.Create<SidekickStock>(engine, SidekickStock.SceneName, sources);
+        using var creating = engine.CreatingIn(stock.SceneObject.Scene);
         stock.vehiclesPerFrame = perFrame;
         stock.slots = Slots(engine, stock);
         return stock;

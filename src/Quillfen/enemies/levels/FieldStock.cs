@@ -11,7 +11,7 @@ namespace Quillfen;
 /// reach from the saved level on and is not built yet is built a few items a frame outside play, and whatever is
 /// still missing when play starts is built then, so no level change and no wave builds anything in play.
 /// </summary>
-public sealed class FieldStock : Component, IUpdatable
+public sealed class FieldStock : KeptStock, IUpdatable
 {
     public const string SceneName = "FieldStock";
 
@@ -33,8 +33,6 @@ public sealed class FieldStock : Component, IUpdatable
     /// <summary>Items (a wave's copies, or a boss wave with its boss) built ahead per frame outside play.</summary>
     public int itemsPerFrame = 1;
 
-    /// <summary>The content records the stock was built from; another record (an edited file) means another stock.</summary>
-    public object[] builtFrom = [];
 
     private readonly Dictionary<WaveTemplate, int> copiesAhead = [];
     private readonly List<WaveTemplate> pending = [];

@@ -10,12 +10,10 @@ namespace Quillfen;
 /// the last scene, back at rest, instead of building it again. A pool is lent to one live gun at a time. The
 /// player's one-off effects (its death explosion) are kept here too, one per template.
 /// </summary>
-public sealed class PlayerShotStock : Component
+public sealed class PlayerShotStock : KeptStock
 {
     public const string SceneName = "PlayerShots";
 
-    /// <summary>The content records the shots were built from; another record means another stock.</summary>
-    public object[] builtFrom = [];
 
     private readonly Dictionary<(Template, GunTemplates.Role), List<Bullet>> pools = [];
     private readonly Dictionary<(Template, GunTemplates.Role), GunController> holders = [];
@@ -26,16 +24,12 @@ public sealed class PlayerShotStock : Component
     public static PlayerShotStock Take(Engine engine)
     {
         object[] sources = [GameServices.Current.Guns];
-        if (LastingStock.Reusable<PlayerShotStock>(engine, SceneName, static stock => stock.builtFrom, sources, "The guns changed since the player's shots were built; they are built again.") is { } kept)
+        if (LastingStock.Reusable<PlayerShotStock>(engine, SceneName, sources, "The guns changed since the player's shots were built; they are built again.") is { } kept)
         {
             return kept;
         }
 
-        var scene = engine.Scenes.CreateLastingScene(SceneName);
-        using var creating = engine.CreatingIn(scene);
-        var stock = engine.CreateObject(SceneName).AddComponent<PlayerShotStock>();
-        stock.builtFrom = sources;
-        return stock;
+        return LastingStock.Create<PlayerShotStock>(engine, SceneName, sources);
     }
 
     /// <summary>
