@@ -15,6 +15,7 @@ namespace Quillfen.Platform.UI;
 public sealed class Canvas : Component
 {
     private readonly List<CanvasElement> elements = [];
+    private int graphicsBuilt;
     private RectTransform? root;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
@@ -53,13 +54,15 @@ public sealed class Canvas : Component
     public IReadOnlyList<CanvasElement> Elements => elements;
 
     /// <summary>
-    /// Room for <paramref name="count"/> graphics in <see cref="Elements"/>, so a canvas that shows more of its
-    /// graphics later than at its first layout (a bar first shown in play, a crowd of popups) grows nothing then.
+    /// Room for <paramref name="count"/> graphics in <see cref="Elements"/> beyond those built in its tree (which make
+    /// their own room as they are built), for graphics that join it later: a crowd of popups hung under it.
     /// </summary>
-    public void ReserveElements(int count) => elements.EnsureCapacity(count);
+    public void ReserveElements(int count) => elements.EnsureCapacity(graphicsBuilt + count);
 
-    /// <summary>Room in <see cref="Elements"/> for every graphic now in the tree, shown or hidden.</summary>
-    public void ReserveElementsForTree() => ReserveElements(CountGraphics(Root.Transform));
+    /// <summary>A graphic built in this tree: its room in <see cref="Elements"/> is made now, not at its first layout (in play).</summary>
+    internal void ReserveGraphic() => elements.EnsureCapacity(++graphicsBuilt);
+
+    internal void ReleaseGraphic() => graphicsBuilt = Math.Max(0, graphicsBuilt - 1);
 
     /// <summary>Screen pixels per canvas unit: the logarithmic blend of the width and height ratios.</summary>
     public static float ComputeScaleFactor(Vector2 screenSize, Vector2 referenceResolution, float matchWidthOrHeight)
@@ -155,6 +158,9 @@ public sealed class Canvas : Component
 
     internal override void Attached() => Engine.UI.ReserveCanvas();
 
+    // Its root element is made with it: made at the first layout, which comes with the first touch, it was added in play.
+    protected internal override void OnCreate() => _ = Root;
+
     internal override void Detached() => Engine.UI.ReleaseCanvas();
 
     protected internal override void OnEnable()
@@ -215,18 +221,6 @@ public sealed class Canvas : Component
             childRect.Layout(node.Rect, node.LocalToCanvas);
             Visit(childRect, alpha, blocks, hasClip, clip);
         }
-    }
-
-    private static int CountGraphics(Transform node)
-    {
-        var count = node.SceneObject.GetComponent<Graphic>() is null ? 0 : 1;
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            count += CountGraphics(children[i]);
-        }
-
-        return count;
     }
 
     private static Rect CanvasBounds(RectTransform node)

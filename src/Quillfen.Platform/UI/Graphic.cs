@@ -12,6 +12,9 @@ public abstract class Graphic : Component, IColorTweenTarget
 {
     private RectTransform? rectTransform;
 
+    // The canvas whose drawing list holds room for this graphic, found when it is built.
+    private Canvas? roomIn;
+
     public Color Color { get; set; } = Color.White;
 
     public float Alpha
@@ -32,4 +35,18 @@ public abstract class Graphic : Component, IColorTweenTarget
     public void SetTweenColor(int property, Color color) => Color = color;
 
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+
+    // Without a window a canvas is laid out only while a finger is down, so its first layout, and its list's growth,
+    // could fall in play: each graphic makes its room when it is built instead.
+    internal override void Attached()
+    {
+        roomIn = Canvas.RootOf(SceneObject);
+        roomIn?.ReserveGraphic();
+    }
+
+    internal override void Detached()
+    {
+        roomIn?.ReleaseGraphic();
+        roomIn = null;
+    }
 }

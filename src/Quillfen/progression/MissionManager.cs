@@ -197,8 +197,6 @@ public class MissionManager : Component
             return root;
         }), holder.Transform);
         holder.activeMission = made.GetComponent<Mission>();
-        // The banner's drawing list gets room for the new card now, not at its first showing in play.
-        Canvas.RootOf(holder.SceneObject)?.ReserveElementsForTree();
     }
 
     protected override void OnCreate()

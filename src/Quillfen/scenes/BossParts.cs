@@ -39,7 +39,6 @@ internal static class BossParts
         title.OutlineWidth = 4f;
         title.RectTransform.SizeDelta = new Vector2(width, BarHeight);
         canvas.SceneObject.AddComponent<HealthBarController>().healthBarImage = fill;
-        canvas.ReserveElementsForTree();
         return canvas.SceneObject;
     });
 

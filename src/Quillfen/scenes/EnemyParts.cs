@@ -32,7 +32,6 @@ internal static class EnemyParts
         fill.RectTransform.Stretch(4f, 4f, 4f, 4f);
         fill.Type = ImageType.Filled;
         canvas.SceneObject.AddComponent<HealthBarController>().healthBarImage = fill;
-        canvas.ReserveElementsForTree();
         return canvas.SceneObject;
     });
 
@@ -45,7 +44,6 @@ internal static class EnemyParts
         var popup = canvas.SceneObject.AddComponent<ExtraScoreController>();
         popup.scoreText = text;
         popup.colorList = [Color.FromHex("#FFB347"), Palette.Gold];
-        canvas.ReserveElementsForTree();
         return canvas.SceneObject;
     });
 
@@ -111,7 +109,6 @@ internal static class EnemyParts
         UiFactory.CreateImage(engine, "Hole", canvas.Root, new Vector2(0.5f, 0.5f), new Vector2(150f, 150f), Vector2.Zero, Sprite.Circle, Color.FromHex("#2A0A0A").WithAlpha(0.35f));
         UiFactory.CreateImage(engine, "Dot", canvas.Root, new Vector2(0.5f, 0.5f), new Vector2(50f, 50f), Vector2.Zero, Sprite.Circle, Color.FromHex("#FF2D2D"));
         canvas.SceneObject.AddComponent<EnemyMissileTargetController>();
-        canvas.ReserveElementsForTree();
         return canvas.SceneObject;
     });
 

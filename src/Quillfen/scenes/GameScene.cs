@@ -84,25 +84,6 @@ internal static class GameScene
         gm.countdownInstance = screens.Countdown;
         gm.transitionScreenInstance = covers.Transition;
         gm.splashScreenInstance = covers.Splash;
-        ReserveCanvasElements(engine.Scenes.CreationScene);
-    }
-
-    /// <summary>
-    /// Every canvas of the scene makes room for all of its graphics, shown or hidden. Without a window, canvases are
-    /// laid out only while a finger is down, so a canvas's first layout (and its list's growth) can fall in play.
-    /// </summary>
-    private static void ReserveCanvasElements(Scene scene)
-    {
-        var canvases = new List<Canvas>();
-        foreach (var root in scene.RootObjects)
-        {
-            root.GetComponentsInChildren(canvases, includeInactive: true);
-        }
-
-        foreach (var canvas in canvases)
-        {
-            canvas.ReserveElementsForTree();
-        }
     }
 
     private static T Manager<T>(Engine engine, SceneObject parent, string name)

@@ -45,11 +45,6 @@ internal static class ServicesBuilder
             purchaser.purchaseService = new SimulatedStore(journal, PurchaseDialog.Build(ui, dialogs), id => settings.LocalPrices.GetValueOrDefault(id), engine.Log);
         }
 
-        // The dialogs and screens show over play (a purchase, the offline panel): their drawing lists grew the first
-        // time a touch laid them out there.
-        Canvas.RootOf(screens.SceneObject)?.ReserveElementsForTree();
-        Canvas.RootOf(dialogs.SceneObject)?.ReserveElementsForTree();
-
         engine.CreateObject("PlistDataBinary").AddComponent<PlistDataBinary>();
         engine.CreateObject("PlistSBRControler").AddComponent<PlistSBRControler>().settings = settings.RemoteSwitches;
         engine.CreateObject("PluginsIdSetter").AddComponent<PluginsIdSetter>().links = settings.Links;

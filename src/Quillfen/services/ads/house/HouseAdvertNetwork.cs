@@ -121,8 +121,6 @@ public sealed class HouseAdvertNetwork : Component, IUpdatable, IAdvertService
         network.settings = settings;
         network.bannerLayer = ui.Group("Banners", canvas.Transform);
         network.card = HouseAdvertCard.Build(ui, canvas.Transform, settings);
-        // Its first layout comes with the first touch, which may fall in play.
-        canvas.ReserveElementsForTree();
         return network;
     }
 
